@@ -1,0 +1,14 @@
+using Pairlume.Engine.Resources;
+
+namespace Pairlume.Engine.Audio;
+
+/// <summary>Plays nothing, but remembers what was asked for, so that headless runs can tell which sounds played.</summary>
+public sealed class SilentAudio : IAudioOutput
+{
+    private readonly List<string> played = new();
+
+    /// <summary>The paths of the clips played, oldest first.</summary>
+    public IReadOnlyList<string> Played => played;
+
+    public void Play(SoundClip clip) => played.Add(clip.Path);
+}

@@ -1,0 +1,7 @@
+namespace Pairlume.Engine.Platform;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+}

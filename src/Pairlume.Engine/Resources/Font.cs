@@ -1,0 +1,39 @@
+using FontStashSharp;
+
+namespace Pairlume.Engine.Resources;
+
+/// <summary>
+/// A font by name: one or more font files, later ones used for glyphs the earlier ones lack,
+/// rasterized at any size on demand. Measuring needs no graphics device.
+/// </summary>
+public sealed class Font
+{
+    public Font(string name, IReadOnlyList<string> files, FontSystem system)
+    {
+        Name = name;
+        Files = files;
+        System = system;
+    }
+
+    /// <summary>The name the game asked for, e.g. "Arial.ttf" or "Fonts/digital".</summary>
+    public string Name { get; }
+
+    public IReadOnlyList<string> Files { get; }
+
+    /// <summary>The rasterizer behind this font, for whoever draws text.</summary>
+    public FontSystem System { get; }
+
+    /// <summary>The size of one line of <paramref name="text"/> at <paramref name="size"/> pixels per em, in the same units.</summary>
+    public System.Numerics.Vector2 Measure(string text, float size)
+    {
+        if (string.IsNullOrEmpty(text))
+            return new System.Numerics.Vector2(0, LineHeight(size));
+        var font = System.GetFont(size);
+        var m = font.MeasureString(text);
+        return new System.Numerics.Vector2(m.X, Math.Max(m.Y, font.LineHeight));
+    }
+
+    public float LineHeight(float size) => System.GetFont(size).LineHeight;
+
+    public override string ToString() => Name;
+}

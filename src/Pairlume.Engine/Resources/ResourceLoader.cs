@@ -1,0 +1,137 @@
+using FontStashSharp;
+using StbImageSharp;
+
+namespace Pairlume.Engine.Resources;
+
+/// <summary>
+/// Loads resources by path ("Images/back", "Audios/bell", "Fonts/digital") from the game's assets folder,
+/// once each. A missing or unreadable resource raises a <see cref="ResourceException"/> that names the
+/// path and the folder searched.
+/// </summary>
+public sealed class ResourceLoader
+{
+    /// <summary>The name of the built-in default font.</summary>
+    public const string DefaultFontName = "Arial.ttf";
+
+    /// <summary>The UI font the default font name stands for.</summary>
+    public const string DefaultFontFile = "Fonts/LiberationSans-Regular";
+
+    /// <summary>The font that supplies the Chinese glyphs of the default font.</summary>
+    public const string FallbackFontFile = "Fonts/NotoSansCJKsc-Subset";
+
+    private static readonly string[] PictureExtensions = { ".png" };
+    private static readonly string[] FontExtensions = { ".ttf", ".otf" };
+    private static readonly string[] SoundExtensions = { ".wav" };
+
+    private readonly Dictionary<string, Sprite> sprites = new();
+    private readonly Dictionary<string, Font> fonts = new();
+    private readonly Dictionary<string, SoundClip> clips = new();
+
+    public ResourceLoader(string root) => Root = Path.GetFullPath(root);
+
+    /// <summary>The assets folder.</summary>
+    public string Root { get; }
+
+    public Sprite LoadSprite(string path)
+    {
+        if (sprites.TryGetValue(path, out var cached))
+            return cached;
+        var file = Resolve(path, PictureExtensions);
+        try
+        {
+            using var stream = File.OpenRead(file);
+            var info = ImageInfo.FromStream(stream)
+                ?? throw new InvalidDataException("not a picture");
+            if (info.Width <= 0 || info.Height <= 0)
+                throw new InvalidDataException("empty picture");
+            var sprite = new Sprite(path, file, info.Width, info.Height);
+            sprites[path] = sprite;
+            return sprite;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            throw Unreadable(path, file, e);
+        }
+    }
+
+    /// <summary>Reads a picture's pixels, e.g. to encode it.</summary>
+    public TextureData LoadTexture(string path)
+    {
+        var file = Resolve(path, PictureExtensions);
+        try
+        {
+            var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
+            return new TextureData(path, image.Width, image.Height, image.Data);
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException)
+        {
+            throw Unreadable(path, file, e);
+        }
+    }
+
+    public SoundClip LoadClip(string path)
+    {
+        if (clips.TryGetValue(path, out var cached))
+            return cached;
+        var file = Resolve(path, SoundExtensions);
+        try
+        {
+            var clip = WaveReader.Read(path, File.ReadAllBytes(file));
+            clips[path] = clip;
+            return clip;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            throw Unreadable(path, file, e);
+        }
+    }
+
+    /// <summary>Loads a font; <see cref="DefaultFontName"/> gives the UI font with its Chinese fallback.</summary>
+    public Font LoadFont(string name)
+    {
+        if (fonts.TryGetValue(name, out var cached))
+            return cached;
+        var files = name == DefaultFontName
+            ? new[] { Resolve(DefaultFontFile, FontExtensions), Resolve(FallbackFontFile, FontExtensions) }
+            : new[] { Resolve(name, FontExtensions) };
+        var system = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1, KernelWidth = 0, KernelHeight = 0 });
+        foreach (var file in files)
+        {
+            try
+            {
+                system.AddFont(File.ReadAllBytes(file));
+                system.GetFont(16).MeasureString("Aa");
+            }
+            catch (Exception e) when (e is not ResourceException)
+            {
+                throw Unreadable(name, file, e);
+            }
+        }
+
+        var font = new Font(name, files, system);
+        fonts[name] = font;
+        return font;
+    }
+
+    /// <summary>The file of a resource path: the path itself when it names a file, else the path with one of the extensions.</summary>
+    public string Resolve(string path, IReadOnlyList<string> extensions)
+    {
+        if (string.IsNullOrWhiteSpace(path) || Path.IsPathRooted(path) || path.Split('/', '\\').Contains(".."))
+            throw new ResourceException($"Invalid resource path '{path}' (resources are looked up in {Root}).");
+        var direct = Path.Combine(Root, path);
+        if (File.Exists(direct))
+            return direct;
+        foreach (var ext in extensions)
+        {
+            var file = direct + ext;
+            if (File.Exists(file))
+                return file;
+        }
+
+        throw new ResourceException(
+            $"Missing resource '{path}': no file {path}{extensions[0]} in {Root}.");
+    }
+
+    private ResourceException Unreadable(string path, string file, Exception e) =>
+        new($"Unreadable resource '{path}' ({file} in {Root}): {e.Message}", e);
+}

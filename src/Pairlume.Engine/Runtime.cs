@@ -1,0 +1,96 @@
+using Pairlume.Engine.Audio;
+using Pairlume.Engine.Input;
+using Pairlume.Engine.Platform;
+using Pairlume.Engine.Scene;
+using Pairlume.Engine.Storage;
+using Pairlume.Engine.Tweening;
+using Pairlume.Engine.Ui;
+using ResourceLoader = Pairlume.Engine.Resources.ResourceLoader;
+
+namespace Pairlume.Engine;
+
+/// <summary>
+/// One running game: its stage, clock, input, tweens, delayed calls, UI, platform services and store.
+/// Code that runs inside the frame loop reaches it through <see cref="Current"/>.
+/// </summary>
+public sealed class Runtime
+{
+    /// <summary>Tolerance for comparing accumulated frame time with due times.</summary>
+    public const double TimeEpsilon = 1e-6;
+
+    [ThreadStatic]
+    private static Runtime? current;
+
+    public Runtime(RuntimeServices services)
+    {
+        Platform = services.Platform;
+        Log = services.Log;
+        Store = services.Store;
+        Resources = services.Resources;
+        Audio = services.Audio;
+        Random = services.Random;
+        Stage = new Stage(this);
+        Scheduler = new Scheduler(this);
+        Input = new InputState();
+        Tweens = new TweenRunner(this);
+        Ui = new UiSystem(this);
+        MakeCurrent();
+    }
+
+    /// <summary>The runtime of the game running on this thread.</summary>
+    public static Runtime Current => current ?? throw new InvalidOperationException("No game is running on this thread.");
+
+    public static bool HasCurrent => current != null;
+
+    public Stage Stage { get; }
+
+    public Scheduler Scheduler { get; }
+
+    public InputState Input { get; }
+
+    public TweenRunner Tweens { get; }
+
+    public UiSystem Ui { get; }
+
+    public IPlatform Platform { get; }
+
+    public Log Log { get; }
+
+    public IKeyValueStore Store { get; }
+
+    public ResourceLoader Resources { get; }
+
+    public IAudioOutput Audio { get; }
+
+    public GameRandom Random { get; }
+
+    /// <summary>Seconds since the game started, the sum of every frame's dt.</summary>
+    public double Time { get; private set; }
+
+    /// <summary>The dt of the frame being run.</summary>
+    public float DeltaTime { get; private set; }
+
+    public long FrameCount { get; private set; }
+
+    public void MakeCurrent() => current = this;
+
+    /// <summary>
+    /// One frame: read input, dispatch pointer events, start new components, per-frame calls, tweens,
+    /// delayed calls, a requested scene load, layout. Drawing is the host's, after this returns.
+    /// </summary>
+    public void RunFrame(float dt, InputFrame input)
+    {
+        MakeCurrent();
+        FrameCount++;
+        DeltaTime = dt;
+        Time += dt;
+        Input.Advance(input, Platform.ScreenHeight);
+        Ui.DispatchPointer();
+        Stage.StartPending();
+        Stage.TickComponents();
+        Tweens.Advance(dt);
+        Scheduler.RunDue();
+        Stage.ApplyRequestedLoad();
+        Ui.Layout();
+    }
+}

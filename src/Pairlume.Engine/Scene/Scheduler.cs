@@ -1,0 +1,65 @@
+using System.Reflection;
+using System.Runtime.ExceptionServices;
+
+namespace Pairlume.Engine.Scene;
+
+/// <summary>Delayed calls of a component's own methods by name, run in the frame after they fall due.</summary>
+public sealed class Scheduler
+{
+    private const BindingFlags MethodFlags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
+    private readonly Runtime runtime;
+    private readonly List<Entry> entries = new();
+    private long nextOrder;
+
+    internal Scheduler(Runtime runtime) => this.runtime = runtime;
+
+    public int PendingCount => entries.Count;
+
+    public void Add(Component target, string methodName, float delaySeconds)
+    {
+        if (target.IsDestroyed)
+            return;
+        var method = FindMethod(target.GetType(), methodName)
+            ?? throw new ArgumentException($"{target.GetType().Name} has no parameterless method '{methodName}'.", nameof(methodName));
+        entries.Add(new Entry(target, method, runtime.Time + Math.Max(0, delaySeconds), nextOrder++));
+    }
+
+    public void Cancel(Component target) => entries.RemoveAll(e => e.Target == target);
+
+    /// <summary>Runs every call that is due, earliest first; a call added meanwhile waits for a later frame.</summary>
+    internal void RunDue()
+    {
+        if (entries.Count == 0)
+            return;
+        var now = runtime.Time + Runtime.TimeEpsilon;
+        var due = entries.Where(e => e.Due <= now).OrderBy(e => e.Due).ThenBy(e => e.Order).ToList();
+        foreach (var e in due)
+        {
+            if (!entries.Remove(e) || e.Target.IsDestroyed)
+                continue;
+            try
+            {
+                e.Method.Invoke(e.Target, null);
+            }
+            catch (TargetInvocationException ex) when (ex.InnerException != null)
+            {
+                ExceptionDispatchInfo.Capture(ex.InnerException).Throw();
+            }
+        }
+    }
+
+    private static MethodInfo? FindMethod(Type type, string name)
+    {
+        for (var t = type; t != null; t = t.BaseType)
+        {
+            var m = t.GetMethod(name, MethodFlags | BindingFlags.DeclaredOnly, null, Type.EmptyTypes, null);
+            if (m != null)
+                return m;
+        }
+
+        return null;
+    }
+
+    private sealed record Entry(Component Target, MethodInfo Method, double Due, long Order);
+}

@@ -1,0 +1,29 @@
+namespace Pairlume.Engine.Storage;
+
+/// <summary>
+/// A persistent store of integers, floats and strings under string keys. A read of a missing key, or of a
+/// key that holds another type, gives the default. A write is durable when the call returns.
+/// </summary>
+public interface IKeyValueStore
+{
+    int GetInt(string key, int defaultValue = 0);
+
+    float GetFloat(string key, float defaultValue = 0);
+
+    string GetString(string key, string defaultValue = "");
+
+    void SetInt(string key, int value);
+
+    void SetFloat(string key, float value);
+
+    void SetString(string key, string value);
+
+    bool HasKey(string key);
+
+    void DeleteKey(string key);
+
+    void DeleteAll();
+
+    /// <summary>Every entry, ordered by key.</summary>
+    IReadOnlyList<StoredValue> ReadAll();
+}

@@ -1,0 +1,8 @@
+namespace Pairlume.Engine.Storage;
+
+public enum StoredType
+{
+    Int,
+    Float,
+    String,
+}

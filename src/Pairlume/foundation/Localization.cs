@@ -1,0 +1,54 @@
+using Pairlume.Engine;
+
+namespace Pairlume;
+
+/// <summary>Every text the player reads, by key, in English and Simplified Chinese, chosen by the system language at each lookup.</summary>
+public static class Localization
+{
+    public static readonly StringItem[] items =
+    {
+        new("app_name", "Pairlume", "Pairlume"),
+        new("app_desc", "Flip same cards to win the game", "记忆卡牌内容进行卡牌配对"),
+        new("1p", "1P", "单人"),
+        new("2p", "2P", "双人"),
+        new("retry", "Retry", "再来一局"),
+        new("next", "Next", "下一关"),
+        new("comment_lose", "Keep Fighting", "再接再厉"),
+        new("comment_normal", "Good Job", "做得好"),
+        new("comment_win", "Perfect", "完美"),
+        new("symbol_alphabet", "Alphabet & Digital", "英文字母和数字"),
+        // The face pictures are drawn from Noto Emoji, not from a phone maker's set, so the name says "Emoji".
+        new("symbol_emoji", "Emoji", "表情符号"),
+        new("symbol_flag", "National Flags", "国旗"),
+        new("symbol_animal", "Animals", "动物"),
+        new("symbol_fruit", "Fruits", "水果"),
+        new("setting_pair_size", "Pair Size", "每对卡牌数量"),
+        new("setting_symbol", "Symbols", "符号"),
+        new("setting_review", "Review & Suggest", "评价和建议"),
+        new("setting_about", "About", "关于"),
+        new("setting_reset", "Reset", "重置"),
+        new("reset_done", "Reset done", "重置完成"),
+        new("setting_more_games", "More games", "更多游戏"),
+        new("play_ad", "Play AD", "播放广告"),
+        new("ad_tip", "Continue free game after AD", "广告之后继续免费游戏"),
+        new("exit", "Exit", "退出"),
+        new("guide_drag", "Drag the timer to set memory duration", "拖动定时器设置记忆时间"),
+        new("guide_flip", "Flip same cards to earn score", "翻转相同的卡牌得分"),
+        new("back_tip", "Press back button again to exit", "再按一次返回键退出游戏"),
+    };
+
+    /// <summary>The text of <paramref name="key"/> in the current system language; "" and a warning for an unknown key.</summary>
+    public static string Value(string key)
+    {
+        foreach (var item in items)
+        {
+            if (string.Equals(item.k, key, StringComparison.Ordinal))
+                return IsChinese() ? item.zh : item.en;
+        }
+
+        Runtime.Current.Log.Warning("Invalid localization key: {0}", key);
+        return "";
+    }
+
+    private static bool IsChinese() => Runtime.Current.Platform.Language.ToString() == "ChineseSimplified";
+}
