@@ -1,0 +1,109 @@
+using System.Numerics;
+using Pairlume.Engine.Audio;
+using Pairlume.Engine.Input;
+using Pairlume.Engine.Platform;
+using Pairlume.Engine.Scene;
+using Pairlume.Engine.Storage;
+using ResourceLoader = Pairlume.Engine.Resources.ResourceLoader;
+
+namespace Pairlume.Engine.Hosting;
+
+/// <summary>
+/// Runs a game without a window or a GPU: a manual clock of exactly 1/60 s per frame, touches and keys
+/// injected by the caller, nodes found by path.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    private readonly List<PointerContact> contacts = new();
+    private readonly List<Key> keys = new();
+    private float wheel;
+
+    public HeadlessHost(HeadlessOptions options)
+    {
+        Platform = new HostPlatform(options.Platform);
+        Log = new Log(options.LogWriter);
+        Audio = new SilentAudio();
+        Store = options.Store ?? new MemoryStore();
+        Runtime = new Runtime(new RuntimeServices(
+            Platform, Log, Store, new ResourceLoader(options.AssetsRoot), Audio, new GameRandom(options.Seed)));
+    }
+
+    public Runtime Runtime { get; }
+
+    public HostPlatform Platform { get; }
+
+    public Log Log { get; }
+
+    public SilentAudio Audio { get; }
+
+    public IKeyValueStore Store { get; }
+
+    public Stage Stage => Runtime.Stage;
+
+    /// <summary>Loads the first scene, before any frame has run.</summary>
+    public void Start(string scene)
+    {
+        Runtime.MakeCurrent();
+        Stage.LoadNow(scene);
+    }
+
+    /// <summary>Runs frames with the input held now; keys and the wheel count only for the first of them.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            var frame = new InputFrame(contacts.ToArray(), keys.ToArray(), wheel, null);
+            keys.Clear();
+            wheel = 0;
+            Runtime.RunFrame(FrameSeconds, frame);
+        }
+    }
+
+    /// <summary>Runs as many whole frames as fit in <paramref name="seconds"/> (rounded to the nearest frame).</summary>
+    public void StepSeconds(double seconds) => Step((int)Math.Round(seconds / FrameSeconds));
+
+    /// <summary>Puts a finger down at a pixel position (origin bottom-left, y up), from the next frame on.</summary>
+    public void PressPixels(Vector2 pixel, int id = 0)
+    {
+        contacts.RemoveAll(c => c.Id == id);
+        contacts.Add(new PointerContact(id, ToTopLeft(pixel)));
+    }
+
+    public void MovePixels(Vector2 pixel, int id = 0) => PressPixels(pixel, id);
+
+    public void Release(int id = 0) => contacts.RemoveAll(c => c.Id == id);
+
+    /// <summary>Puts a finger down at a logical position (screen centre origin, y up).</summary>
+    public void Press(Vector2 logical, int id = 0) => PressPixels(Runtime.Ui.LogicalToPixels(logical), id);
+
+    public void Move(Vector2 logical, int id = 0) => MovePixels(Runtime.Ui.LogicalToPixels(logical), id);
+
+    /// <summary>Press in one frame, release in the next.</summary>
+    public void Tap(Vector2 logical)
+    {
+        Press(logical);
+        Step();
+        Release();
+        Step();
+    }
+
+    /// <summary>Taps the centre of a node as drawn; fails when the node is missing or inactive.</summary>
+    public void TapNode(string path)
+    {
+        var node = Stage.FindPath(path) ?? throw new InvalidOperationException($"No node at '{path}'.");
+        if (!node.ActiveInHierarchy)
+            throw new InvalidOperationException($"The node at '{path}' is inactive.");
+        var bounds = Runtime.Ui.ScreenBounds(node);
+        Tap(new Vector2(bounds.X, bounds.Y));
+    }
+
+    public void PressKey(Key key) => keys.Add(key);
+
+    public void Scroll(float notches) => wheel += notches;
+
+    public Node Find(string path) => Stage.FindPath(path) ?? throw new InvalidOperationException($"No node at '{path}'.");
+
+    private Vector2 ToTopLeft(Vector2 bottomLeft) => new(bottomLeft.X, Platform.ScreenHeight - bottomLeft.Y);
+}

@@ -1,0 +1,21 @@
+using Pairlume.Engine.Platform;
+using Pairlume.Engine.Storage;
+
+namespace Pairlume.Engine.Hosting;
+
+/// <summary>How a headless game is set up.</summary>
+public sealed record HeadlessOptions
+{
+    public HostPlatformOptions Platform { get; init; } = new();
+
+    /// <summary>The game's assets folder.</summary>
+    public string AssetsRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets");
+
+    public int? Seed { get; init; } = 1;
+
+    /// <summary>The store; an empty in-memory one when not given.</summary>
+    public IKeyValueStore? Store { get; init; }
+
+    /// <summary>Where log lines go, besides being kept; none by default.</summary>
+    public TextWriter? LogWriter { get; init; }
+}
