@@ -33,7 +33,7 @@ public sealed class DrawItem
 
     public int FontSize { get; set; }
 
-    public TextAlignment Alignment { get; set; }
+    public Alignment Alignment { get; set; }
 
     /// <summary>The scissor rectangle in screen pixels (x, y, width, height; top-left origin), or null to draw unclipped.</summary>
     public Vector4? Clip { get; set; }

@@ -30,7 +30,7 @@ public sealed class Text : Component
 
     public Rgba Color { get; set; } = Rgba.Black;
 
-    public TextAlignment Alignment { get; set; } = TextAlignment.TopLeft;
+    public Alignment Alignment { get; set; } = Alignment.TopLeft;
 
     /// <summary>Whether touches can hit this text.</summary>
     public bool TakesTaps { get; set; } = true;

@@ -1,7 +1,7 @@
 namespace Pairlume.Engine.Ui;
 
-/// <summary>Where a text sits inside its node's rectangle.</summary>
-public enum TextAlignment
+/// <summary>Where content sits inside a rectangle: a text in its node, or the children of a layout.</summary>
+public enum Alignment
 {
     TopLeft,
     Top,
