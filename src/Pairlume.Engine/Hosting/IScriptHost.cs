@@ -1,0 +1,25 @@
+using System.Numerics;
+using Pairlume.Engine.Input;
+
+namespace Pairlume.Engine.Hosting;
+
+/// <summary>What a script drives: a host's pointer, keys and screenshots, between its frames.</summary>
+public interface IScriptHost
+{
+    Runtime Runtime { get; }
+
+    /// <summary>Holds touch 0 down at a logical position (screen centre origin, y up) from the next frame on.</summary>
+    void PressLogical(Vector2 logical);
+
+    /// <summary>Lifts touch 0 from the next frame on.</summary>
+    void ReleasePointer();
+
+    /// <summary>Presses and releases a key in the next frame.</summary>
+    void QueueKey(Key key);
+
+    /// <summary>Whether this host draws, and so can take screenshots.</summary>
+    bool CanScreenshot { get; }
+
+    /// <summary>Writes a PNG of the window after the next frame has been drawn.</summary>
+    void QueueScreenshot(string file);
+}

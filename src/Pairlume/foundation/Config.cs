@@ -1,0 +1,56 @@
+namespace Pairlume;
+
+/// <summary>Every tunable value of the game, built on first use and read-only afterwards.</summary>
+public static class Config
+{
+    private static Values? values;
+
+    public static int[] PairSizes => Get().PairSizes;
+
+    public static IReadOnlyDictionary<int, int> Levels => Get().Levels;
+
+    public static IReadOnlyDictionary<int, int> MaxPairs => Get().MaxPairs;
+
+    public static SymbolItem[] Symbols => Get().Symbols;
+
+    public static float CardWidth => Get().CardWidth;
+
+    public static float CardHeight => Get().CardHeight;
+
+    public static float CardRatio => Get().CardRatio;
+
+    public static int FreeTimes => Get().FreeTimes;
+
+    public static int HelpTimes => Get().HelpTimes;
+
+    public static StoreConfig Store => Get().Store;
+
+    /// <summary>Forgets the values, so that the next read builds them afresh (a new game process).</summary>
+    internal static void Reset() => values = null;
+
+    private static Values Get() => values ??= new Values();
+
+    private sealed class Values
+    {
+        public readonly int[] PairSizes = { 2, 3 };
+        public readonly IReadOnlyDictionary<int, int> Levels = new Dictionary<int, int> { [2] = 15, [3] = 12 };
+        public readonly IReadOnlyDictionary<int, int> MaxPairs = new Dictionary<int, int> { [2] = 14, [3] = 12 };
+        public readonly SymbolItem[] Symbols =
+        {
+            new(1, Localization.Value("symbol_alphabet"), "Images/Alphabet", 61),
+            new(2, Localization.Value("symbol_emoji"), "Images/Emoji", 49),
+            new(3, Localization.Value("symbol_flag"), "Images/Flags", 196),
+            new(4, Localization.Value("symbol_animal"), "Images/Animals", 25),
+            new(5, Localization.Value("symbol_fruit"), "Images/Fruits", 26),
+        };
+
+        public readonly float CardWidth = 400;
+        public readonly float CardHeight = 500;
+        public readonly float CardRatio;
+        public readonly int FreeTimes = 5;
+        public readonly int HelpTimes = 3;
+        public readonly StoreConfig Store = new(BuildSettings.StoreIdentifier);
+
+        public Values() => CardRatio = CardWidth / CardHeight;
+    }
+}

@@ -1,0 +1,119 @@
+using System.Globalization;
+using System.Text;
+using Pairlume.Engine;
+using Pairlume.Engine.Storage;
+
+namespace Pairlume;
+
+/// <summary>
+/// The game's saved progress over the platform's key-value store: settings, best scores, open levels and
+/// two counters. Every read validates what it finds and falls back to a default.
+/// </summary>
+public static class Storage
+{
+    private const string SymbolSettingKey = "symbol_setting";
+    private const string PairSizeSettingKey = "pair_size_setting";
+    private const string LevelScoreSuffix = "_level_score";
+    private const string UnlockLevelSuffix = "_unlock_level";
+    private const string PlayTimesKey = "play_times";
+    private const string HelpTimesKey = "help_times";
+
+    private static IKeyValueStore Store => Runtime.Current.Store;
+
+    public static int GetSymbolSetting()
+    {
+        var id = Store.GetInt(SymbolSettingKey, 0);
+        foreach (var s in Config.Symbols)
+        {
+            if (s.id == id)
+                return id;
+        }
+
+        return Config.Symbols[0].id;
+    }
+
+    public static void SetSymbolSetting(int id) => Store.SetInt(SymbolSettingKey, id);
+
+    public static int GetPairSizeSetting()
+    {
+        var n = Store.GetInt(PairSizeSettingKey, 0);
+        return Array.IndexOf(Config.PairSizes, n) >= 0 ? n : Config.PairSizes[0];
+    }
+
+    public static void SetPairSizeSetting(int n) => Store.SetInt(PairSizeSettingKey, n);
+
+    public static Level[] GetLevels(int pairSize)
+    {
+        var map = GetLevelStore(pairSize);
+        var levels = new Level[Config.Levels[pairSize]];
+        for (var i = 0; i < levels.Length; i++)
+            levels[i] = new Level(i + 1, map.TryGetValue(i + 1, out var score) ? score : 0);
+        return levels;
+    }
+
+    public static int GetLevelScore(int pairSize, int level) =>
+        GetLevelStore(pairSize).TryGetValue(level, out var score) ? score : 0;
+
+    public static void SetLevelScore(int pairSize, int level, int score)
+    {
+        var map = GetLevelStore(pairSize);
+        map[level] = score;
+        var text = new StringBuilder();
+        foreach (var (l, s) in map)
+        {
+            if (text.Length > 0)
+                text.Append(',');
+            text.Append(l.ToString(CultureInfo.InvariantCulture)).Append(':').Append(s.ToString(CultureInfo.InvariantCulture));
+        }
+
+        Store.SetString(pairSize.ToString(CultureInfo.InvariantCulture) + LevelScoreSuffix, text.ToString());
+    }
+
+    public static int GetUnlockLevel(int pairSize) =>
+        Math.Max(1, Store.GetInt(pairSize.ToString(CultureInfo.InvariantCulture) + UnlockLevelSuffix, 1));
+
+    public static void SetUnlockLevel(int pairSize, int level) =>
+        Store.SetInt(pairSize.ToString(CultureInfo.InvariantCulture) + UnlockLevelSuffix, level);
+
+    public static void IncPlayTimes() => Store.SetInt(PlayTimesKey, Math.Max(0, Store.GetInt(PlayTimesKey, 0)) + 1);
+
+    public static int GetPlayTimes() => Math.Max(0, Store.GetInt(PlayTimesKey, 0));
+
+    public static void ResetPlayTimes() => Store.SetInt(PlayTimesKey, 0);
+
+    public static bool IsTimeToPlayAd() => GetPlayTimes() >= Config.FreeTimes;
+
+    public static int GetHelpTimes() => Math.Max(0, Store.GetInt(HelpTimesKey, 0));
+
+    public static void IncHelpTimes() => Store.SetInt(HelpTimesKey, GetHelpTimes() + 1);
+
+    public static bool NeedHelp() => GetHelpTimes() < Config.HelpTimes;
+
+    public static void Clear() => Store.DeleteAll();
+
+    /// <summary>
+    /// The level results of a pair size in the order they are stored. Entries that do not parse or are out
+    /// of range are skipped; when a level appears twice, the first entry keeps its place and the later
+    /// score wins, so that the text written back names each level once.
+    /// </summary>
+    private static OrderedDictionary<int, int> GetLevelStore(int pairSize)
+    {
+        var count = Config.Levels[pairSize];
+        var text = Store.GetString(pairSize.ToString(CultureInfo.InvariantCulture) + LevelScoreSuffix, "");
+        var map = new OrderedDictionary<int, int>();
+        foreach (var piece in text.Split(','))
+        {
+            var parts = piece.Split(':');
+            if (parts.Length != 2)
+                continue;
+            if (!int.TryParse(parts[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var level))
+                continue;
+            if (!int.TryParse(parts[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var score))
+                continue;
+            if (score is >= 0 and <= 3 && level >= 1 && level <= count)
+                map[level] = score;
+        }
+
+        return map;
+    }
+}
