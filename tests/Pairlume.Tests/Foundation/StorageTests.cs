@@ -1,0 +1,143 @@
+using Pairlume.Engine.Storage;
+using Pairlume.Tests.Support;
+
+namespace Pairlume.Tests.Foundation;
+
+public class StorageTests
+{
+    [Fact]
+    public void An_empty_store_reads_as_a_first_start()
+    {
+        TestGame.Create();
+
+        Assert.Equal(2, Storage.GetPairSizeSetting());
+        Assert.Equal(1, Storage.GetSymbolSetting());
+        Assert.Equal(1, Storage.GetUnlockLevel(2));
+        Assert.Equal(1, Storage.GetUnlockLevel(3));
+        Assert.Equal(Enumerable.Range(1, 15).Select(l => new Level(l, 0)), Storage.GetLevels(2));
+        Assert.Equal(12, Storage.GetLevels(3).Length);
+        Assert.False(Storage.IsTimeToPlayAd());
+        Assert.True(Storage.NeedHelp());
+    }
+
+    [Theory]
+    [InlineData("pair_size_setting", 4, 2)]
+    [InlineData("pair_size_setting", 3, 3)]
+    [InlineData("pair_size_setting", -1, 2)]
+    [InlineData("symbol_setting", 9, 1)]
+    [InlineData("symbol_setting", 5, 5)]
+    [InlineData("symbol_setting", 0, 1)]
+    public void Settings_that_are_not_valid_read_as_the_default(string key, int stored, int expected)
+    {
+        var store = new MemoryStore();
+        store.SetInt(key, stored);
+        TestGame.Create(store: store);
+
+        var read = key == "pair_size_setting" ? Storage.GetPairSizeSetting() : Storage.GetSymbolSetting();
+
+        Assert.Equal(expected, read);
+    }
+
+    [Fact]
+    public void Values_of_the_wrong_type_or_range_read_as_defaults()
+    {
+        var store = new MemoryStore();
+        store.SetString("pair_size_setting", "3");
+        store.SetInt("play_times", -7);
+        store.SetInt("help_times", -2);
+        store.SetInt("2_unlock_level", -4);
+        store.SetInt("2_level_score", 5);
+        store.SetFloat("3_unlock_level", 4f);
+        TestGame.Create(store: store);
+
+        Assert.Equal(2, Storage.GetPairSizeSetting());
+        Assert.Equal(0, Storage.GetPlayTimes());
+        Assert.Equal(0, Storage.GetHelpTimes());
+        Assert.Equal(1, Storage.GetUnlockLevel(2));
+        Assert.Equal(1, Storage.GetUnlockLevel(3));
+        Assert.All(Storage.GetLevels(2), l => Assert.Equal(0, l.score));
+
+        Storage.IncPlayTimes();
+        Assert.Equal(1, Storage.GetPlayTimes());
+    }
+
+    [Fact]
+    public void Unparsable_level_entries_are_skipped_and_vanish_on_the_next_write()
+    {
+        var store = new MemoryStore();
+        store.SetString("2_level_score", "1:3,x:2,2:4,16:1,3:2");
+        TestGame.Create(store: store);
+
+        Assert.Equal(3, Storage.GetLevelScore(2, 1));
+        Assert.Equal(0, Storage.GetLevelScore(2, 2));
+        Assert.Equal(2, Storage.GetLevelScore(2, 3));
+
+        Storage.SetLevelScore(2, 2, 1);
+
+        Assert.Equal("1:3,3:2,2:1", store.GetString("2_level_score"));
+    }
+
+    [Theory]
+    [InlineData("", "")]
+    [InlineData(",,1:2,", "1:2")]
+    [InlineData("1:2:3,2:1", "2:1")]
+    [InlineData("1:-1,2: 1,3:1", "3:1")]
+    [InlineData("0:1,13:1,12:3", "12:3")]
+    public void Level_text_is_read_strictly(string text, string wonLevels)
+    {
+        var store = new MemoryStore();
+        store.SetString("3_level_score", text);
+        TestGame.Create(store: store);
+
+        var won = Storage.GetLevels(3).Where(l => l.score > 0).Select(l => $"{l.level}:{l.score}");
+
+        Assert.Equal(wonLevels, string.Join(",", won));
+    }
+
+    [Fact]
+    public void A_raised_score_keeps_its_place_and_a_level_named_twice_is_written_once()
+    {
+        var store = new MemoryStore();
+        store.SetString("2_level_score", "1:1,2:2,1:3");
+        TestGame.Create(store: store);
+
+        Assert.Equal(3, Storage.GetLevelScore(2, 1));
+        Storage.SetLevelScore(2, 2, 3);
+
+        Assert.Equal("1:3,2:3", store.GetString("2_level_score"));
+    }
+
+    [Fact]
+    public void Counters_decide_the_advert_and_the_guides_and_clear_restores_first_start()
+    {
+        TestGame.Create();
+        for (var i = 0; i < 4; i++)
+            Storage.IncPlayTimes();
+        Assert.False(Storage.IsTimeToPlayAd());
+        Storage.IncPlayTimes();
+        Assert.True(Storage.IsTimeToPlayAd());
+        Storage.ResetPlayTimes();
+        Assert.False(Storage.IsTimeToPlayAd());
+
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.True(Storage.NeedHelp());
+            Storage.IncHelpTimes();
+        }
+
+        Assert.False(Storage.NeedHelp());
+
+        Storage.SetPairSizeSetting(3);
+        Storage.SetSymbolSetting(4);
+        Storage.SetLevelScore(3, 1, 2);
+        Storage.SetUnlockLevel(3, 2);
+        Storage.Clear();
+
+        Assert.Equal(2, Storage.GetPairSizeSetting());
+        Assert.Equal(1, Storage.GetSymbolSetting());
+        Assert.Equal(0, Storage.GetLevelScore(3, 1));
+        Assert.Equal(1, Storage.GetUnlockLevel(3));
+        Assert.Equal(0, Storage.GetPlayTimes());
+        Assert.True(Storage.NeedHelp());
+    }
+}
