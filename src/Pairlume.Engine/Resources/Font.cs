@@ -1,4 +1,5 @@
 using FontStashSharp;
+using Vector2 = System.Numerics.Vector2;
 
 namespace Pairlume.Engine.Resources;
 
@@ -23,14 +24,14 @@ public sealed class Font
     /// <summary>The rasterizer behind this font, for whoever draws text.</summary>
     public FontSystem System { get; }
 
-    /// <summary>The size of one line of <paramref name="text"/> at <paramref name="size"/> pixels per em, in the same units.</summary>
-    public System.Numerics.Vector2 Measure(string text, float size)
+    /// <summary>The size of one line of <paramref name="text"/> at <paramref name="size"/> units per em, in the same units; nothing for no text.</summary>
+    public Vector2 Measure(string text, float size)
     {
         if (string.IsNullOrEmpty(text))
-            return new System.Numerics.Vector2(0, LineHeight(size));
+            return Vector2.Zero;
         var font = System.GetFont(size);
         var m = font.MeasureString(text);
-        return new System.Numerics.Vector2(m.X, Math.Max(m.Y, font.LineHeight));
+        return new Vector2(m.X, Math.Max(m.Y, font.LineHeight));
     }
 
     public float LineHeight(float size) => System.GetFont(size).LineHeight;

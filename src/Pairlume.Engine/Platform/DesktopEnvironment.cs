@@ -1,0 +1,87 @@
+namespace Pairlume.Engine.Platform;
+
+/// <summary>
+/// What the desktop tells the game: where its files belong and which language the user reads. The
+/// environment is passed in as a lookup so that callers and tests choose what it holds.
+/// </summary>
+public static class DesktopEnvironment
+{
+    private const string AppFolder = "pairlume";
+
+    /// <summary>
+    /// The per-user folder of the progress store: on Linux and other Unix desktops $XDG_DATA_HOME/pairlume,
+    /// else ~/.local/share/pairlume; ~/Library/Application Support/pairlume on macOS; the local application
+    /// data folder on Windows.
+    /// </summary>
+    public static string DataFolder(Func<string, string?> getEnv)
+    {
+        if (OperatingSystem.IsWindows())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), AppFolder);
+        if (OperatingSystem.IsMacOS())
+            return Path.Combine(Home(getEnv), "Library", "Application Support", AppFolder);
+        return Path.Combine(XdgFolder(getEnv, "XDG_DATA_HOME", ".local", "share"), AppFolder);
+    }
+
+    /// <summary>
+    /// The folder for short-lived files: $XDG_CACHE_HOME/pairlume, else ~/.cache/pairlume, on Linux and other
+    /// Unix desktops; the system's temporary folder + "pairlume" on macOS and Windows.
+    /// </summary>
+    public static string CacheFolder(Func<string, string?> getEnv) =>
+        OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()
+            ? Path.Combine(Path.GetTempPath(), AppFolder)
+            : Path.Combine(XdgFolder(getEnv, "XDG_CACHE_HOME", ".cache"), AppFolder);
+
+    /// <summary>
+    /// The language of the first non-empty of LC_ALL, LC_MESSAGES and LANG, read as a locale name such as
+    /// "zh_CN.UTF-8"; "C" and "POSIX", and no locale at all, are English.
+    /// </summary>
+    public static SystemLanguage Language(Func<string, string?> getEnv)
+    {
+        var locale = new[] { "LC_ALL", "LC_MESSAGES", "LANG" }.Select(getEnv).FirstOrDefault(v => !string.IsNullOrEmpty(v));
+        if (locale is null)
+            return SystemLanguage.English;
+        var name = locale.Split('.', '@')[0];
+        return name is "C" or "POSIX" ? SystemLanguage.English : ParseLanguageTag(name) ?? SystemLanguage.Other;
+    }
+
+    /// <summary>
+    /// The language of a tag such as "zh-Hans", "zh_TW", "en-US" or "fr" ("-" and "_" both separate
+    /// subtags), or null when the text is no language tag: empty, a first part that is not 2 to 8 letters, or
+    /// a part that is empty, longer than 8 or holds anything but ASCII letters and digits.
+    /// </summary>
+    public static SystemLanguage? ParseLanguageTag(string tag)
+    {
+        var parts = tag.Split('-', '_');
+        var isTag = parts[0].Length is >= 2 and <= 8 && parts[0].All(char.IsAsciiLetter)
+            && parts.All(p => p.Length is >= 1 and <= 8 && p.All(char.IsAsciiLetterOrDigit));
+        if (!isTag)
+            return null;
+        return parts[0].ToLowerInvariant() switch
+        {
+            "en" => SystemLanguage.English,
+            "zh" => ChineseVariant(parts.Skip(1).Select(p => p.ToUpperInvariant()).ToList()),
+            _ => SystemLanguage.Other,
+        };
+    }
+
+    // A script subtag says which characters are meant; without one the region implies them.
+    private static SystemLanguage ChineseVariant(List<string> subtags)
+    {
+        if (subtags.Contains("HANS"))
+            return SystemLanguage.ChineseSimplified;
+        if (subtags.Contains("HANT"))
+            return SystemLanguage.ChineseTraditional;
+        if (subtags.Any(s => s is "CN" or "SG"))
+            return SystemLanguage.ChineseSimplified;
+        if (subtags.Any(s => s is "TW" or "HK" or "MO"))
+            return SystemLanguage.ChineseTraditional;
+        return SystemLanguage.Chinese;
+    }
+
+    // The base directory convention asks that a relative path in its variables be ignored.
+    private static string XdgFolder(Func<string, string?> getEnv, string variable, params string[] underHome) =>
+        getEnv(variable) is { Length: > 0 } folder && Path.IsPathRooted(folder) ? folder : Path.Combine([Home(getEnv), .. underHome]);
+
+    private static string Home(Func<string, string?> getEnv) =>
+        getEnv("HOME") is { Length: > 0 } home ? home : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+}

@@ -1,0 +1,96 @@
+using System.ComponentModel;
+using System.Diagnostics;
+
+namespace Pairlume.Engine.Platform;
+
+/// <summary>
+/// Starts other programs for links and sharing. A program is always started with an argument list, never
+/// through a shell, so no text handed to it can become a command line of its own.
+/// </summary>
+public static class SystemLauncher
+{
+    private static readonly string[] OpenableSchemes = ["http://", "https://", "mailto:", "market://", "itms-apps://"];
+
+    /// <summary>
+    /// Starts <paramref name="program"/> (a name found on PATH, or an absolute path) with these arguments,
+    /// without waiting for it. Its output is read and dropped, so it neither reaches the game's console nor
+    /// blocks on a full pipe. False when the program is missing or cannot be started.
+    /// </summary>
+    public static bool Start(string program, IReadOnlyList<string> arguments)
+    {
+        if (Locate(program) is not { } file)
+            return false;
+        var start = new ProcessStartInfo(file) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var argument in arguments)
+            start.ArgumentList.Add(argument);
+        try
+        {
+            // Not disposed here: the process object goes to the collector once the output ends, and the
+            // runtime reaps the finished program.
+            var process = Process.Start(start)!;
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
+            return true;
+        }
+        catch (Win32Exception)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Hands a link or an absolute local path to the desktop's default handler: xdg-open on Linux and other
+    /// Unix desktops, open on macOS, the shell on Windows. Any other target is refused and nothing happens;
+    /// nothing happens either when no handler can be started.
+    /// </summary>
+    public static void Open(string target)
+    {
+        if (!IsOpenable(target))
+            return;
+        if (OperatingSystem.IsWindows())
+            OpenWithShell(target);
+        else
+            Start(OperatingSystem.IsMacOS() ? "open" : "xdg-open", [target]);
+    }
+
+    public static bool ProgramExists(string program) => Locate(program) is not null;
+
+    /// <summary>
+    /// Whether a target may reach an opener's command line. Targets come from outside the code (settings,
+    /// stored texts), and an opener reads options too: "--help" or "-x" would be taken as one, a relative
+    /// path depends on the working folder. So only links of the listed kinds and absolute paths pass.
+    /// </summary>
+    internal static bool IsOpenable(string target) =>
+        Path.IsPathFullyQualified(target)
+        || (OpenableSchemes.Any(s => target.StartsWith(s, StringComparison.OrdinalIgnoreCase)) && Uri.TryCreate(target, UriKind.Absolute, out _));
+
+    // Windows has no opener program: its shell's default handler is reached through ShellExecute, the only
+    // place that turns UseShellExecute on. ShellExecute opens the one target by its kind and runs no
+    // command line; the target has passed IsOpenable.
+    private static void OpenWithShell(string target)
+    {
+        try
+        {
+            using var process = Process.Start(new ProcessStartInfo(target) { UseShellExecute = true });
+        }
+        catch (Win32Exception)
+        {
+            // No handler for this kind of target: nothing opens, as when an opener program is missing.
+        }
+    }
+
+    private static string? Locate(string program)
+    {
+        if (Path.IsPathFullyQualified(program))
+            return IsExecutable(program) ? program : null;
+        if (program.Length == 0 || program.IndexOfAny([Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar]) >= 0)
+            return null;
+        string[] extensions = OperatingSystem.IsWindows() ? [.. (Environment.GetEnvironmentVariable("PATHEXT") ?? ".EXE").Split(';'), ""] : [""];
+        var folders = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries);
+        return folders.SelectMany(folder => extensions.Select(extension => Path.Combine(folder, program + extension))).FirstOrDefault(IsExecutable);
+    }
+
+    private static bool IsExecutable(string file) =>
+        File.Exists(file)
+        && (OperatingSystem.IsWindows() || (File.GetUnixFileMode(file) & (UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute)) != 0);
+}

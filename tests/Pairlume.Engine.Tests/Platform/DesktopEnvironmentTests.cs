@@ -1,0 +1,84 @@
+using Pairlume.Engine.Platform;
+
+namespace Pairlume.Engine.Tests.Platform;
+
+public class DesktopEnvironmentTests
+{
+    private static Func<string, string?> Env(params (string Name, string Value)[] values) =>
+        name => values.FirstOrDefault(v => v.Name == name).Value;
+
+    [Theory]
+    [InlineData(null, null, null, SystemLanguage.English)]
+    [InlineData("", "", "", SystemLanguage.English)]
+    [InlineData(null, null, "C", SystemLanguage.English)]
+    [InlineData(null, null, "C.UTF-8", SystemLanguage.English)]
+    [InlineData(null, null, "POSIX", SystemLanguage.English)]
+    [InlineData(null, null, "en_US.UTF-8", SystemLanguage.English)]
+    [InlineData(null, null, "en_GB", SystemLanguage.English)]
+    [InlineData(null, null, "zh_CN.UTF-8", SystemLanguage.ChineseSimplified)]
+    [InlineData(null, null, "zh_SG.GB2312", SystemLanguage.ChineseSimplified)]
+    [InlineData(null, null, "zh_Hans", SystemLanguage.ChineseSimplified)]
+    [InlineData(null, null, "zh-Hans-HK", SystemLanguage.ChineseSimplified)]
+    [InlineData(null, null, "zh_TW.UTF-8", SystemLanguage.ChineseTraditional)]
+    [InlineData(null, null, "zh_HK.Big5-HKSCS", SystemLanguage.ChineseTraditional)]
+    [InlineData(null, null, "zh_MO", SystemLanguage.ChineseTraditional)]
+    [InlineData(null, null, "zh-Hant", SystemLanguage.ChineseTraditional)]
+    [InlineData(null, null, "zh", SystemLanguage.Chinese)]
+    [InlineData(null, null, "zh.UTF-8", SystemLanguage.Chinese)]
+    [InlineData(null, null, "de_DE.UTF-8@euro", SystemLanguage.Other)]
+    [InlineData(null, null, "???", SystemLanguage.Other)]
+    [InlineData("zh_CN.UTF-8", "en_US.UTF-8", "fr_FR.UTF-8", SystemLanguage.ChineseSimplified)]
+    [InlineData("", "zh_TW.UTF-8", "en_US.UTF-8", SystemLanguage.ChineseTraditional)]
+    [InlineData(null, "", "zh_CN.UTF-8", SystemLanguage.ChineseSimplified)]
+    [InlineData("C", null, "zh_CN.UTF-8", SystemLanguage.English)]
+    public void The_language_comes_from_the_first_locale_variable_that_is_set(string? lcAll, string? lcMessages, string? lang, SystemLanguage expected)
+    {
+        var env = Env(("LC_ALL", lcAll!), ("LC_MESSAGES", lcMessages!), ("LANG", lang!));
+        Assert.Equal(expected, DesktopEnvironment.Language(env));
+    }
+
+    [Theory]
+    [InlineData("en", SystemLanguage.English)]
+    [InlineData("en-US", SystemLanguage.English)]
+    [InlineData("EN_gb", SystemLanguage.English)]
+    [InlineData("zh-Hans", SystemLanguage.ChineseSimplified)]
+    [InlineData("zh-hans-CN", SystemLanguage.ChineseSimplified)]
+    [InlineData("zh-CN", SystemLanguage.ChineseSimplified)]
+    [InlineData("zh_SG", SystemLanguage.ChineseSimplified)]
+    [InlineData("zh-Hant", SystemLanguage.ChineseTraditional)]
+    [InlineData("zh-Hant-CN", SystemLanguage.ChineseTraditional)]
+    [InlineData("zh-TW", SystemLanguage.ChineseTraditional)]
+    [InlineData("zh-HK", SystemLanguage.ChineseTraditional)]
+    [InlineData("zh", SystemLanguage.Chinese)]
+    [InlineData("zh-419", SystemLanguage.Chinese)]
+    [InlineData("fr", SystemLanguage.Other)]
+    [InlineData("eng", SystemLanguage.Other)]
+    [InlineData("", null)]
+    [InlineData("e", null)]
+    [InlineData("12", null)]
+    [InlineData("en-", null)]
+    [InlineData("-en", null)]
+    [InlineData("en--US", null)]
+    [InlineData("en US", null)]
+    [InlineData("en.UTF-8", null)]
+    [InlineData("zh-Hans;rm", null)]
+    [InlineData("zh-Hans\n", null)]
+    [InlineData("中文", null)]
+    [InlineData("en-abcdefghi", null)]
+    public void A_language_tag_gives_its_language_and_anything_else_gives_null(string tag, SystemLanguage? expected)
+    {
+        Assert.Equal(expected, DesktopEnvironment.ParseLanguageTag(tag));
+    }
+
+    [LinuxTheory]
+    [InlineData("/xdg/data", "/xdg/cache", "/xdg/data/pairlume", "/xdg/cache/pairlume")]
+    [InlineData(null, null, "/home/ann/.local/share/pairlume", "/home/ann/.cache/pairlume")]
+    [InlineData("", "", "/home/ann/.local/share/pairlume", "/home/ann/.cache/pairlume")]
+    [InlineData("relative/data", "relative/cache", "/home/ann/.local/share/pairlume", "/home/ann/.cache/pairlume")]
+    public void Linux_folders_follow_the_xdg_variables_or_the_home_folder(string? dataHome, string? cacheHome, string data, string cache)
+    {
+        var env = Env(("HOME", "/home/ann"), ("XDG_DATA_HOME", dataHome!), ("XDG_CACHE_HOME", cacheHome!));
+        Assert.Equal(data, DesktopEnvironment.DataFolder(env));
+        Assert.Equal(cache, DesktopEnvironment.CacheFolder(env));
+    }
+}

@@ -1,0 +1,56 @@
+using Pairlume.Engine.Platform;
+using Pairlume.Engine.Tests.Storage;
+
+namespace Pairlume.Engine.Tests.Platform;
+
+public class SystemLauncherTests
+{
+    [Theory]
+    [InlineData("https://example.com/pairlume?from=app&x=1", true)]
+    [InlineData("HTTP://example.com", true)]
+    [InlineData("mailto:team@example.com?subject=Pairlume", true)]
+    [InlineData("market://details?id=com.example.pairlume", true)]
+    [InlineData("itms-apps://itunes.apple.com/app/id123", true)]
+    [InlineData("/tmp/pairlume/share_pic.jpeg", true)]
+    [InlineData("", false)]
+    [InlineData("-x", false)]
+    [InlineData("--help", false)]
+    [InlineData("--manual https://example.com", false)]
+    [InlineData("share_pic.jpeg", false)]
+    [InlineData("cache/share_pic.jpeg", false)]
+    [InlineData("../share_pic.jpeg", false)]
+    [InlineData(" https://example.com", false)]
+    [InlineData("https://", false)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("ftp://example.com", false)]
+    [InlineData("smb://host/share", false)]
+    public void Only_links_of_known_kinds_and_absolute_paths_may_be_opened(string target, bool openable)
+    {
+        Assert.Equal(openable, SystemLauncher.IsOpenable(target));
+    }
+
+    [Fact]
+    public void A_missing_program_is_not_found_and_not_started()
+    {
+        Assert.True(SystemLauncher.ProgramExists("sh"));
+        Assert.True(SystemLauncher.ProgramExists("/bin/sh"));
+        Assert.False(SystemLauncher.ProgramExists("pairlume-no-such-program"));
+        Assert.False(SystemLauncher.ProgramExists("./sh"));
+        Assert.False(SystemLauncher.ProgramExists(""));
+        Assert.False(SystemLauncher.Start("pairlume-no-such-program", ["x"]));
+    }
+
+    [Fact]
+    public async Task Each_argument_reaches_the_program_whole_and_no_shell_reads_it()
+    {
+        using var temp = new TempFolder();
+        var name = temp.File("a b; touch injected $(touch injected2) 'q' \"r\"");
+
+        Assert.True(SystemLauncher.Start("touch", [name]));
+
+        for (var waited = 0; !File.Exists(name) && waited < 5000; waited += 20)
+            await Task.Delay(20);
+        Assert.Equal([name], Directory.GetFiles(temp.Path));
+    }
+}
