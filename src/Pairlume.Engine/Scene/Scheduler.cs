@@ -10,6 +10,7 @@ public sealed class Scheduler
 
     private readonly Runtime runtime;
     private readonly List<Entry> entries = new();
+    private readonly List<Entry> due = new();
     private long nextOrder;
 
     internal Scheduler(Runtime runtime) => this.runtime = runtime;
@@ -33,7 +34,16 @@ public sealed class Scheduler
         if (entries.Count == 0)
             return;
         var now = runtime.Time + Runtime.TimeEpsilon;
-        var due = entries.Where(e => e.Due <= now).OrderBy(e => e.Due).ThenBy(e => e.Order).ToList();
+        due.Clear();
+        foreach (var e in entries)
+        {
+            if (e.Due <= now)
+                due.Add(e);
+        }
+
+        if (due.Count == 0)
+            return;
+        due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order));
         foreach (var e in due)
         {
             if (!entries.Remove(e) || e.Target.IsDestroyed)
@@ -47,6 +57,8 @@ public sealed class Scheduler
                 ExceptionDispatchInfo.Capture(ex.InnerException).Throw();
             }
         }
+
+        due.Clear();
     }
 
     private static MethodInfo? FindMethod(Type type, string name)

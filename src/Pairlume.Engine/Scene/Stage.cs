@@ -14,6 +14,7 @@ public sealed class Stage
     private readonly Dictionary<string, Action<Node>> scenes = new();
     private readonly List<Component> pendingStarts = new();
     private readonly List<Component> live = new();
+    private readonly List<Component> batch = new();
     private string? requestedScene;
 
     internal Stage(Runtime runtime) => Runtime = runtime;
@@ -185,14 +186,21 @@ public sealed class Stage
     /// <summary>Starts every component added since the last start phase whose node is active, in the order added.</summary>
     internal void StartPending()
     {
-        while (true)
+        while (pendingStarts.Count > 0)
         {
-            var ready = pendingStarts.Where(c => !c.IsDestroyed && c.Node.ActiveInHierarchy).ToList();
-            if (ready.Count == 0)
-                return;
-            foreach (var c in ready)
+            batch.Clear();
+            foreach (var c in pendingStarts)
             {
+                if (!c.IsDestroyed && c.Node.ActiveInHierarchy)
+                    batch.Add(c);
+            }
+
+            if (batch.Count == 0)
+                return;
+            foreach (var c in batch)
                 pendingStarts.Remove(c);
+            foreach (var c in batch)
+            {
                 if (c.IsDestroyed || c.IsStarted)
                     continue;
                 c.IsStarted = true;
@@ -200,15 +208,21 @@ public sealed class Stage
                 c.Start();
             }
         }
+
+        batch.Clear();
     }
 
-    /// <summary>The per-frame call of every started component whose node is active.</summary>
+    /// <summary>The per-frame call of every started component whose node is active, in the order they started.</summary>
     internal void TickComponents()
     {
-        foreach (var c in live.ToArray())
+        batch.Clear();
+        batch.AddRange(live);
+        foreach (var c in batch)
         {
             if (!c.IsDestroyed && c.Node.ActiveInHierarchy)
                 c.Tick();
         }
+
+        batch.Clear();
     }
 }

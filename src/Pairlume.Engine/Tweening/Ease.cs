@@ -1,0 +1,16 @@
+namespace Pairlume.Engine.Tweening;
+
+/// <summary>The curve that maps a tween's share of its time to its share of the way.</summary>
+public enum Ease
+{
+    Linear,
+    InCubic,
+    OutCubic,
+    InOutCubic,
+
+    /// <summary>Runs a little past the end value and settles back on it.</summary>
+    OutBack,
+
+    /// <summary>The curve of every tween that names none.</summary>
+    OutQuad,
+}
