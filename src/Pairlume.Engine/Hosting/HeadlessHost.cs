@@ -10,9 +10,9 @@ namespace Pairlume.Engine.Hosting;
 
 /// <summary>
 /// Runs a game without a window or a GPU: a manual clock of exactly 1/60 s per frame, touches and keys
-/// injected by the caller, nodes found by path.
+/// injected by the caller, nodes found by path. It draws nothing, so a script run on it takes no screenshots.
 /// </summary>
-public sealed class HeadlessHost
+public sealed class HeadlessHost : IScriptHost
 {
     public const float FrameSeconds = 1f / 60f;
 
@@ -28,6 +28,7 @@ public sealed class HeadlessHost
         Store = options.Store ?? new MemoryStore();
         Runtime = new Runtime(new RuntimeServices(
             Platform, Log, Store, new ResourceLoader(options.AssetsRoot), Audio, new GameRandom(options.Seed)));
+        Runtime.ShareSheet = Shares;
     }
 
     public Runtime Runtime { get; }
@@ -39,6 +40,9 @@ public sealed class HeadlessHost
     public SilentAudio Audio { get; }
 
     public IKeyValueStore Store { get; }
+
+    /// <summary>What the game shared: without a desktop nothing is handed on.</summary>
+    public ShareRecorder Shares { get; } = new();
 
     public Stage Stage => Runtime.Stage;
 
@@ -59,6 +63,16 @@ public sealed class HeadlessHost
             wheel = 0;
             Runtime.RunFrame(FrameSeconds, frame);
         }
+    }
+
+    /// <summary>
+    /// Runs frames until <paramref name="beforeFrame"/>, called before each of them, returns false or the
+    /// game asks to quit.
+    /// </summary>
+    public void Run(Func<IScriptHost, bool> beforeFrame)
+    {
+        while (!Platform.QuitRequested && beforeFrame(this))
+            Step();
     }
 
     /// <summary>Runs as many whole frames as fit in <paramref name="seconds"/> (rounded to the nearest frame).</summary>
@@ -100,6 +114,17 @@ public sealed class HeadlessHost
     }
 
     public void PressKey(Key key) => keys.Add(key);
+
+    void IScriptHost.PressLogical(Vector2 logical) => Press(logical);
+
+    void IScriptHost.ReleasePointer() => Release();
+
+    void IScriptHost.QueueKey(Key key) => PressKey(key);
+
+    public bool CanScreenshot => false;
+
+    void IScriptHost.QueueScreenshot(string file) =>
+        throw new InvalidOperationException("A headless host draws nothing, so it takes no screenshots.");
 
     public void Scroll(float notches) => wheel += notches;
 

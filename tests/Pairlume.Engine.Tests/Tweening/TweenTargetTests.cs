@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pairlume.Engine.Scene;
 using Pairlume.Engine.Tweening;
+using Pairlume.Engine.Ui;
 
 namespace Pairlume.Engine.Tests.Tweening;
 
@@ -49,8 +50,8 @@ public sealed class TweenTargetTests
         var stage = new TweenStage();
         var node = stage.Child("n");
         node.LocalPosition = new Vector3(1, 2, 3);
-        var image = node.AddComponent<Ui.Image>();
-        var text = node.AddComponent<Ui.Text>();
+        var image = node.AddComponent<Image>();
+        var text = node.AddComponent<Text>();
         var sprite = node.AddComponent<WorldSprite>();
         var red = new Rgba(1, 0, 0, 1);
         Tween.Fade(image, red, 0.2f);

@@ -1,5 +1,6 @@
 using Pairlume.Engine.Scene;
 using Pairlume.Engine.Tweening;
+using Pairlume.Engine.Ui;
 
 namespace Pairlume.Engine.Tests.Tweening;
 
@@ -120,7 +121,7 @@ public sealed class TweenTimingTests
     public void TwoTweensOnOnePropertyBothRunAndBothComplete()
     {
         var stage = new TweenStage();
-        var image = stage.Child("img").AddComponent<Ui.Image>();
+        var image = stage.Child("img").AddComponent<Image>();
         var red = new Rgba(1, 0, 0, 1);
         var done = new List<string>();
         Tween.Fade(image, Rgba.Clear, 0.4f).Eased(Ease.Linear).OnDone(() => done.Add("clear"));

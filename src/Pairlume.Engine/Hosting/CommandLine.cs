@@ -1,0 +1,173 @@
+using System.Globalization;
+using Pairlume.Engine.Platform;
+using Pairlume.Engine.Storage;
+
+namespace Pairlume.Engine.Hosting;
+
+/// <summary>
+/// Reads the game's command line. Anything it cannot run (an unknown option or command, a missing or
+/// bad value) raises a <see cref="UsageException"/> with a one-line reason, before anything is touched.
+/// </summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        usage: pairlume [--data-dir DIR] [--lang TAG] [--platform desktop|android|ios] [--window WxH]
+                        [--safe-area WxH] [--fullscreen] [--seed N] [--script FILE] [--headless]
+                        [--ad-outcome watch|finish|skip|fail|error]
+               pairlume prefs [--data-dir DIR]
+               pairlume prefs set KEY int|string VALUE [--data-dir DIR]
+               pairlume --help | --version
+
+          --data-dir DIR     folder of the progress store prefs.db (default: the per-user data folder)
+          --lang TAG         language, e.g. en, zh-Hans, zh_TW (default: from LC_ALL, LC_MESSAGES, LANG)
+          --platform KIND    desktop (default), or emulate android or ios
+          --window WxH       window size in pixels (default 1334x750)
+          --safe-area WxH    size in pixels of the safe area, centred in the window (default: all of it)
+          --fullscreen       start in full screen (F11 toggles)
+          --seed N           fix the random draws, so that a run repeats
+          --script FILE      play the commands of FILE, then quit
+          --headless         no window: run the script at 1/60 s a frame as fast as possible
+          --ad-outcome WHAT  how the stand-in advert ends
+          prefs              print the store: key<TAB>int|string|float<TAB>value, ordered by key
+          prefs set          write one entry of the store
+
+        exit codes: 0 done, 1 failed (a script line, a missing display or asset), 2 bad command line
+        """;
+
+    private static readonly Dictionary<string, PlatformKind> Platforms = new()
+    {
+        ["desktop"] = PlatformKind.Desktop,
+        ["android"] = PlatformKind.Android,
+        ["ios"] = PlatformKind.Ios,
+    };
+
+    private static readonly Dictionary<string, AdOutcome> AdOutcomes = new()
+    {
+        ["watch"] = AdOutcome.Watch,
+        ["finish"] = AdOutcome.Finish,
+        ["skip"] = AdOutcome.Skip,
+        ["fail"] = AdOutcome.Fail,
+        ["error"] = AdOutcome.Error,
+    };
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        var given = new HashSet<string>();
+        var words = new List<string>();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (!arg.StartsWith("--", StringComparison.Ordinal))
+            {
+                words.Add(arg);
+                continue;
+            }
+
+            if (!given.Add(arg))
+                throw new UsageException($"{arg} is given twice");
+
+            string Value() =>
+                i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)
+                    ? args[++i]
+                    : throw new UsageException($"{arg} needs a value");
+
+            options = arg switch
+            {
+                "--help" => options with { Command = LaunchCommand.Help },
+                "--version" => options with { Command = LaunchCommand.Version },
+                "--data-dir" => options with { DataDir = NonEmpty(arg, Value()) },
+                "--lang" => options with { Language = ParseLanguage(Value()) },
+                "--platform" => options with { Platform = Choose(arg, Value(), Platforms) },
+                "--window" => WithWindow(options, ParseSize(arg, Value())),
+                "--safe-area" => WithSafeArea(options, ParseSize(arg, Value())),
+                "--fullscreen" => options with { Fullscreen = true },
+                "--seed" => options with { Seed = ParseInt(arg, Value()) },
+                "--script" => options with { ScriptFile = NonEmpty(arg, Value()) },
+                "--headless" => options with { Headless = true },
+                "--ad-outcome" => options with { AdOutcome = Choose(arg, Value(), AdOutcomes) },
+                _ => throw new UsageException($"unknown option {arg}"),
+            };
+            if (options.Command is LaunchCommand.Help or LaunchCommand.Version)
+                return options;
+        }
+
+        return words.Count == 0 ? CheckPlay(options) : ParseCommand(options, words, given);
+    }
+
+    private static LaunchOptions CheckPlay(LaunchOptions options)
+    {
+        if (options.Headless && options.ScriptFile == null)
+            throw new UsageException("--headless needs --script FILE (with nothing to play it would never end)");
+        if (options.SafeWidth > options.WindowWidth || options.SafeHeight > options.WindowHeight)
+        {
+            throw new UsageException(
+                $"the safe area {options.SafeWidth}x{options.SafeHeight} is larger than the window {options.WindowWidth}x{options.WindowHeight}");
+        }
+
+        return options;
+    }
+
+    private static LaunchOptions ParseCommand(LaunchOptions options, List<string> words, HashSet<string> given)
+    {
+        if (words[0] != "prefs")
+            throw new UsageException($"unknown command '{words[0]}'");
+        if (given.FirstOrDefault(o => o != "--data-dir") is { } other)
+            throw new UsageException($"prefs takes no {other}");
+        if (words.Count == 1)
+            return options with { Command = LaunchCommand.ListPrefs };
+        if (words[1] != "set")
+            throw new UsageException($"unknown prefs command '{words[1]}'");
+        if (words.Count != 5)
+            throw new UsageException("prefs set needs KEY int|string VALUE");
+
+        var (key, type, value) = (words[2], words[3], words[4]);
+        if (key.Length == 0)
+            throw new UsageException("prefs set needs a KEY that is not empty");
+        var entry = type switch
+        {
+            "int" => new StoredValue(key, StoredType.Int, ParseInt("prefs set int", value)),
+            "string" => new StoredValue(key, StoredType.String, value),
+            _ => throw new UsageException($"unknown type '{type}' (int or string)"),
+        };
+        return options with { Command = LaunchCommand.SetPref, PrefToSet = entry };
+    }
+
+    private static LaunchOptions WithWindow(LaunchOptions options, (int W, int H) size) =>
+        options with { WindowWidth = size.W, WindowHeight = size.H };
+
+    private static LaunchOptions WithSafeArea(LaunchOptions options, (int W, int H) size) =>
+        options with { SafeWidth = size.W, SafeHeight = size.H };
+
+    private static string NonEmpty(string option, string value) =>
+        value.Length > 0 ? value : throw new UsageException($"{option} needs a value");
+
+    private static SystemLanguage ParseLanguage(string tag) =>
+        DesktopEnvironment.ParseLanguageTag(tag)
+        ?? throw new UsageException($"--lang: '{tag}' is not a language tag (e.g. en, zh-Hans, zh_TW)");
+
+    private static T Choose<T>(string option, string value, Dictionary<string, T> choices) =>
+        choices.TryGetValue(value, out var choice)
+            ? choice
+            : throw new UsageException($"{option}: '{value}' is not one of {string.Join(", ", choices.Keys)}");
+
+    private static int ParseInt(string what, string value) =>
+        int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : throw new UsageException($"{what}: '{value}' is not a whole number");
+
+    /// <summary>"WxH" with both sides whole numbers of at least 1.</summary>
+    private static (int W, int H) ParseSize(string option, string value)
+    {
+        var parts = value.Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w > 0 && h > 0)
+        {
+            return (w, h);
+        }
+
+        throw new UsageException($"{option}: '{value}' is not a size WxH of whole numbers of at least 1, e.g. 1334x750");
+    }
+}

@@ -1,0 +1,45 @@
+using Pairlume.Engine.Platform;
+using Pairlume.Engine.Storage;
+
+namespace Pairlume.Engine.Hosting;
+
+/// <summary>The command line, parsed. Values not given are null (or the defaults below).</summary>
+public sealed record LaunchOptions
+{
+    public const int DefaultWindowWidth = 1334;
+    public const int DefaultWindowHeight = 750;
+
+    public LaunchCommand Command { get; init; } = LaunchCommand.Play;
+
+    /// <summary>The folder of prefs.db; null means the per-user data folder.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>The language from --lang; null means the system's.</summary>
+    public SystemLanguage? Language { get; init; }
+
+    public PlatformKind Platform { get; init; } = PlatformKind.Desktop;
+
+    public int WindowWidth { get; init; } = DefaultWindowWidth;
+
+    public int WindowHeight { get; init; } = DefaultWindowHeight;
+
+    /// <summary>The safe area's size in pixels, centred in the window; null means the whole window.</summary>
+    public int? SafeWidth { get; init; }
+
+    public int? SafeHeight { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>The seed of the game's random draws; null draws a different game each run.</summary>
+    public int? Seed { get; init; }
+
+    public string? ScriptFile { get; init; }
+
+    public bool Headless { get; init; }
+
+    /// <summary>How the stand-in advert ends; null leaves it to the game.</summary>
+    public AdOutcome? AdOutcome { get; init; }
+
+    /// <summary>The entry that <see cref="LaunchCommand.SetPref"/> writes.</summary>
+    public StoredValue? PrefToSet { get; init; }
+}

@@ -1,0 +1,124 @@
+using System.Globalization;
+using Pairlume.Engine.Input;
+
+namespace Pairlume.Engine.Hosting;
+
+/// <summary>
+/// Reads a script: one command a line; blank lines and comments (a <c>#</c> at the start of a line or after
+/// a space, up to the end of the line) are skipped. The whole file is read before anything runs, so a bad
+/// line fails the run before its first frame.
+/// </summary>
+public static class ScriptParser
+{
+    private enum Shape
+    {
+        Numbers,
+        Text,
+        KeyName,
+    }
+
+    private sealed record Form(ScriptVerb Verb, Shape Shape, string Usage, int Numbers = 0);
+
+    private static readonly Dictionary<string, Form> Forms = new()
+    {
+        ["wait"] = new(ScriptVerb.Wait, Shape.Numbers, "wait SECONDS", 1),
+        ["tap"] = new(ScriptVerb.Tap, Shape.Numbers, "tap X Y", 2),
+        ["tap-node"] = new(ScriptVerb.TapNode, Shape.Text, "tap-node PATH"),
+        ["drag"] = new(ScriptVerb.Drag, Shape.Numbers, "drag X Y DX DY SECONDS", 5),
+        ["press"] = new(ScriptVerb.Press, Shape.Numbers, "press X Y", 2),
+        ["move"] = new(ScriptVerb.Move, Shape.Numbers, "move X Y", 2),
+        ["release"] = new(ScriptVerb.Release, Shape.Numbers, "release"),
+        ["key"] = new(ScriptVerb.Key, Shape.KeyName, "key NAME"),
+        ["shot"] = new(ScriptVerb.Shot, Shape.Text, "shot FILE.png"),
+        ["dump"] = new(ScriptVerb.Dump, Shape.Text, "dump FILE.json"),
+    };
+
+    private static readonly Dictionary<string, Key> Keys = new()
+    {
+        ["escape"] = Key.Escape,
+        ["f11"] = Key.F11,
+        ["enter"] = Key.Enter,
+        ["space"] = Key.Space,
+    };
+
+    private static readonly char[] Blanks = { ' ', '\t' };
+
+    /// <summary>Reads and parses a script file; a file that cannot be read fails with its name.</summary>
+    public static IReadOnlyList<ScriptCommand> Load(string file)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ScriptException($"cannot read the script {file}: {e.Message}", e);
+        }
+
+        return Parse(text, file);
+    }
+
+    /// <param name="source">The name that messages give the script, e.g. its file name.</param>
+    public static IReadOnlyList<ScriptCommand> Parse(string text, string source)
+    {
+        var commands = new List<ScriptCommand>();
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = WithoutComment(lines[i]).Trim();
+            if (line.Length > 0)
+                commands.Add(ParseLine(line, i + 1, source));
+        }
+
+        return commands;
+    }
+
+    private static string WithoutComment(string line)
+    {
+        for (var i = 0; i < line.Length; i++)
+        {
+            if (line[i] == '#' && (i == 0 || char.IsWhiteSpace(line[i - 1])))
+                return line[..i];
+        }
+
+        return line;
+    }
+
+    private static ScriptCommand ParseLine(string line, int number, string source)
+    {
+        var split = line.IndexOfAny(Blanks);
+        var word = split < 0 ? line : line[..split];
+        var rest = split < 0 ? "" : line[split..].Trim();
+        if (!Forms.TryGetValue(word, out var form))
+            throw new ScriptException(source, number, $"unknown command '{word}'");
+
+        ScriptException Wrong(string reason) => new(source, number, $"{reason} (usage: {form.Usage})");
+
+        switch (form.Shape)
+        {
+            case Shape.Text:
+                return rest.Length > 0
+                    ? new ScriptCommand(number, form.Verb, Array.Empty<float>(), rest)
+                    : throw Wrong($"{word} needs one argument");
+            case Shape.KeyName:
+                return Keys.TryGetValue(rest.ToLowerInvariant(), out var key)
+                    ? new ScriptCommand(number, form.Verb, Array.Empty<float>(), rest, key)
+                    : throw Wrong($"unknown key '{rest}', one of {string.Join(", ", Keys.Keys)}");
+        }
+
+        var words = rest.Length == 0 ? Array.Empty<string>() : rest.Split(Blanks, StringSplitOptions.RemoveEmptyEntries);
+        if (words.Length != form.Numbers)
+            throw Wrong($"{word} takes {form.Numbers} numbers, not {words.Length}");
+        var numbers = new float[words.Length];
+        for (var i = 0; i < words.Length; i++)
+        {
+            if (!float.TryParse(words[i], NumberStyles.Float, CultureInfo.InvariantCulture, out numbers[i]) || !float.IsFinite(numbers[i]))
+                throw Wrong($"'{words[i]}' is not a number");
+        }
+
+        if (form.Verb is ScriptVerb.Wait or ScriptVerb.Drag && numbers[^1] < 0)
+            throw Wrong("SECONDS cannot be negative");
+        return new ScriptCommand(number, form.Verb, numbers);
+    }
+}

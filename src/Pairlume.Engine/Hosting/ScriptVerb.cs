@@ -1,0 +1,16 @@
+namespace Pairlume.Engine.Hosting;
+
+/// <summary>The commands of a script file.</summary>
+public enum ScriptVerb
+{
+    Wait,
+    Tap,
+    TapNode,
+    Drag,
+    Press,
+    Move,
+    Release,
+    Key,
+    Shot,
+    Dump,
+}

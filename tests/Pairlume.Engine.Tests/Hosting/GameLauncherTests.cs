@@ -1,0 +1,173 @@
+using System.Numerics;
+using System.Text.Json;
+using Pairlume.Engine.Hosting;
+using Pairlume.Engine.Platform;
+using Pairlume.Engine.Scene;
+using Pairlume.Engine.Tests.Storage;
+using Pairlume.Engine.Ui;
+
+namespace Pairlume.Engine.Tests.Hosting;
+
+public class GameLauncherTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly StringWriter output = new();
+    private readonly StringWriter errors = new();
+    private LaunchContext? launched;
+
+    public void Dispose() => folder.Dispose();
+
+    private string DataDir => folder.File("data");
+
+    /// <summary>A scene with one button that counts its clicks in the store.</summary>
+    private GameDefinition Game => new(stage => stage.Register("Counter", BuildCounter), "Counter")
+    {
+        OnRuntimeCreated = context => launched = context,
+        Version = "3.2.1",
+    };
+
+    private static void BuildCounter(Node canvas)
+    {
+        var button = new Node("Button");
+        button.SetParent(canvas);
+        button.Size = new Vector2(100, 100);
+        button.AddComponent<Image>();
+        button.AddComponent<Button>().AddClickHandler(() =>
+        {
+            var store = Runtime.Current.Store;
+            store.SetInt("clicks", store.GetInt("clicks") + 1);
+        });
+    }
+
+    private string? Env(string name) => name switch
+    {
+        "XDG_DATA_HOME" => folder.File("xdg-data"),
+        "XDG_CACHE_HOME" => folder.File("xdg-cache"),
+        "LANG" => "zh_TW.UTF-8",
+        _ => null,
+    };
+
+    private int Run(params string[] args) => GameLauncher.Run(args, Game, output, errors, Env);
+
+    private string Script(string text)
+    {
+        var file = folder.File("s.txt");
+        File.WriteAllText(file, text);
+        return file;
+    }
+
+    [Fact]
+    public void Help_and_version_print_to_standard_output()
+    {
+        Assert.Equal(0, Run("--help"));
+        Assert.Equal(0, Run("--version"));
+
+        Assert.Equal(CommandLine.Usage + Environment.NewLine + "3.2.1" + Environment.NewLine, output.ToString());
+        Assert.Empty(errors.ToString());
+    }
+
+    [Fact]
+    public void The_default_version_is_the_build_version_without_a_commit_suffix() =>
+        Assert.Matches(@"^\d+\.\d+\.\d+$", new GameDefinition(_ => { }, "x").Version);
+
+    [Theory]
+    [InlineData(2, "unknown option --fast", "--fast")]
+    [InlineData(2, "--window: 'abc' is not a size", "--window", "abc")]
+    [InlineData(2, "--headless needs --script FILE", "--headless")]
+    [InlineData(2, "unknown type 'bool'", "prefs", "set", "k", "bool", "1")]
+    [InlineData(1, "cannot read the script missing.txt:", "--script", "missing.txt")]
+    public void A_command_line_that_cannot_run_says_why_and_touches_nothing(int code, string reason, params string[] args)
+    {
+        Assert.Equal(code, Run(args.Concat(new[] { "--data-dir", DataDir }).ToArray()));
+
+        var lines = errors.ToString().Split(Environment.NewLine);
+        Assert.StartsWith((code == 2 ? "pairlume: " : "error: ") + reason, lines[0]);
+        Assert.Equal(code == 2, errors.ToString().Contains(CommandLine.Usage));
+        Assert.Empty(output.ToString());
+        Assert.False(Directory.Exists(DataDir));
+        Assert.False(Directory.Exists(folder.File("xdg-data")));
+        Assert.Null(launched);
+    }
+
+    [Fact]
+    public void A_bad_script_line_fails_before_the_store_is_opened()
+    {
+        var script = Script("tap-node Canvas/Button\ntapp 1 2\n");
+
+        Assert.Equal(1, Run("--headless", "--script", script, "--data-dir", DataDir));
+
+        Assert.Equal($"error: {script}:2: unknown command 'tapp'", errors.ToString().Trim());
+        Assert.False(Directory.Exists(DataDir));
+    }
+
+    [Fact]
+    public void A_headless_shot_is_refused_before_anything_runs()
+    {
+        var script = Script("tap-node Canvas/Button\n\nshot a.png\n");
+
+        Assert.Equal(1, Run("--headless", "--script", script, "--data-dir", DataDir));
+
+        Assert.StartsWith($"error: {script}:3: shot is refused with --headless", errors.ToString());
+        Assert.False(Directory.Exists(DataDir));
+    }
+
+    [Fact]
+    public void Prefs_set_and_prefs_round_trip_through_the_data_folder()
+    {
+        Assert.Equal(0, Run("prefs", "set", "level", "string", "1:3,2:4", "--data-dir", DataDir));
+        Assert.Equal(0, Run("prefs", "set", "best", "int", "-12", "--data-dir", DataDir));
+        Assert.Equal(0, Run("prefs", "set", "best", "int", "40", "--data-dir", DataDir));
+        Assert.Empty(output.ToString());
+
+        Assert.Equal(0, Run("prefs", "--data-dir", DataDir));
+
+        Assert.Equal("best\tint\t40\nlevel\tstring\t1:3,2:4\n", output.ToString().ReplaceLineEndings("\n"));
+        Assert.Empty(errors.ToString());
+    }
+
+    [Fact]
+    public void Prefs_default_to_the_per_user_data_folder()
+    {
+        Assert.Equal(0, Run("prefs", "set", "k", "int", "1"));
+
+        Assert.True(File.Exists(Path.Combine(folder.File("xdg-data"), "pairlume", "prefs.db")));
+    }
+
+    [Fact]
+    public void A_headless_script_plays_the_game_on_the_data_folder_with_the_options_given()
+    {
+        var dump = folder.File("tree.json");
+        var script = Script($"tap-node Canvas/Button\nwait 0.1\ntap 0 0\ndump {dump}\n");
+
+        var code = Run("--headless", "--script", script, "--data-dir", DataDir, "--window", "640x480", "--safe-area", "600x480",
+            "--seed", "7", "--ad-outcome", "fail", "--platform", "android");
+
+        Assert.Equal(0, code);
+        Assert.Equal(AdOutcome.Fail, launched!.Options.AdOutcome);
+        Assert.Equal(7, launched.Options.Seed);
+        var platform = launched.Runtime.Platform;
+        Assert.Equal(
+            (PlatformKind.Android, SystemLanguage.ChineseTraditional, "3.2.1", 640, 480, 600f),
+            (platform.Kind, platform.Language, platform.Version, platform.ScreenWidth, platform.ScreenHeight, platform.SafeArea.Width));
+        Assert.Equal(Path.Combine(folder.File("xdg-cache"), "pairlume"), platform.TemporaryCachePath);
+        Assert.Equal(1 + 10, launched.Runtime.FrameCount);
+
+        using var tree = JsonDocument.Parse(File.ReadAllText(dump));
+        Assert.Equal("Counter", tree.RootElement.GetProperty("scene").GetString());
+        Assert.Equal(600, tree.RootElement.GetProperty("screen").GetProperty("safeWidth").GetDouble(), 3);
+
+        Assert.Equal(0, Run("prefs", "--data-dir", DataDir));
+        Assert.Equal("clicks\tint\t2", output.ToString().Trim());
+    }
+
+    [Fact]
+    public void A_line_that_fails_while_playing_exits_1_naming_it()
+    {
+        var script = Script("wait 0.05\ntap-node Nowhere\n");
+
+        Assert.Equal(1, Run("--headless", "--script", script, "--data-dir", DataDir));
+
+        Assert.Equal($"error: {script}:2: no node at 'Nowhere'", errors.ToString().Trim());
+        Assert.Equal(1 + 3, launched!.Runtime.FrameCount);
+    }
+}

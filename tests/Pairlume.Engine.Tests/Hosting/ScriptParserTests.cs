@@ -1,0 +1,76 @@
+using Pairlume.Engine.Hosting;
+using Pairlume.Engine.Input;
+
+namespace Pairlume.Engine.Tests.Hosting;
+
+public class ScriptParserTests
+{
+    [Fact]
+    public void Reads_every_command_and_skips_comments_and_blank_lines()
+    {
+        var script = """
+            # a whole-line comment
+
+            wait 0.5   # a trailing comment
+            tap -10 20.5
+            tap-node Canvas/Main Camera/Button[2]
+            drag 0 0 100 -50 0.25
+            press 1 2
+            move 3 4
+            release
+            key Escape
+            shot out/a b.png
+            dump tree#1.json
+            """;
+
+        var commands = ScriptParser.Parse(script.Replace("\n", "\r\n"), "s.txt");
+
+        Assert.Equal(
+            new[] { ScriptVerb.Wait, ScriptVerb.Tap, ScriptVerb.TapNode, ScriptVerb.Drag, ScriptVerb.Press, ScriptVerb.Move,
+                ScriptVerb.Release, ScriptVerb.Key, ScriptVerb.Shot, ScriptVerb.Dump },
+            commands.Select(c => c.Verb));
+        Assert.Equal(new[] { 3, 4, 5, 6, 7, 8, 9, 10, 11, 12 }, commands.Select(c => c.Line));
+        Assert.Equal(new[] { 0.5f }, commands[0].Numbers);
+        Assert.Equal(new[] { -10f, 20.5f }, commands[1].Numbers);
+        Assert.Equal("Canvas/Main Camera/Button[2]", commands[2].Text);
+        Assert.Equal(new[] { 0f, 0, 100, -50, 0.25f }, commands[3].Numbers);
+        Assert.Equal(Key.Escape, commands[7].Key);
+        Assert.Equal("out/a b.png", commands[8].Text);
+        Assert.Equal("tree#1.json", commands[9].Text);
+    }
+
+    [Theory]
+    [InlineData("f11", Key.F11)]
+    [InlineData("enter", Key.Enter)]
+    [InlineData("SPACE", Key.Space)]
+    public void Key_names(string name, Key key) => Assert.Equal(key, ScriptParser.Parse("key " + name, "s").Single().Key);
+
+    [Theory]
+    [InlineData("tapp 1 2", "s.txt:3: unknown command 'tapp'")]
+    [InlineData("tap 1", "s.txt:3: tap takes 2 numbers, not 1 (usage: tap X Y)")]
+    [InlineData("tap 1 2 3", "s.txt:3: tap takes 2 numbers, not 3")]
+    [InlineData("release now", "s.txt:3: release takes 0 numbers, not 1")]
+    [InlineData("wait soon", "s.txt:3: 'soon' is not a number (usage: wait SECONDS)")]
+    [InlineData("wait NaN", "s.txt:3: 'NaN' is not a number")]
+    [InlineData("wait 1,5", "s.txt:3: '1,5' is not a number")]
+    [InlineData("wait -1", "s.txt:3: SECONDS cannot be negative")]
+    [InlineData("drag 0 0 1 1 -0.1", "s.txt:3: SECONDS cannot be negative")]
+    [InlineData("drag 0 0 1 1", "s.txt:3: drag takes 5 numbers, not 4")]
+    [InlineData("tap-node", "s.txt:3: tap-node needs one argument (usage: tap-node PATH)")]
+    [InlineData("dump   # no file", "s.txt:3: dump needs one argument")]
+    [InlineData("key f12", "s.txt:3: unknown key 'f12', one of escape, f11, enter, space")]
+    public void A_bad_line_fails_naming_the_file_and_line(string bad, string message)
+    {
+        var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse($"wait 1\n# fine so far\n{bad}\ntapp", "s.txt"));
+
+        Assert.StartsWith(message, e.Message);
+    }
+
+    [Fact]
+    public void A_missing_file_fails_naming_it()
+    {
+        var e = Assert.Throws<ScriptException>(() => ScriptParser.Load("/nonexistent/s.txt"));
+
+        Assert.StartsWith("cannot read the script /nonexistent/s.txt:", e.Message);
+    }
+}

@@ -1,0 +1,95 @@
+namespace Pairlume.Tests.EndToEnd;
+
+/// <summary>The game's executable without a window: headless scripts, the prefs commands, the command line.</summary>
+public sealed class ExecutableTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "pairlume-tests", Guid.NewGuid().ToString("N"));
+
+    public ExecutableTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private string DataDir => Path.Combine(folder, "data");
+
+    private GameRun Run(params string[] args) => GameProcess.Run(folder, display: null, args);
+
+    [Fact]
+    public void A_headless_script_taps_the_first_screen_and_dumps_it_without_a_display()
+    {
+        File.WriteAllText(Path.Combine(folder, "s.txt"), """
+            # relative files are written in the working folder
+            wait 0.25
+            dump before.json
+            tap-node Canvas/TapButton
+            dump out/after.json
+            """);
+
+        var run = Run("--headless", "--script", "s.txt", "--data-dir", DataDir, "--lang", "en", "--seed", "3");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var before = new TreeFile(Path.Combine(folder, "before.json"));
+        var after = new TreeFile(Path.Combine(folder, "out", "after.json"));
+        Assert.Equal("HomeScene", before.Scene);
+        Assert.Equal("Pairlume", before.Text("Canvas/Title"));
+        Assert.Equal(FirstScreen.NotTapped, before.Text("Canvas/Status"));
+        Assert.Equal("Tapped once", after.Text("Canvas/Status"));
+        Assert.Equal((16 + 2) / 60.0, after.Root.GetProperty("time").GetDouble(), 4);
+        var screen = after.Root.GetProperty("screen");
+        Assert.Equal(1334, screen.GetProperty("pixelWidth").GetInt32());
+        Assert.Equal(750, screen.GetProperty("pixelHeight").GetInt32());
+    }
+
+    [Fact]
+    public void Prefs_set_and_prefs_round_trip_through_the_executable()
+    {
+        Assert.Equal(0, Run("prefs", "set", "best", "int", "12", "--data-dir", DataDir).ExitCode);
+        Assert.Equal(0, Run("prefs", "set", "name", "string", "Ada Lovelace", "--data-dir", DataDir).ExitCode);
+
+        var list = Run("prefs", "--data-dir", DataDir);
+
+        Assert.Equal(0, list.ExitCode);
+        Assert.Equal("best\tint\t12\nname\tstring\tAda Lovelace\n", list.Output.ReplaceLineEndings("\n"));
+    }
+
+    [Fact]
+    public void The_command_line_gives_the_version_the_usage_and_exit_2_for_a_bad_value()
+    {
+        var version = Run("--version");
+        var help = Run("--help");
+        var bad = Run("--window", "0x5", "--data-dir", DataDir);
+        var headless = Run("--headless", "--data-dir", DataDir);
+
+        Assert.Equal("1.0.0", version.Output.Trim());
+        Assert.StartsWith("usage: pairlume", help.Output);
+        Assert.Equal(0, version.ExitCode + help.ExitCode);
+        Assert.Equal(2, bad.ExitCode);
+        Assert.StartsWith("pairlume: --window: '0x5' is not a size", bad.Errors);
+        Assert.Contains("usage: pairlume", bad.Errors);
+        Assert.Equal(2, headless.ExitCode);
+        Assert.False(Directory.Exists(DataDir));
+    }
+
+    [Fact]
+    public void Without_a_display_a_window_run_exits_1_with_a_clear_message()
+    {
+        File.WriteAllText(Path.Combine(folder, "s.txt"), "wait 0\n");
+
+        var run = Run("--script", "s.txt", "--data-dir", DataDir);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("error: cannot open a window: no display", run.Errors);
+        Assert.DoesNotContain("   at ", run.Errors);
+    }
+
+    [Fact]
+    public void A_bad_script_line_exits_1_naming_it_and_writes_nothing()
+    {
+        File.WriteAllText(Path.Combine(folder, "s.txt"), "wait 1\ntap-node\n");
+
+        var run = Run("--headless", "--script", "s.txt", "--data-dir", DataDir);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.StartsWith("error: s.txt:2: tap-node needs one argument", run.Errors);
+        Assert.False(Directory.Exists(DataDir));
+    }
+}

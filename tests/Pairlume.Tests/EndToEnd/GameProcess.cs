@@ -1,0 +1,62 @@
+using System.Diagnostics;
+
+namespace Pairlume.Tests.EndToEnd;
+
+/// <summary>
+/// Runs the game's executable (pairlume.dll, built beside the tests) in its own process, in a working
+/// folder of the test's, with the data and cache folders of the environment pointed there too.
+/// </summary>
+internal static class GameProcess
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
+
+    public static string Executable => Path.Combine(AppContext.BaseDirectory, "pairlume.dll");
+
+    /// <param name="display">How to reach a display; null runs without one (DISPLAY unset).</param>
+    public static GameRun Run(string folder, WindowDisplay? display, params string[] args)
+    {
+        // xvfb-run -a can pick the same free display as another run starting at that moment; it then
+        // fails before the game starts, and a second try gets another display.
+        var run = RunOnce(folder, display, args);
+        return display?.Wrapper != null && run.Errors.Contains("xvfb-run: error") ? RunOnce(folder, display, args) : run;
+    }
+
+    private static GameRun RunOnce(string folder, WindowDisplay? display, string[] args)
+    {
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var info = new ProcessStartInfo
+        {
+            WorkingDirectory = folder,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        var command = new List<string>();
+        if (display?.Wrapper is { } wrapper)
+            command.AddRange(wrapper);
+        command.AddRange(new[] { dotnet, Executable });
+        command.AddRange(args);
+        info.FileName = command[0];
+        foreach (var a in command.Skip(1))
+            info.ArgumentList.Add(a);
+
+        info.Environment["XDG_DATA_HOME"] = Path.Combine(folder, "xdg-data");
+        info.Environment["XDG_CACHE_HOME"] = Path.Combine(folder, "xdg-cache");
+        if (display == null)
+        {
+            info.Environment.Remove("DISPLAY");
+            info.Environment.Remove("WAYLAND_DISPLAY");
+        }
+
+        using var process = Process.Start(info) ?? throw new InvalidOperationException("The game did not start.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game ran longer than {Limit}: {string.Join(' ', args)}");
+        }
+
+        return new GameRun(process.ExitCode, output.Result, errors.Result);
+    }
+}
