@@ -8,5 +8,7 @@ public static class GameStatics
         Config.Reset();
         Global.Reset();
         Env.Reset();
+        Common.Reset();
+        Alert.root = null;
     }
 }

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Pairlume.Engine;
+using Pairlume.Engine.Resources;
+using Pairlume.Engine.Scene;
+using Pairlume.Engine.Tweening;
+using Pairlume.Engine.Ui;
+
+namespace Pairlume;
+
+/// <summary>
+/// The host of the current screen's toasts: short messages in a dark box that slide into the middle of the
+/// screen, stay, and slide away. Its canvas lies above the screen and lets touches through.
+/// </summary>
+public sealed class Alert : Component
+{
+    public static Rgba infoBgColor = Rgba.Black;
+    public static Rgba warningBgColor = Rgba.Black;
+    public static Rgba errorBgColor = Rgba.Black;
+    public static Rgba infoTextColor = Rgba.White;
+    public static Rgba warningTextColor = Utils.RGB2Color(255, 243, 205, 1);
+    public static Rgba errorTextColor = Utils.RGB2Color(205, 172, 129, 1);
+    public static int fontSize = 30;
+    public static float offset = 100;
+    public static Node? root;
+
+    public Font? font;
+    public readonly List<Animation> acts = new();
+
+    /// <summary>The toast host of the current screen, created on first use.</summary>
+    public static Alert Initialize()
+    {
+        if (root == null || root.IsDestroyed)
+        {
+            root = new Node("Alert");
+            root.AddComponent<Alert>();
+        }
+
+        return root.GetComponent<Alert>()!;
+    }
+
+    protected override void Start()
+    {
+        var canvas = Node.AddComponent<Canvas>();
+        canvas.Layer = SortingLayer.Alert;
+        canvas.TakesTaps = false;
+        Env.ResetCanvasScaler(Node);
+        font = Runtime.Resources.LoadFont(ResourceLoader.DefaultFontName);
+    }
+
+    public void Info(string message, Callback? cb) => Show(MessageType.Info, message, cb, 2);
+
+    public void Warn(string message, Callback? cb) => Show(MessageType.Warning, message, cb, 2);
+
+    public void Error(string message, Callback? cb) => Show(MessageType.Error, message, cb, 2);
+
+    public void Show(MessageType type, string message, Callback? cb, float duration)
+    {
+        var (bg, fg) = type switch
+        {
+            MessageType.Error => (errorBgColor, errorTextColor),
+            MessageType.Warning => (warningBgColor, warningTextColor),
+            _ => (infoBgColor, infoTextColor),
+        };
+
+        var box = Utils.CreateImageFromColor("Item", Rgba.Clear, 1, 1);
+        Utils.SetParent(box, Node);
+        box.LocalPosition = new Vector3(0, offset, 0);
+        box.AddComponent<VerticalLayout>().Padding = new Padding(20, 20, 10, 10);
+        Utils.SetCSFPreferredSize(box);
+        var boxImage = box.GetComponent<Image>()!;
+
+        var content = Utils.CreateTextObject("Content", message, font!, fontSize, Rgba.Clear, true);
+        Utils.SetParent(content, box);
+        content.AddComponent<LayoutHint>();
+        var text = content.GetComponent<Text>()!;
+
+        Tween? slideIn = null;
+        slideIn = Tween.Float(box, 0, 1, 0.4f, v =>
+        {
+            box.LocalPosition = new Vector3(0, offset * (1 - v), 0);
+            boxImage.Color = bg * v;
+            text.Color = fg * v;
+        }).Eased(Ease.OutCubic).OnDone(() =>
+        {
+            RemoveAction(slideIn!);
+            Tween? slideOut = null;
+            slideOut = Tween.Float(box, 0, 1, 0.4f, v =>
+            {
+                box.LocalPosition = new Vector3(0, offset * v, 0);
+                boxImage.Color = bg + (Rgba.Clear - bg) * v;
+                text.Color = fg + (Rgba.Clear - fg) * v;
+            }).Eased(Ease.InCubic).Delayed(duration).OnDone(() =>
+            {
+                RemoveAction(slideOut!);
+                box.Destroy();
+                cb?.Invoke();
+            });
+            acts.Add(slideOut);
+        });
+        acts.Add(slideIn);
+    }
+
+    public void RemoveAction(Animation act) => acts.Remove(act);
+
+    protected override void OnDestroy()
+    {
+        foreach (var act in acts.ToArray())
+            act.Kill();
+        acts.Clear();
+        if (root == Node)
+            root = null;
+    }
+}

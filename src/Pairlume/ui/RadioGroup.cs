@@ -1,0 +1,80 @@
+using Pairlume.Engine;
+using Pairlume.Engine.Resources;
+using Pairlume.Engine.Scene;
+using Pairlume.Engine.Ui;
+
+namespace Pairlume;
+
+/// <summary>A row of labelled boxes of which the one whose id is selected looks chosen.</summary>
+public sealed class RadioGroup : Component
+{
+    public static float height = 60;
+    public static int fontSize = 40;
+    public static Rgba fontColor = new(0.53f, 0.53f, 0.53f, 1);
+    public static Rgba background = new(0, 0, 0, 0.3f);
+    public static Rgba selectedBackground = new(0, 0, 0, 0.8f);
+
+    public Font? font;
+    public RadioOption[] options = Array.Empty<RadioOption>();
+    public OnRadioChange? onSelect;
+    public float width = 100;
+    public Node[]? items;
+
+    private int _selected;
+
+    public int selected
+    {
+        get => _selected;
+        set
+        {
+            if (value == _selected)
+                return;
+            _selected = value;
+            UpdateSelected();
+        }
+    }
+
+    protected override void Start()
+    {
+        font = Runtime.Resources.LoadFont(ResourceLoader.DefaultFontName);
+        var layout = Node.AddComponent<HorizontalLayout>();
+        layout.ControlChildWidth = false;
+        layout.ControlChildHeight = false;
+        Utils.SetCSFPreferredSize(Node);
+
+        items = new Node[options.Length];
+        for (var i = 0; i < options.Length; i++)
+        {
+            var option = options[i];
+            var item = new Node("RadioItem");
+            Utils.SetParent(item, Node);
+            var image = item.AddComponent<Image>();
+            image.Color = background;
+            Utils.SetSize(item, width, height);
+            var button = item.AddComponent<Button>();
+            button.Target = image;
+            button.AddClickHandler(() => OnTap(option.id));
+
+            var label = Utils.CreateTextObject("Value", option.name, font, fontSize, fontColor, true);
+            Utils.SetParent(label, item);
+            items[i] = item;
+        }
+
+        UpdateSelected();
+    }
+
+    public void UpdateSelected()
+    {
+        if (items == null)
+            return;
+        for (var i = 0; i < items.Length; i++)
+            items[i].GetComponent<Image>()!.Color = options[i].id == _selected ? selectedBackground : background;
+    }
+
+    private void OnTap(int id)
+    {
+        _selected = id;
+        UpdateSelected();
+        onSelect?.Invoke(id);
+    }
+}
