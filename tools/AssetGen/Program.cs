@@ -1,0 +1,47 @@
+using System.Globalization;
+using Pairlume.AssetGen;
+using Pairlume.AssetGen.Audio;
+
+// Rebuilds every file under src/Pairlume/assets/ (except THIRD-PARTY-NOTICES.md, which is written by hand)
+// and writes contact sheets, screen mock-ups, sound plots and a manifest into tools/AssetGen/out/.
+CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+
+var paths = RepoPaths.Find();
+var lists = SymbolLists.Load(paths);
+var noto = new IconifySet(paths.Npm("@iconify-json/noto"));
+var symbols = new IconifySet(paths.Npm("@iconify-json/material-symbols"));
+
+foreach (var folder in new[] { "Images", "Audios", "Fonts", "licenses" })
+{
+    var dir = paths.AssetFile(folder);
+    if (Directory.Exists(dir))
+        Directory.Delete(dir, recursive: true);
+}
+
+if (Directory.Exists(paths.Out))
+    Directory.Delete(paths.Out, recursive: true);
+var renderer = new PngRenderer(paths.Work);
+
+var jobs = PictureSets.Jobs(paths, lists, noto).Concat(OwnArt.Jobs(paths, noto, symbols)).ToList();
+Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount },
+    job => renderer.Render(job.Svg, job.Width, job.Height, job.Output, job.Compression));
+Console.WriteLine($"pictures: {jobs.Count}");
+
+foreach (var (name, sound) in Sounds.All())
+{
+    var file = paths.AssetFile($"Audios/{name}.wav");
+    WaveFile.Write(file, sound);
+    SoundPlots.Write(paths, name, sound, file);
+    Console.WriteLine($"sound {name}: {sound.Seconds:0.000} s, peak {Loudness.Decibels(Loudness.Peak(sound)):0.0} dBFS, " +
+                      $"loudest 50 ms {Loudness.Decibels(Loudness.ShortTermRms(sound)):0.0} dBFS RMS");
+}
+
+var cjkNotice = FontAssets.Write(paths);
+Console.WriteLine($"fonts: fallback holds ASCII and {TextTable.NonAsciiCharacters().Length} characters of the text table");
+Licences.Write(paths, cjkNotice);
+
+Directory.Delete(paths.Work, recursive: true);
+ContactSheets.WriteAll(paths);
+Previews.WriteAll(paths);
+Manifest.Write(paths);
