@@ -4,15 +4,29 @@ namespace Pairlume.Engine.Ui;
 
 /// <summary>
 /// A click target: a press and release on it (or on an element beneath it in its subtree) that no scroll
-/// drag took over. Its feedback tints <see cref="Target"/>.
+/// drag took over. Its feedback tints <see cref="Target"/> (or, without one, the image on its own node):
+/// white at rest, lighter grey under the pointer, darker grey while pressed, faded over 0.1 s.
 /// </summary>
 public sealed class Button : Component
 {
+    public const float FadeSeconds = 0.1f;
+
+    public static readonly Rgba NormalTint = Rgba.White;
+    public static readonly Rgba HoverTint = new(0.96f, 0.96f, 0.96f, 1);
+    public static readonly Rgba PressedTint = new(0.78f, 0.78f, 0.78f, 1);
+    public static readonly Rgba DisabledTint = new(0.78f, 0.78f, 0.78f, 0.5f);
+
     private readonly List<Action> handlers = new();
+    private bool hovered;
+    private bool pressed;
+    private Rgba fadeFrom = NormalTint;
+    private Rgba fadeTo = NormalTint;
+    private float fadeTime = FadeSeconds;
 
     /// <summary>The image whose tint shows hover and press.</summary>
     public Image? Target { get; set; }
 
+    /// <summary>A button that is not interactable shows dimmed and ignores clicks.</summary>
     public bool Interactable { get; set; } = true;
 
     public void AddClickHandler(Action handler) => handlers.Add(handler);
@@ -28,5 +42,37 @@ public sealed class Button : Component
                 return;
             h();
         }
+    }
+
+    internal void SetHovered(bool value) => hovered = value;
+
+    internal void SetPressed(bool value) => pressed = value;
+
+    protected internal override void Tick()
+    {
+        var image = Target ?? Node.GetComponent<Image>();
+        if (image == null)
+            return;
+        var wanted = WantedTint();
+        if (wanted != fadeTo)
+        {
+            fadeFrom = image.Tint;
+            fadeTo = wanted;
+            fadeTime = 0;
+        }
+
+        if (fadeTime >= FadeSeconds && image.Tint == fadeTo)
+            return;
+        fadeTime = Math.Min(FadeSeconds, fadeTime + Runtime.DeltaTime);
+        image.Tint = fadeTime >= FadeSeconds ? fadeTo : Rgba.Lerp(fadeFrom, fadeTo, fadeTime / FadeSeconds);
+    }
+
+    private Rgba WantedTint()
+    {
+        if (!Interactable)
+            return DisabledTint;
+        if (pressed && hovered)
+            return PressedTint;
+        return hovered ? HoverTint : NormalTint;
     }
 }

@@ -6,10 +6,24 @@ namespace Pairlume.Engine.Ui;
 /// <summary>
 /// Fills its node's rectangle with a sprite (stretched; or nine-sliced) or, without a sprite, a plain colour.
 /// The drawn colour is <see cref="Color"/> times <see cref="Tint"/>; tweens own the first, buttons the second.
+/// With a sprite its preferred size is the sprite's pixel size.
 /// </summary>
 public sealed class Image : Component
 {
-    public Sprite? Sprite { get; set; }
+    private Sprite? sprite;
+
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set
+        {
+            if (sprite == value)
+                return;
+            sprite = value;
+            if (!IsDestroyed)
+                Node.Touch(true);
+        }
+    }
 
     public Rgba Color { get; set; } = Rgba.White;
 

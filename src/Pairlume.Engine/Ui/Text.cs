@@ -1,14 +1,19 @@
+using System.Numerics;
 using Pairlume.Engine.Resources;
 using Pairlume.Engine.Scene;
 
 namespace Pairlume.Engine.Ui;
 
-/// <summary>One line of text in a font at an integer size, placed in its node's rectangle by its alignment.</summary>
+/// <summary>
+/// One line of text in a font at an integer size (in logical units), placed in its node's rectangle by
+/// its alignment. Its preferred size is the measured line; without a font it measures 0 and draws nothing.
+/// </summary>
 public sealed class Text : Component
 {
     private string content = "";
     private Font? font;
     private int fontSize = 14;
+    private Vector2? measured;
 
     public string Content
     {
@@ -35,8 +40,12 @@ public sealed class Text : Component
     /// <summary>Whether touches can hit this text.</summary>
     public bool TakesTaps { get; set; } = true;
 
+    /// <summary>The width and height of the line as the font measures it; zero without a font.</summary>
+    public Vector2 PreferredSize => measured ??= font == null ? Vector2.Zero : font.Measure(content, fontSize);
+
     private void NodeChanged()
     {
+        measured = null;
         if (!IsDestroyed)
             Node.Touch(true);
     }

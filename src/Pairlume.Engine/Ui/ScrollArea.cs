@@ -1,0 +1,222 @@
+using System.Numerics;
+using Pairlume.Engine.Scene;
+
+namespace Pairlume.Engine.Ui;
+
+/// <summary>
+/// Lets the player drag <see cref="Content"/> about inside <see cref="Viewport"/> (its own node when none
+/// is set), on the axes switched on. Past the ends the content follows the finger less and less and springs
+/// back on release; a flick keeps it gliding, slowing down; the wheel moves it a step per notch. Content
+/// smaller than the viewport rests where its pivot puts it. Distances are in the content's parent's units.
+/// </summary>
+public sealed class ScrollArea : Component
+{
+    private const float Tolerance = 0.001f;
+
+    private Vector2 pointerStart;
+    private Vector2 contentStart;
+    private Vector2 previousPosition;
+    private bool wheelMoved;
+
+    public Node? Content { get; set; }
+
+    /// <summary>The window onto the content; the scroll area's own node when null.</summary>
+    public Node? Viewport { get; set; }
+
+    public bool Horizontal { get; set; } = true;
+
+    public bool Vertical { get; set; } = true;
+
+    /// <summary>How long (about, in seconds) the content takes to spring back inside the ends.</summary>
+    public float Elasticity { get; set; } = 0.1f;
+
+    public bool Inertia { get; set; } = true;
+
+    /// <summary>The share of its speed that gliding content keeps after one second.</summary>
+    public float DecelerationRate { get; set; } = 0.135f;
+
+    /// <summary>How far one wheel notch moves the content.</summary>
+    public float WheelStep { get; set; } = 40;
+
+    public Vector2 Velocity { get; private set; }
+
+    public bool IsDragging { get; private set; }
+
+    /// <summary>A finger went down on the area: gliding stops.</summary>
+    internal void Press() => Velocity = Vector2.Zero;
+
+    internal void BeginDrag(Vector2 pixel)
+    {
+        if (Content == null || !TryCursor(pixel, out var cursor))
+            return;
+        IsDragging = true;
+        wheelMoved = false;
+        pointerStart = cursor;
+        contentStart = Position;
+    }
+
+    internal void Drag(Vector2 pixel)
+    {
+        if (!IsDragging || Content == null || !TryCursor(pixel, out var cursor))
+            return;
+        var position = contentStart + cursor - pointerStart;
+        var offset = Offset(position - Position, out var view);
+        position += offset;
+        if (offset.X != 0)
+            position.X -= RubberBand(offset.X, view.Z);
+        if (offset.Y != 0)
+            position.Y -= RubberBand(offset.Y, view.W);
+        MoveTo(position);
+    }
+
+    internal void EndDrag() => IsDragging = false;
+
+    /// <summary>Moves the content by wheel notches (positive away from the user: towards the top).</summary>
+    internal void Wheel(float notches)
+    {
+        if (IsDragging || Content == null)
+            return;
+        var delta = new Vector2(0, -notches);
+        if (Horizontal && !Vertical)
+            delta = new Vector2(delta.Y, 0);
+        wheelMoved = true;
+        MoveTo(Position + delta * WheelStep);
+    }
+
+    protected internal override void Tick()
+    {
+        var dt = Runtime.DeltaTime;
+        if (Content == null || Content.IsDestroyed || dt <= 0)
+            return;
+        var offset = Offset(Vector2.Zero, out _);
+        if (!IsDragging && (offset != Vector2.Zero || Velocity != Vector2.Zero))
+        {
+            var position = Position;
+            var velocity = Velocity;
+            var springTime = wheelMoved ? Elasticity * 3 : Elasticity;
+            Settle(ref position.X, ref velocity.X, offset.X, springTime, dt);
+            Settle(ref position.Y, ref velocity.Y, offset.Y, springTime, dt);
+            Velocity = velocity;
+            MoveTo(position);
+        }
+
+        if (offset == Vector2.Zero)
+            wheelMoved = false;
+        if (IsDragging && Inertia)
+            Velocity = Vector2.Lerp(Velocity, (Position - previousPosition) / dt, Math.Min(1, dt * 10));
+        previousPosition = Position;
+    }
+
+    /// <summary>One axis of a frame without a finger: spring back inside the ends, else glide and slow down.</summary>
+    private void Settle(ref float position, ref float velocity, float offset, float springTime, float dt)
+    {
+        if (offset != 0)
+        {
+            position = SpringTo(position, position + offset, ref velocity, springTime, dt);
+            return;
+        }
+
+        velocity = Inertia ? velocity * MathF.Pow(DecelerationRate, dt) : 0;
+        if (MathF.Abs(velocity) < 1)
+            velocity = 0;
+        position += velocity * dt;
+    }
+
+    private Vector2 Position => new(Content!.LocalPosition.X, Content.LocalPosition.Y);
+
+    private Node ViewNode => Viewport ?? Node;
+
+    private void MoveTo(Vector2 position)
+    {
+        var p = Content!.LocalPosition;
+        Content.LocalPosition = new Vector3(Horizontal ? position.X : p.X, Vertical ? position.Y : p.Y, p.Z);
+    }
+
+    /// <summary>A pointer position in the content's parent's units.</summary>
+    private bool TryCursor(Vector2 pixel, out Vector2 cursor)
+    {
+        cursor = default;
+        var space = Content!.Parent;
+        if (space == null || !Matrix3x2.Invert(Runtime.Ui.Geometry.PixelMatrix(space), out var inverse))
+            return false;
+        cursor = Vector2.Transform(pixel, inverse);
+        return true;
+    }
+
+    /// <summary>
+    /// How far the content, moved by <paramref name="delta"/>, must move back to lie within the viewport
+    /// (zero when it does); <paramref name="view"/> is the viewport's rectangle in the content's parent's units.
+    /// </summary>
+    private Vector2 Offset(Vector2 delta, out Vector4 view)
+    {
+        view = ViewRect();
+        var content = UiGeometry.Bounds(UiGeometry.Local(Content!), UiGeometry.RectOf(Content!));
+        var (minX, maxX) = Fit(content.X + delta.X, content.Z, view.Z, Content!.Pivot.X);
+        var (minY, maxY) = Fit(content.Y + delta.Y, content.W, view.W, Content.Pivot.Y);
+        var offset = Vector2.Zero;
+        if (Horizontal)
+        {
+            if (minX > view.X + Tolerance)
+                offset.X = view.X - minX;
+            else if (maxX < view.X + view.Z - Tolerance)
+                offset.X = view.X + view.Z - maxX;
+        }
+
+        if (Vertical)
+        {
+            if (maxY < view.Y + view.W - Tolerance)
+                offset.Y = view.Y + view.W - maxY;
+            else if (minY > view.Y + Tolerance)
+                offset.Y = view.Y - minY;
+        }
+
+        return offset;
+    }
+
+    /// <summary>The content's extent on an axis, widened to the viewport's about its pivot when smaller.</summary>
+    private static (float Min, float Max) Fit(float min, float size, float viewSize, float pivot)
+    {
+        var excess = viewSize - size;
+        if (excess > 0)
+        {
+            min -= excess * pivot;
+            size = viewSize;
+        }
+
+        return (min, min + size);
+    }
+
+    private Vector4 ViewRect()
+    {
+        var view = ViewNode;
+        var rect = UiGeometry.RectOf(view);
+        var space = Content!.Parent;
+        if (space == view)
+            return rect;
+        if (space == null || !Matrix3x2.Invert(Runtime.Ui.Geometry.PixelMatrix(space), out var inverse))
+            return rect;
+        return UiGeometry.Bounds(Runtime.Ui.Geometry.PixelMatrix(view) * inverse, rect);
+    }
+
+    private static float RubberBand(float overshoot, float viewSize) =>
+        viewSize <= 0 ? 0 : (1 - 1 / (MathF.Abs(overshoot) * 0.55f / viewSize + 1)) * viewSize * MathF.Sign(overshoot);
+
+    /// <summary>A critically damped spring from <paramref name="current"/> to <paramref name="target"/> that never overshoots.</summary>
+    private static float SpringTo(float current, float target, ref float velocity, float time, float dt)
+    {
+        var omega = 2 / MathF.Max(0.0001f, time);
+        var x = omega * dt;
+        var decay = 1 / (1 + x + 0.48f * x * x + 0.235f * x * x * x);
+        var change = current - target;
+        var push = (velocity + omega * change) * dt;
+        velocity = (velocity - omega * push) * decay;
+        var result = target + (change + push) * decay;
+        if (target - current > 0 == result > target)
+        {
+            velocity = 0;
+            return target;
+        }
+
+        return result;
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Pairlume.Engine.Scene;
+using Pairlume.Engine.Ui;
+
+namespace Pairlume.Engine.Tests.Ui;
+
+public class GeometryTests
+{
+    private static void Near(float expected, float actual, float tolerance = 0.01f) =>
+        Assert.InRange(actual, expected - tolerance, expected + tolerance);
+
+    [Theory]
+    [InlineData(1334, 750, 1334, 750)]
+    [InlineData(1920, 1080, 1333.33f, 750)]
+    [InlineData(2048, 1536, 1000, 750)]
+    [InlineData(2340, 1080, 1334, 615.69f)]
+    public void ScalerSizesTheCanvasToTheLogicalScreen(int width, int height, float logicalWidth, float logicalHeight)
+    {
+        var stage = UiStage.Start((_, _) => { }, width, height);
+        var ui = stage.Runtime.Ui;
+
+        Near(logicalWidth, stage.Canvas.Size.X);
+        Near(logicalHeight, stage.Canvas.Size.Y);
+        Near(width / logicalWidth, ui.ScaleFactor, 0.001f);
+        var corner = ui.PixelsToLogical(Vector2.Zero);
+        Near(-logicalWidth / 2, corner.X);
+        Near(-logicalHeight / 2, corner.Y);
+        var centre = ui.LogicalToPixels(Vector2.Zero);
+        Near(width / 2f, centre.X);
+        Near(height / 2f, centre.Y);
+    }
+
+    [Fact]
+    public void CanvasWithoutScalerHasOneUnitPerPixelAndIgnoresItsOwnPlacement()
+    {
+        Node panel = null!;
+        UiStage.Start((_, canvas) =>
+        {
+            var modal = new Node("Modal");
+            modal.AddComponent<Canvas>();
+            modal.LocalPosition = new Vector3(500, 500, 0);
+            modal.LocalScale = new Vector3(3, 3, 1);
+            panel = UiStage.Box(modal, "Panel", 100, 50, 10, 20);
+        }, 1920, 1080);
+
+        Assert.Equal(new Vector2(1920, 1080), panel.Parent!.Size);
+        var bounds = panel.Runtime.Ui.ScreenBoundsPixels(panel);
+        Assert.Equal(new Vector4(970, 560, 100, 50), bounds);
+    }
+
+    [Fact]
+    public void MirroredCardIsDrawnInPlaceAndItsMirroredSymbolReadsTheRightWay()
+    {
+        Node card = null!, symbol = null!;
+        var stage = UiStage.Start((_, canvas) =>
+        {
+            card = UiStage.Picture(canvas, "Card", 80, 100, 100, 50).Node;
+            card.LocalRotation = new Vector3(0, 180, 0);
+            symbol = UiStage.Picture(card, "Symbol", 40, 20, 20, 10).Node;
+            symbol.LocalRotation = new Vector3(0, 180, 0);
+        });
+
+        var bounds = stage.Bounds(card);
+        Near(100, bounds.X);
+        Near(50, bounds.Y);
+        Near(80, bounds.Z);
+        Near(100, bounds.W);
+        var inner = stage.Bounds(symbol);
+        Near(80, inner.X);
+        Near(60, inner.Y);
+        Near(40, inner.Z);
+        Assert.True(stage.DrawnOf(card).Transform.M11 < 0);
+        Assert.True(stage.DrawnOf(symbol).Transform.M11 > 0);
+    }
+
+    [Fact]
+    public void WorldSpriteScaledToTheCameraViewCoversTheScreen()
+    {
+        Node cover = null!;
+        var stage = UiStage.Start((stage, _) =>
+        {
+            cover = new Node("FadeTransition");
+            var sprite = cover.AddComponent<WorldSprite>();
+            sprite.Sprite = stage.Sprite("square64");
+            const float s = OrthoCamera.DefaultHalfHeight, w = 0.64f;
+            cover.LocalScale = new Vector3(2 * s * (1920f / 1080) / w, 2 * s / w, 1);
+        }, 1920, 1080);
+
+        var pixels = stage.Runtime.Ui.ScreenBoundsPixels(cover);
+        Near(960, pixels.X, 0.1f);
+        Near(540, pixels.Y, 0.1f);
+        Near(1920, pixels.Z, 0.1f);
+        Near(1080, pixels.W, 0.1f);
+    }
+}

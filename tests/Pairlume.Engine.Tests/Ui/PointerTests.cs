@@ -1,0 +1,140 @@
+using System.Numerics;
+using Pairlume.Engine.Scene;
+using Pairlume.Engine.Ui;
+
+namespace Pairlume.Engine.Tests.Ui;
+
+public class PointerTests
+{
+    [Fact]
+    public void TapOnATextBubblesUpToItsButton()
+    {
+        var clicks = new List<string>();
+        Text label = null!;
+        var stage = UiStage.Start((stage, canvas) =>
+        {
+            var button = UiStage.ClickBox(canvas, "Retry", 200, 80, clicks);
+            label = stage.Label(button.Node, "Text", "Retry", 40);
+            var fitter = label.Node.AddComponent<SizeFitter>();
+            fitter.Horizontal = fitter.Vertical = FitMode.Preferred;
+        });
+
+        Assert.Same(label.Node, stage.Runtime.Ui.HitTest(stage.Runtime.Ui.LogicalToPixels(Vector2.Zero)));
+        stage.Host.Tap(Vector2.Zero);
+        Assert.Equal(new[] { "Retry" }, clicks);
+    }
+
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void CanvasAboveCatchesTapsOnlyWhenItTakesThem(bool takesTaps, int expectedClicks)
+    {
+        var clicks = new List<string>();
+        var stage = UiStage.Start((_, canvas) =>
+        {
+            UiStage.ClickBox(canvas, "Play", 200, 80, clicks);
+            var overlay = new Node("Alert");
+            var layer = overlay.AddComponent<Canvas>();
+            layer.Layer = SortingLayer.Alert;
+            layer.TakesTaps = takesTaps;
+            UiStage.Picture(overlay, "Dim", 1334, 750).Color = Rgba.Clear;
+        });
+
+        stage.Host.Tap(Vector2.Zero);
+        Assert.Equal(expectedClicks, clicks.Count);
+    }
+
+    [Fact]
+    public void WorldSpritesZeroScaleNodesAndClippedPartsDoNotCatchTaps()
+    {
+        var clicks = new List<string>();
+        var stage = UiStage.Start((stage, canvas) =>
+        {
+            var viewport = UiStage.Picture(canvas, "Viewport", 400, 300).Node;
+            viewport.AddComponent<ClipMask>().ShowPicture = false;
+            UiStage.ClickBox(viewport, "Wide", 800, 100, clicks);
+            UiStage.ClickBox(canvas, "Under", 100, 100, clicks, 0, 300);
+            UiStage.ClickBox(canvas, "Flat", 100, 100, clicks, 0, 300).Node.LocalScale = new Vector3(0, 1, 1);
+            var cover = new Node("Cover");
+            var sprite = cover.AddComponent<WorldSprite>();
+            sprite.Sprite = stage.Sprite("square200");
+            sprite.Layer = SortingLayer.Transition;
+            cover.LocalScale = new Vector3(100, 100, 1);
+        });
+
+        stage.Host.Tap(new Vector2(300, 0));
+        Assert.Empty(clicks);
+        stage.Host.Tap(new Vector2(150, 0));
+        stage.Host.Tap(new Vector2(0, 300));
+        Assert.Equal(new[] { "Wide", "Under" }, clicks);
+    }
+
+    [Fact]
+    public void PressAndReleaseOnDifferentButtonsIsNoClick()
+    {
+        var clicks = new List<string>();
+        var stage = UiStage.Start((_, canvas) =>
+        {
+            UiStage.ClickBox(canvas, "A", 100, 100, clicks, -200);
+            UiStage.ClickBox(canvas, "B", 100, 100, clicks, 200);
+        });
+
+        stage.Drag(new Vector2(-200, 0), new Vector2(400, 0));
+        Assert.Empty(clicks);
+    }
+
+    [Fact]
+    public void FeedbackFadesTheTargetTintWithoutTouchingItsColour()
+    {
+        var clicks = new List<string>();
+        Button button = null!;
+        var stage = UiStage.Start((_, canvas) =>
+        {
+            button = UiStage.ClickBox(canvas, "Ok", 100, 100, clicks);
+            button.Target!.Color = new Rgba(1, 0, 0, 1);
+        });
+        var image = button.Target!;
+
+        stage.Host.Press(Vector2.Zero);
+        stage.Host.Step(3);
+        Assert.InRange(image.Tint.R, 0.8f, 0.95f);
+        stage.Host.Step(4);
+        Assert.Equal(Button.PressedTint, image.Tint);
+        Assert.Equal(new Rgba(1, 0, 0, 1), image.Color);
+        Assert.Equal(new Rgba(0.78f, 0, 0, 1), stage.DrawnOf(image.Node).Color);
+
+        stage.Host.Release();
+        stage.Host.Step(8);
+        Assert.Equal(Button.NormalTint, image.Tint);
+        Assert.Equal(new[] { "Ok" }, clicks);
+
+        button.Interactable = false;
+        stage.Host.Tap(Vector2.Zero);
+        stage.Host.Step(6);
+        Assert.Single(clicks);
+        Assert.Equal(Button.DisabledTint, image.Tint);
+    }
+
+    [Fact]
+    public void HandlersMayDestroyAndAddNodes()
+    {
+        var clicks = new List<string>();
+        Node canvas = null!;
+        var stage = UiStage.Start((_, c) =>
+        {
+            canvas = c;
+            var panel = UiStage.Box(c, "Panel", 300, 300);
+            var button = UiStage.ClickBox(panel, "Close", 100, 100, clicks);
+            button.AddClickHandler(() =>
+            {
+                panel.Destroy();
+                UiStage.ClickBox(canvas, "Fresh", 100, 100, clicks, 300);
+            });
+        });
+
+        stage.Host.Tap(Vector2.Zero);
+        stage.Host.Tap(Vector2.Zero);
+        stage.Host.Tap(new Vector2(300, 0));
+        Assert.Equal(new[] { "Close", "Fresh" }, clicks);
+    }
+}

@@ -1,0 +1,185 @@
+using System.Numerics;
+using Pairlume.Engine.Scene;
+using Pairlume.Engine.Ui;
+
+namespace Pairlume.Engine.Tests.Ui;
+
+public class ScrollAreaTests
+{
+    private const float ViewHeight = 300;
+
+    /// <summary>A 400 × 300 window onto a list of 400 × 100 buttons, its top edge at the window's.</summary>
+    private sealed class ListFixture
+    {
+        public readonly List<string> Clicks = new();
+
+        public ListFixture(float contentHeight = 1000, bool horizontal = true, int width = 1334, int height = 750)
+        {
+            Stage = UiStage.Start((_, canvas) =>
+            {
+                var wrapper = UiStage.Box(canvas, "Wrapper", 400, ViewHeight);
+                Area = wrapper.AddComponent<ScrollArea>();
+                Area.Horizontal = horizontal;
+                var viewport = UiStage.Picture(wrapper, "Viewport", 400, ViewHeight).Node;
+                viewport.AddComponent<ClipMask>().ShowPicture = false;
+                Content = UiStage.Box(viewport, "Content", 400, contentHeight, 0, Math.Min(0, ViewHeight / 2 - contentHeight / 2));
+                Area.Viewport = viewport;
+                Area.Content = Content;
+                for (var i = 0; i < contentHeight / 100; i++)
+                    UiStage.ClickBox(Content, "Item" + i, 400, 100, Clicks, 0, contentHeight / 2 - 50 - 100 * i);
+            }, width, height);
+            Start = Content.LocalPosition.Y;
+        }
+
+        public UiStage Stage { get; }
+
+        public ScrollArea Area { get; private set; } = null!;
+
+        public Node Content { get; private set; } = null!;
+
+        public float Start { get; }
+
+        public float Y => Content.LocalPosition.Y;
+    }
+
+    [Theory]
+    [InlineData(6, 1)]
+    [InlineData(60, 0)]
+    public void DragPastTheThresholdScrollsInsteadOfClicking(float pixels, int expectedClicks)
+    {
+        var list = new ListFixture();
+
+        list.Stage.Drag(new Vector2(0, 100), new Vector2(0, pixels));
+
+        Assert.Equal(expectedClicks, list.Clicks.Count);
+        if (expectedClicks == 0)
+            Assert.True(list.Y > list.Start + 30);
+        else
+            Assert.Equal(list.Start, list.Y);
+    }
+
+    [Fact]
+    public void DragMovesTheContentInLogicalUnitsFromWhereItTookOver()
+    {
+        var list = new ListFixture(width: 1920, height: 1080);
+        var host = list.Stage.Host;
+        var start = list.Stage.Runtime.Ui.LogicalToPixels(new Vector2(0, 0));
+
+        host.PressPixels(start);
+        host.Step();
+        for (var i = 1; i <= 6; i++)
+        {
+            host.MovePixels(start + new Vector2(0, 24 * i));
+            host.Step();
+        }
+
+        Assert.Equal(list.Start + 120 / 1.44f, list.Y, 2);
+        host.Release();
+        host.Step();
+        Assert.Empty(list.Clicks);
+    }
+
+    [Theory]
+    [InlineData(true, 80, 0, true)]
+    [InlineData(false, 80, 0, false)]
+    [InlineData(false, 0, 80, true)]
+    public void AxisSwitchesDecideWhichDragsMoveTheContent(bool horizontal, float dx, float dy, bool moves)
+    {
+        var list = new ListFixture(horizontal: horizontal);
+        var before = list.Content.LocalPosition;
+
+        list.Stage.Host.PressPixels(list.Stage.Runtime.Ui.LogicalToPixels(Vector2.Zero));
+        list.Stage.Host.Step();
+        for (var i = 1; i <= 4; i++)
+        {
+            list.Stage.Host.MovePixels(list.Stage.Runtime.Ui.LogicalToPixels(new Vector2(dx, dy) * i / 4));
+            list.Stage.Host.Step();
+        }
+
+        Assert.Equal(moves, list.Content.LocalPosition != before);
+        Assert.Empty(list.Clicks);
+    }
+
+    [Fact]
+    public void ContentDraggedPastAnEndFollowsLessAndSpringsBack()
+    {
+        var list = new ListFixture();
+        var host = list.Stage.Host;
+        var start = list.Stage.Runtime.Ui.LogicalToPixels(Vector2.Zero);
+
+        host.PressPixels(start);
+        host.Step();
+        host.MovePixels(start - new Vector2(0, 20));
+        host.Step();
+        host.MovePixels(start - new Vector2(0, 120));
+        host.Step();
+        var pulled = list.Start - list.Y;
+        Assert.InRange(pulled, 10, 99);
+
+        host.Release();
+        host.StepSeconds(1);
+        Assert.Equal(list.Start, list.Y, 1);
+        Assert.Equal(Vector2.Zero, list.Area.Velocity);
+    }
+
+    [Fact]
+    public void FlickedContentGlidesOnAndComesToRestWithinTheEnds()
+    {
+        var list = new ListFixture();
+        var host = list.Stage.Host;
+        var start = list.Stage.Runtime.Ui.LogicalToPixels(Vector2.Zero);
+
+        host.PressPixels(start);
+        host.Step();
+        for (var i = 1; i <= 3; i++)
+        {
+            host.MovePixels(start + new Vector2(0, 30 * i));
+            host.Step();
+        }
+
+        host.Release();
+        host.Step();
+        var released = list.Y;
+        host.Step();
+        Assert.True(list.Y > released + 1);
+
+        host.StepSeconds(4);
+        Assert.Equal(Vector2.Zero, list.Area.Velocity);
+        Assert.InRange(list.Y, list.Start, -list.Start + 0.01f);
+        var rest = list.Y;
+        host.StepSeconds(1);
+        Assert.Equal(rest, list.Y);
+    }
+
+    [Fact]
+    public void ContentSmallerThanTheViewportRestsWhereItsPivotPutsIt()
+    {
+        var list = new ListFixture(contentHeight: 200);
+        list.Stage.Host.StepSeconds(1);
+        Assert.Equal(0, list.Y);
+
+        list.Stage.Drag(new Vector2(0, -50), new Vector2(0, 80));
+        Assert.NotEqual(0, list.Y);
+        list.Stage.Host.StepSeconds(1);
+        Assert.Equal(0, list.Y, 1);
+    }
+
+    [Fact]
+    public void WheelNotchesMoveTheContentUnderThePointer()
+    {
+        var list = new ListFixture();
+        var host = list.Stage.Host;
+        host.Tap(new Vector2(0, 0));
+        list.Clicks.Clear();
+
+        host.Scroll(-1);
+        host.Step();
+        Assert.Equal(list.Start + 40, list.Y, 3);
+
+        host.Scroll(3);
+        host.Step();
+        Assert.True(list.Y < list.Start);
+        host.StepSeconds(2);
+        Assert.Equal(list.Start, list.Y, 1);
+    }
+}
