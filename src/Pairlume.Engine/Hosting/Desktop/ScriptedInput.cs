@@ -1,0 +1,27 @@
+using System.Numerics;
+using Pairlume.Engine.Input;
+
+namespace Pairlume.Engine.Hosting.Desktop;
+
+/// <summary>The pointer and keys a script holds: contact 0 down or up, and keys for the next frame only.</summary>
+internal sealed class ScriptedInput
+{
+    private readonly List<Key> keys = new();
+    private Vector2? pointer;
+
+    /// <summary>Holds contact 0 at a layout pixel (origin top-left) from the next frame on.</summary>
+    public void Press(Vector2 layoutPixel) => pointer = layoutPixel;
+
+    public void Release() => pointer = null;
+
+    public void QueueKey(Key key) => keys.Add(key);
+
+    /// <summary>The next frame's input; queued keys count for it alone.</summary>
+    public InputFrame Take()
+    {
+        var contacts = pointer is { } p ? new[] { new PointerContact(0, p) } : Array.Empty<PointerContact>();
+        var frame = new InputFrame(contacts, keys.ToArray(), 0, pointer);
+        keys.Clear();
+        return frame;
+    }
+}

@@ -1,0 +1,51 @@
+using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework;
+
+namespace Pairlume.Engine.Hosting.Desktop;
+
+/// <summary>The few calls into SDL, the library MonoGame opens its window with, that MonoGame does not offer itself.</summary>
+internal static class SdlNative
+{
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    public delegate int EventFilter(IntPtr userData, IntPtr sdlEvent);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate IntPtr GetStringCall();
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate void EventWatchCall(IntPtr filter, IntPtr userData);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate void WindowCall(IntPtr window);
+
+    private static readonly Lazy<IntPtr> Library = new(Load);
+
+    /// <summary>The name of the video driver SDL runs on ("x11", "wayland", "offscreen", ...), or null when it cannot be asked.</summary>
+    public static string? CurrentVideoDriver() =>
+        Function<GetStringCall>("SDL_GetCurrentVideoDriver") is { } call ? Marshal.PtrToStringUTF8(call()) : null;
+
+    /// <summary>Has SDL call <paramref name="filter"/> for every event as it is queued; false when SDL cannot be reached.</summary>
+    public static bool AddEventWatch(EventFilter filter)
+    {
+        if (Function<EventWatchCall>("SDL_AddEventWatch") is not { } call)
+            return false;
+        call(Marshal.GetFunctionPointerForDelegate(filter), IntPtr.Zero);
+        return true;
+    }
+
+    public static void DeleteEventWatch(EventFilter filter) =>
+        Function<EventWatchCall>("SDL_DelEventWatch")?.Invoke(Marshal.GetFunctionPointerForDelegate(filter), IntPtr.Zero);
+
+    public static void HideWindow(IntPtr window) => Function<WindowCall>("SDL_HideWindow")?.Invoke(window);
+
+    private static T? Function<T>(string name) where T : Delegate =>
+        Library.Value != IntPtr.Zero && NativeLibrary.TryGetExport(Library.Value, name, out var address)
+            ? Marshal.GetDelegateForFunctionPointer<T>(address)
+            : null;
+
+    private static IntPtr Load()
+    {
+        var name = OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
+        return NativeLibrary.TryLoad(name, typeof(Game).Assembly, null, out var handle) ? handle : IntPtr.Zero;
+    }
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Microsoft.Xna.Framework.Graphics;
+using Pairlume.Engine.Hosting.Desktop;
+using Pairlume.Engine.Input;
+using Pairlume.Engine.Platform;
+using Pairlume.Engine.Resources;
+using Pairlume.Engine.Ui;
+
+namespace Pairlume.Engine.Hosting;
+
+/// <summary>
+/// Runs a game in a window: 60 frames a second, resizable, F11 for full screen, the left mouse button as
+/// touch 0. After a resize the current screen is drawn scaled to fit with bars until the next screen
+/// starts, which lays out for the new size.
+/// </summary>
+public sealed class DesktopHost : IScriptHost
+{
+    private readonly DesktopHostOptions options;
+    private DesktopGame? game;
+    private bool started;
+
+    public DesktopHost(DesktopHostOptions options)
+    {
+        this.options = options;
+        Platform = new HostPlatform(options.Platform, SystemLauncher.Open);
+    }
+
+    public HostPlatform Platform { get; }
+
+    /// <summary>The running game; it exists once <see cref="Run"/> has opened the window.</summary>
+    public Runtime Runtime => game?.Runtime ?? throw new InvalidOperationException("The window is not open yet.");
+
+    /// <summary>The exit code <see cref="Run"/> returns when the run ends normally; a script sets 1 when it fails.</summary>
+    public int ExitCode { get; set; }
+
+    public bool CanScreenshot => true;
+
+    internal ScriptedInput Scripted { get; } = new();
+
+    /// <summary>Replaces the runtime's drawing list, so that the renderer can be checked with items made by hand.</summary>
+    internal Func<IReadOnlyList<DrawItem>>? DrawListSource { get; set; }
+
+    /// <summary>
+    /// Opens the window and runs the game until it quits, the window closes or the script hook says stop.
+    /// Returns the exit code: <see cref="ExitCode"/>, or 1 after printing an "error: ..." line when no window
+    /// can be opened or the game fails.
+    /// </summary>
+    public int Run()
+    {
+        if (started)
+            throw new InvalidOperationException("A desktop host runs once.");
+        started = true;
+        if (DisplayCheck.ProblemBeforeStart() is { } missing)
+            return Fail("cannot open a window: " + missing);
+        try
+        {
+            game = new DesktopGame(this, options, Platform);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return Fail("cannot open a window: " + e.Message);
+        }
+
+        if (DisplayCheck.ProblemAfterStart() is { } problem)
+            return Fail("cannot open a window: " + problem);
+        try
+        {
+            game.Run();
+        }
+        catch (NoSuitableGraphicsDeviceException e)
+        {
+            return Fail("cannot open a window: " + e.Message + (e.InnerException is { } inner ? " (" + inner.Message + ")" : ""));
+        }
+        catch (ResourceException e)
+        {
+            return Fail(e.Message);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return Fail(e.Message + Environment.NewLine + e);
+        }
+        finally
+        {
+            game.Release();
+        }
+
+        return game.Failure is { } failure ? Fail(failure) : ExitCode;
+    }
+
+    public void PressLogical(Vector2 logical)
+    {
+        var pixels = Runtime.Ui.LogicalToPixels(logical);
+        Scripted.Press(new Vector2(pixels.X, Platform.ScreenHeight - pixels.Y));
+    }
+
+    public void ReleasePointer() => Scripted.Release();
+
+    public void QueueKey(Key key) => Scripted.QueueKey(key);
+
+    public void QueueScreenshot(string file)
+    {
+        var running = game ?? throw new InvalidOperationException("The window is not open yet.");
+        running.PendingScreenshot = file;
+    }
+
+    private static int Fail(string message)
+    {
+        Console.Error.WriteLine("error: " + message);
+        return 1;
+    }
+}

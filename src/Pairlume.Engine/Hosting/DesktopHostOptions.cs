@@ -1,0 +1,39 @@
+using Pairlume.Engine.Platform;
+using Pairlume.Engine.Scene;
+using Pairlume.Engine.Storage;
+using ResourceLoader = Pairlume.Engine.Resources.ResourceLoader;
+
+namespace Pairlume.Engine.Hosting;
+
+/// <summary>How a game in a window is set up.</summary>
+public sealed record DesktopHostOptions
+{
+    /// <summary>The platform's facts; the screen size is also the window's size at start.</summary>
+    public HostPlatformOptions Platform { get; init; } = new();
+
+    public Log Log { get; init; } = new(Console.Error);
+
+    public required IKeyValueStore Store { get; init; }
+
+    public required ResourceLoader Resources { get; init; }
+
+    public GameRandom Random { get; init; } = new(null);
+
+    /// <summary>Registers the game's scenes with the stage.</summary>
+    public required Action<Stage> RegisterScenes { get; init; }
+
+    public required string FirstScene { get; init; }
+
+    /// <summary>Whether the window starts full screen.</summary>
+    public bool Fullscreen { get; init; }
+
+    /// <summary>
+    /// Called before every frame; returning false ends the run. When set, every frame advances the clock
+    /// by exactly 1/60 s without waiting for the wall clock or the display, and the real mouse and keyboard
+    /// are ignored, so that a script runs the same way every time and as fast as the machine draws.
+    /// </summary>
+    public Func<IScriptHost, bool>? BeforeFrame { get; init; }
+
+    /// <summary>Called once the runtime exists, before the scenes are registered.</summary>
+    public Action<Runtime>? OnRuntimeCreated { get; init; }
+}

@@ -1,0 +1,208 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Pairlume.Engine.Hosting.Desktop;
+using Pairlume.Engine.Platform;
+using Pairlume.Engine.Ui;
+using NumericsMatrix = System.Numerics.Matrix3x2;
+using NumericsVector = System.Numerics.Vector2;
+using NumericsVector4 = System.Numerics.Vector4;
+
+namespace Pairlume.Engine.Hosting.Rendering;
+
+/// <summary>
+/// Draws a frame's items onto an offscreen target of the layout's size (the platform's screen), then puts
+/// that target into the window scaled to fit. Screenshots read the target, so they have the layout's size.
+/// </summary>
+internal sealed class MonoGameRenderer : IRenderer, IDisposable
+{
+    /// <summary>The largest pixel size glyphs are rasterized at; bigger text is scaled up from it.</summary>
+    private const float MaxGlyphPixels = 512;
+
+    /// <summary>Samples per pixel of the offscreen target, so that the edges of rotated pictures are smooth.</summary>
+    private const int SampleCount = 4;
+
+    private static readonly NumericsVector4 WholeTexture = new(0, 0, 1, 1);
+
+    private readonly GraphicsDevice device;
+    private readonly IPlatform platform;
+    private readonly QuadBatch batch;
+    private readonly TextQuads textQuads;
+    private readonly TextureCache textures;
+    private readonly Texture2D white;
+    private readonly SpriteBatch presenter;
+    private RenderTarget2D? target;
+
+    public MonoGameRenderer(GraphicsDevice device, IPlatform platform)
+    {
+        this.device = device;
+        this.platform = platform;
+        batch = new QuadBatch(device);
+        textQuads = new TextQuads(batch);
+        textures = new TextureCache(device);
+        white = new Texture2D(device, 1, 1);
+        white.SetData(new[] { Color.White });
+        presenter = new SpriteBatch(device);
+    }
+
+    public void Render(IReadOnlyList<DrawItem> items)
+    {
+        var layout = EnsureTarget();
+        device.SetRenderTarget(layout);
+        device.Clear(Color.Black);
+        batch.Begin(layout.Width, layout.Height);
+        foreach (var item in items)
+        {
+            var color = Premultiplied(item.Color);
+            if (color.A == 0 || !Scissor(item, out var scissor))
+                continue;
+            batch.SetScissor(scissor);
+            if (item.Kind == DrawKind.Text)
+                DrawText(item, color);
+            else
+                DrawPicture(item, color);
+        }
+
+        batch.Flush();
+        device.SetRenderTarget(null);
+    }
+
+    /// <summary>Puts the last rendered frame into the window, with black bars where the shapes differ.</summary>
+    public void Present(Letterbox fit)
+    {
+        device.Clear(Color.Black);
+        if (target == null)
+            return;
+        presenter.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        presenter.Draw(target, new Rectangle(fit.X, fit.Y, fit.Width, fit.Height), Color.White);
+        presenter.End();
+    }
+
+    /// <summary>The last rendered frame as opaque 8-bit RGBA rows from the top.</summary>
+    public byte[] ReadPixels(out int width, out int height)
+    {
+        var layout = target ?? throw new InvalidOperationException("Nothing has been drawn yet.");
+        width = layout.Width;
+        height = layout.Height;
+        var pixels = new byte[width * height * 4];
+        layout.GetData(pixels);
+        for (var i = 3; i < pixels.Length; i += 4)
+            pixels[i] = 255;
+        return pixels;
+    }
+
+    public void Dispose()
+    {
+        target?.Dispose();
+        presenter.Dispose();
+        white.Dispose();
+        textures.Dispose();
+        batch.Dispose();
+    }
+
+    private RenderTarget2D EnsureTarget()
+    {
+        var width = Math.Max(1, platform.ScreenWidth);
+        var height = Math.Max(1, platform.ScreenHeight);
+        if (target is { } current && current.Width == width && current.Height == height)
+            return current;
+        target?.Dispose();
+        target = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, SampleCount, RenderTargetUsage.DiscardContents);
+        return target;
+    }
+
+    private bool Scissor(DrawItem item, out Rectangle scissor)
+    {
+        var bounds = batch.Bounds;
+        if (item.Clip is not { } clip)
+        {
+            scissor = bounds;
+            return true;
+        }
+
+        var left = (int)MathF.Floor(clip.X);
+        var top = (int)MathF.Floor(clip.Y);
+        var right = (int)MathF.Ceiling(clip.X + clip.Z);
+        var bottom = (int)MathF.Ceiling(clip.Y + clip.W);
+        scissor = Rectangle.Intersect(bounds, new Rectangle(left, top, right - left, bottom - top));
+        return scissor.Width > 0 && scissor.Height > 0;
+    }
+
+    private void DrawPicture(DrawItem item, Color color)
+    {
+        if (item.Sprite is not { } sprite)
+        {
+            AddRect(white, item.Rect, WholeTexture, item.Transform, color);
+            return;
+        }
+
+        var texture = textures.Get(sprite);
+        if (!item.Sliced)
+        {
+            AddRect(texture, item.Rect, WholeTexture, item.Transform, color);
+            return;
+        }
+
+        Span<SliceCell> cells = stackalloc SliceCell[NineSlice.MaxCells];
+        var count = NineSlice.Cells(item.Rect, sprite.Width, sprite.Height, cells);
+        for (var i = 0; i < count; i++)
+            AddRect(texture, cells[i].Rect, cells[i].Uv, item.Transform, color);
+    }
+
+    private void AddRect(Texture2D texture, NumericsVector4 rect, NumericsVector4 uv, NumericsMatrix transform, Color color)
+    {
+        float left = rect.X, bottom = rect.Y, right = rect.X + rect.Z, top = rect.Y + rect.W;
+        float u0 = uv.X, v0 = uv.Y, u1 = uv.X + uv.Z, v1 = uv.Y + uv.W;
+        batch.Add(texture,
+            Vertex(left, top, u0, v0, transform, color),
+            Vertex(right, top, u1, v0, transform, color),
+            Vertex(left, bottom, u0, v1, transform, color),
+            Vertex(right, bottom, u1, v1, transform, color));
+    }
+
+    private void DrawText(DrawItem item, Color color)
+    {
+        if (string.IsNullOrEmpty(item.Text) || item.Font is not { } font || item.FontSize <= 0)
+            return;
+        var m = item.Transform;
+        var pixelsPerUnit = new NumericsVector(m.M21, m.M22).Length();
+        if (pixelsPerUnit < 1e-4f)
+            return;
+        var glyphPixels = Math.Clamp(MathF.Round(item.FontSize * pixelsPerUnit), 1, MaxGlyphPixels);
+        var raster = font.System.GetFont(glyphPixels);
+        var unitsPerGlyphPixel = item.FontSize / glyphPixels;
+        var lineHeight = raster.LineHeight * unitsPerGlyphPixel;
+        var lines = item.Text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var width = raster.MeasureString(lines[i]).X * unitsPerGlyphPixel;
+            var topLeft = TextPlacement.LineTopLeft(item.Rect, item.Alignment, width, i, lines.Length, lineHeight);
+            var toLocal = new NumericsMatrix(unitsPerGlyphPixel, 0, 0, -unitsPerGlyphPixel, topLeft.X, topLeft.Y);
+            textQuads.Transform = SnapToPixels(toLocal * m);
+            raster.DrawText(textQuads, lines[i], Vector2.Zero, color);
+        }
+    }
+
+    /// <summary>An unrotated, unscaled line starts on a whole pixel, so its glyphs map one texel to one pixel.</summary>
+    private static NumericsMatrix SnapToPixels(NumericsMatrix m)
+    {
+        const float tolerance = 1e-3f;
+        if (MathF.Abs(m.M12) > tolerance || MathF.Abs(m.M21) > tolerance
+            || MathF.Abs(MathF.Abs(m.M11) - 1) > tolerance || MathF.Abs(MathF.Abs(m.M22) - 1) > tolerance)
+            return m;
+        m.M31 = MathF.Round(m.M31);
+        m.M32 = MathF.Round(m.M32);
+        return m;
+    }
+
+    private static VertexPositionColorTexture Vertex(float x, float y, float u, float v, NumericsMatrix transform, Color color)
+    {
+        var p = NumericsVector.Transform(new NumericsVector(x, y), transform);
+        return new VertexPositionColorTexture(new Vector3(p.X, p.Y, 0), color, new Vector2(u, v));
+    }
+
+    private static Color Premultiplied(Rgba c)
+    {
+        var a = Math.Clamp(c.A, 0, 1);
+        return new Color(Math.Clamp(c.R, 0, 1) * a, Math.Clamp(c.G, 0, 1) * a, Math.Clamp(c.B, 0, 1) * a, a);
+    }
+}

@@ -1,0 +1,271 @@
+using System.Numerics;
+using Pairlume.Engine.Hosting;
+using Pairlume.Engine.Input;
+using Pairlume.Engine.Platform;
+using Pairlume.Engine.Resources;
+using Pairlume.Engine.Scene;
+using Pairlume.Engine.Storage;
+using Pairlume.Engine.Ui;
+using StbImageSharp;
+using StbImageWriteSharp;
+
+namespace Pairlume.Engine.Tests.Desktop;
+
+/// <summary>Opens real windows (one at a time) and reads back what they drew through screenshots.</summary>
+public sealed class DesktopHostWindowTests : IDisposable
+{
+    private static readonly Rgba Red = new(1, 0, 0, 1);
+    private readonly string folder = Directory.CreateTempSubdirectory("pairlume-window-").FullName;
+    private readonly ResourceLoader resources;
+
+    public DesktopHostWindowTests()
+    {
+        var images = Directory.CreateDirectory(Path.Combine(folder, "assets", "Images")).FullName;
+        var fonts = Directory.CreateDirectory(Path.Combine(folder, "assets", "Fonts")).FullName;
+        WritePng(Path.Combine(images, "halves.png"), 64, 32, x => x < 32 ? (255, 0, 0) : (0, 0, 255));
+        File.Copy(RepositoryFile("src/Pairlume/assets/Fonts/LiberationSans-Regular.ttf"), Path.Combine(fonts, "ui.ttf"));
+        resources = new ResourceLoader(Path.Combine(folder, "assets"));
+    }
+
+    public void Dispose() => Directory.Delete(folder, true);
+
+    [WindowFact]
+    public void Draws_pictures_plain_mirrored_clipped_and_translucent_at_the_layout_size()
+    {
+        var halves = resources.LoadSprite("Images/halves");
+        var items = new List<DrawItem>
+        {
+            Picture(TopLeftAt(20, 70), 100, 50, Rgba.White, halves),
+            Picture(new Matrix3x2(-1, 0, 0, -1, 320, 70), 100, 50, Rgba.White, halves),
+            Picture(TopLeftAt(20, 190), 200, 40, Rgba.White, clip: new Vector4(20, 150, 50, 40)),
+            Picture(TopLeftAt(20, 280), 100, 40, new Rgba(1, 1, 1, 0.5f)),
+        };
+
+        var shot = Shoot(400, 300, items);
+
+        Assert.Equal((400, 300), (shot.Width, shot.Height));
+        Assert.Equal((0, 0, 0), shot.At(390, 290));
+        AssertNear((255, 0, 0), shot.At(45, 45));
+        AssertNear((0, 0, 255), shot.At(95, 45));
+        AssertNear((0, 0, 255), shot.At(245, 45));
+        AssertNear((255, 0, 0), shot.At(295, 45));
+        Assert.Equal((255, 255, 255), shot.At(40, 170));
+        Assert.Equal((0, 0, 0), shot.At(100, 170));
+        AssertNear((128, 128, 128), shot.At(70, 260));
+    }
+
+    [WindowFact]
+    public void Draws_text_inside_its_box_and_mirrored_when_the_transform_mirrors()
+    {
+        var font = resources.LoadFont("Fonts/ui");
+        var items = new List<DrawItem>
+        {
+            Label(TopLeftAt(20, 120), font, "L"),
+            Label(new Matrix3x2(-1, 0, 0, -1, 320, 120), font, "L"),
+        };
+
+        var shot = Shoot(400, 300, items);
+
+        var normal = shot.Bright(20, 20, 140, 100);
+        var mirrored = shot.Bright(180, 20, 140, 100);
+        Assert.True(normal.Count > 100, "the text was not drawn");
+        Assert.Empty(shot.Bright(0, 125, 400, 175));
+        Assert.True(StemSide(normal) < 0, "the upright L has its stem on the left");
+        Assert.True(StemSide(mirrored) > 0, "the mirrored L has its stem on the right");
+    }
+
+    [WindowFact]
+    public void A_large_layout_keeps_its_own_size_in_screenshots()
+    {
+        var items = new List<DrawItem> { Picture(TopLeftAt(0, 1080), 2340, 1080, new Rgba(0, 1, 0, 1)) };
+
+        var shot = Shoot(2340, 1080, items);
+
+        Assert.Equal((2340, 1080), (shot.Width, shot.Height));
+        Assert.Equal((0, 255, 0), shot.At(2339, 1079));
+    }
+
+    [WindowFact]
+    public void The_first_screen_lays_out_for_the_window_as_opened_full_screen()
+    {
+        var shot = Shoot(400, 300, new List<DrawItem>(), fullscreen: true, out var host);
+
+        Assert.NotEqual((400, 300), (host.Platform.ScreenWidth, host.Platform.ScreenHeight));
+        Assert.Equal((host.Platform.ScreenWidth, host.Platform.ScreenHeight), (shot.Width, shot.Height));
+    }
+
+    [WindowFact]
+    public void A_scripted_press_reaches_the_game_as_touch_zero_with_fixed_frame_times()
+    {
+        var seen = new List<(Touch? Touch, float Dt)>();
+        var frame = 0;
+        var host = new DesktopHost(Options(400, 300, canvas => canvas.AddComponent<TouchRecorder>().Seen = seen, s =>
+        {
+            frame++;
+            if (frame == 2)
+                s.PressLogical(new Vector2(50, -20));
+            if (frame == 4)
+                s.ReleasePointer();
+            if (frame == 5)
+                s.QueueKey(Key.Escape);
+            return frame < 7;
+        }));
+
+        Assert.Equal(0, host.Run());
+
+        Assert.All(seen, s => Assert.Equal(1f / 60f, s.Dt));
+        Assert.Equal(new Touch(0, new Vector2(250, 130), Vector2.Zero, TouchPhase.Began), seen[1].Touch);
+        Assert.Equal(TouchPhase.Stationary, seen[2].Touch?.Phase);
+        Assert.Equal(TouchPhase.Ended, seen[3].Touch?.Phase);
+        Assert.Null(seen[4].Touch);
+        Assert.Equal(1, host.Runtime.Stage.Find("Canvas")!.GetComponent<TouchRecorder>()!.Escapes);
+    }
+
+    [WindowFact]
+    public void Ends_with_exit_code_one_when_a_screenshot_cannot_be_written_or_the_game_fails()
+    {
+        var blocked = Path.Combine(folder, "file");
+        File.WriteAllText(blocked, "");
+        var frame = 0;
+        var shotFails = new DesktopHost(Options(200, 100, _ => { }, s =>
+        {
+            if (++frame == 1)
+                s.QueueScreenshot(Path.Combine(blocked, "shot.png"));
+            return frame < 3;
+        }));
+        var buildFails = new DesktopHost(Options(200, 100, _ => resources.LoadSprite("Images/missing"), _ => true));
+        var hookSays = new DesktopHost(Options(200, 100, _ => { }, s =>
+        {
+            ((DesktopHost)s).ExitCode = 1;
+            return false;
+        }));
+
+        Assert.Equal(1, shotFails.Run());
+        Assert.Equal(1, buildFails.Run());
+        Assert.Equal(1, hookSays.Run());
+    }
+
+    private Shot Shoot(int width, int height, List<DrawItem> items) => Shoot(width, height, items, false, out _);
+
+    private Shot Shoot(int width, int height, List<DrawItem> items, bool fullscreen, out DesktopHost host)
+    {
+        var file = Path.Combine(folder, "shot.png");
+        var frame = 0;
+        host = new DesktopHost(Options(width, height, _ => { }, s =>
+        {
+            if (++frame == 2)
+                s.QueueScreenshot(file);
+            return frame < 3;
+        }) with { Fullscreen = fullscreen })
+        {
+            DrawListSource = () => items,
+        };
+
+        Assert.Equal(0, host.Run());
+        var image = ImageResult.FromMemory(File.ReadAllBytes(file), StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+        return new Shot(image.Width, image.Height, image.Data);
+    }
+
+    private DesktopHostOptions Options(int width, int height, Action<Node> build, Func<IScriptHost, bool> beforeFrame) => new()
+    {
+        Platform = new HostPlatformOptions { ScreenWidth = width, ScreenHeight = height },
+        Log = new Log(null),
+        Store = new MemoryStore(),
+        Resources = resources,
+        RegisterScenes = stage => stage.Register("Test", build),
+        FirstScene = "Test",
+        BeforeFrame = beforeFrame,
+    };
+
+    /// <summary>Local units (y up, origin bottom-left of the rectangle) to pixels with that origin at (x, y).</summary>
+    private static Matrix3x2 TopLeftAt(float x, float y) => new(1, 0, 0, -1, x, y);
+
+    private static DrawItem Picture(Matrix3x2 transform, float width, float height, Rgba color, Sprite? sprite = null, Vector4? clip = null) =>
+        new() { Kind = DrawKind.Picture, Transform = transform, Rect = new Vector4(0, 0, width, height), Color = color, Sprite = sprite, Clip = clip };
+
+    private static DrawItem Label(Matrix3x2 transform, Font font, string text) => new()
+    {
+        Kind = DrawKind.Text, Transform = transform, Rect = new Vector4(0, 0, 100, 100), Color = Rgba.White,
+        Text = text, Font = font, FontSize = 80, Alignment = Alignment.Center,
+    };
+
+    /// <summary>Below zero when the glyph's topmost row lies left of its centre of mass, above zero when right of it.</summary>
+    private static float StemSide(List<Vector2> pixels)
+    {
+        var top = pixels.Min(p => p.Y);
+        return pixels.Where(p => p.Y < top + 3).Average(p => p.X) - pixels.Average(p => p.X);
+    }
+
+    private static void AssertNear((int R, int G, int B) expected, (int R, int G, int B) actual)
+    {
+        var off = Math.Max(Math.Abs(expected.R - actual.R), Math.Max(Math.Abs(expected.G - actual.G), Math.Abs(expected.B - actual.B)));
+        Assert.True(off <= 3, $"expected about {expected}, found {actual}");
+    }
+
+    private static void WritePng(string file, int width, int height, Func<int, (int R, int G, int B)> column)
+    {
+        var pixels = new byte[width * height * 4];
+        for (var i = 0; i < width * height; i++)
+        {
+            var (r, g, b) = column(i % width);
+            pixels[i * 4] = (byte)r;
+            pixels[i * 4 + 1] = (byte)g;
+            pixels[i * 4 + 2] = (byte)b;
+            pixels[i * 4 + 3] = 255;
+        }
+
+        using var stream = File.Create(file);
+        new ImageWriter().WritePng(pixels, width, height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream);
+    }
+
+    private static string RepositoryFile(string path)
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var file = Path.Combine(dir.FullName, path);
+            if (File.Exists(file))
+                return file;
+        }
+
+        throw new FileNotFoundException("not found above the test folder", path);
+    }
+
+    private sealed record Shot(int Width, int Height, byte[] Rgba)
+    {
+        public (int R, int G, int B) At(int x, int y)
+        {
+            var i = (y * Width + x) * 4;
+            return (Rgba[i], Rgba[i + 1], Rgba[i + 2]);
+        }
+
+        public List<Vector2> Bright(int left, int top, int width, int height)
+        {
+            var found = new List<Vector2>();
+            for (var y = top; y < top + height; y++)
+            {
+                for (var x = left; x < left + width; x++)
+                {
+                    if (At(x, y).R > 128)
+                        found.Add(new Vector2(x, y));
+                }
+            }
+
+            return found;
+        }
+    }
+
+    private sealed class TouchRecorder : Component
+    {
+        public List<(Touch? Touch, float Dt)> Seen { get; set; } = new();
+
+        public int Escapes { get; private set; }
+
+        protected internal override void Tick()
+        {
+            var input = Runtime.Input;
+            Seen.Add((input.TouchCount > 0 ? input.GetTouch(0) : null, Runtime.DeltaTime));
+            if (input.GetKeyDown(Key.Escape))
+                Escapes++;
+        }
+    }
+}

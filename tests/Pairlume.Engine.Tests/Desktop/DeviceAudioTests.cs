@@ -1,0 +1,48 @@
+using Pairlume.Engine.Audio;
+using Pairlume.Engine.Platform;
+using Pairlume.Engine.Resources;
+
+namespace Pairlume.Engine.Tests.Desktop;
+
+public class DeviceAudioTests
+{
+    [Fact]
+    public void Overlapping_plays_never_fail_and_a_missing_device_is_reported_once()
+    {
+        var log = new Log(null);
+        var audio = DeviceAudio.Open(log);
+        var clip = WaveReader.Read("Audios/beep", Beep());
+
+        for (var i = 0; i < 3; i++)
+            audio.Play(clip);
+        audio.Dispose();
+
+        if (audio.Silent)
+            Assert.Equal("no audio device", Assert.Single(log.Entries).Message[..15]);
+        else
+            Assert.Empty(log.Entries);
+    }
+
+    private static byte[] Beep()
+    {
+        const int rate = 8000, samples = 800;
+        using var stream = new MemoryStream();
+        using var w = new BinaryWriter(stream);
+        w.Write("RIFF"u8);
+        w.Write(36 + samples * 2);
+        w.Write("WAVEfmt "u8);
+        w.Write(16);
+        w.Write((short)1);
+        w.Write((short)1);
+        w.Write(rate);
+        w.Write(rate * 2);
+        w.Write((short)2);
+        w.Write((short)16);
+        w.Write("data"u8);
+        w.Write(samples * 2);
+        for (var i = 0; i < samples; i++)
+            w.Write((short)(Math.Sin(i * 0.3) * 8000));
+        w.Flush();
+        return stream.ToArray();
+    }
+}
