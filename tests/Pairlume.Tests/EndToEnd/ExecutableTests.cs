@@ -14,13 +14,14 @@ public sealed class ExecutableTests : IDisposable
     private GameRun Run(params string[] args) => GameProcess.Run(folder, display: null, args);
 
     [Fact]
-    public void A_headless_script_taps_the_first_screen_and_dumps_it_without_a_display()
+    public void A_headless_script_taps_the_home_screen_and_dumps_it_without_a_display()
     {
         File.WriteAllText(Path.Combine(folder, "s.txt"), """
             # relative files are written in the working folder
             wait 0.25
             dump before.json
-            tap-node Canvas/TapButton
+            tap-node Canvas/Setting
+            wait 0.7
             dump out/after.json
             """);
 
@@ -30,10 +31,10 @@ public sealed class ExecutableTests : IDisposable
         var before = new TreeFile(Path.Combine(folder, "before.json"));
         var after = new TreeFile(Path.Combine(folder, "out", "after.json"));
         Assert.Equal("HomeScene", before.Scene);
-        Assert.Equal("Pairlume", before.Text("Canvas/Title"));
-        Assert.Equal(FirstScreen.NotTapped, before.Text("Canvas/Status"));
-        Assert.Equal("Tapped once", after.Text("Canvas/Status"));
-        Assert.Equal((16 + 2) / 60.0, after.Root.GetProperty("time").GetDouble(), 4);
+        Assert.Equal("1P", before.Text("Canvas/Single/Title"));
+        Assert.Equal("2P", before.Text("Canvas/Double/Title"));
+        Assert.Equal("SettingScene", after.Scene);
+        Assert.Equal((16 + 2 + 42) / 60.0, after.Root.GetProperty("time").GetDouble(), 4);
         var screen = after.Root.GetProperty("screen");
         Assert.Equal(1334, screen.GetProperty("pixelWidth").GetInt32());
         Assert.Equal(750, screen.GetProperty("pixelHeight").GetInt32());

@@ -12,16 +12,16 @@ public sealed class WindowTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [SkippableFact]
-    public void A_script_taps_dumps_and_takes_a_screenshot_of_the_first_screen()
+    public void A_script_taps_dumps_and_takes_a_screenshot_of_the_home_screen()
     {
         var display = WindowDisplay.Require();
         File.WriteAllText(Path.Combine(folder, "s.txt"), """
-            wait 0.2
+            wait 0.5
             dump before.json
-            tap-node Canvas/TapButton
-            wait 0.3
+            shot home.png
+            tap-node Canvas/Setting
+            wait 0.7
             dump after.json
-            shot first.png
             """);
 
         var run = GameProcess.Run(folder, display, "--script", "s.txt", "--data-dir", Path.Combine(folder, "data"), "--lang", "en");
@@ -30,34 +30,30 @@ public sealed class WindowTests : IDisposable
         var before = new TreeFile(Path.Combine(folder, "before.json"));
         var after = new TreeFile(Path.Combine(folder, "after.json"));
         Assert.Equal("HomeScene", before.Scene);
-        Assert.Equal("Pairlume", before.Text("Canvas/Title"));
-        Assert.Equal(FirstScreen.NotTapped, before.Text("Canvas/Status"));
-        Assert.Equal("Tapped once", after.Text("Canvas/Status"));
+        Assert.Equal("1P", before.Text("Canvas/Single/Title"));
+        Assert.Equal("SettingScene", after.Scene);
 
-        var shot = ImageResult.FromMemory(File.ReadAllBytes(Path.Combine(folder, "first.png")), ColorComponents.RedGreenBlue);
+        var shot = ImageResult.FromMemory(File.ReadAllBytes(Path.Combine(folder, "home.png")), ColorComponents.RedGreenBlue);
         Assert.Equal((1334, 750), (shot.Width, shot.Height));
-        AssertColour(shot, 20, 20, (33, 41, 77));
-        AssertColour(shot, 667 - 170, 375 + 40, (250, 184, 51));
-        Assert.True(BrightPixels(shot, top: 375 - 240, bottom: 375 - 100) > 2000, "the title is not drawn in white");
-        Assert.True(DistinctColours(shot) > 20, "the screenshot holds hardly any colours");
+        Assert.True(MeanBrightness(shot) > 80, "the screenshot is nearly black");
+        Assert.True(DistinctColours(shot) > 200, "the screenshot holds hardly any colours");
+        Assert.True(DarkPixels(shot, top: 375 + 60, bottom: 375 + 160) > 200, "the tile titles are not drawn");
     }
 
-    /// <summary>Checks one pixel (top-left origin) within a tolerance that allows for the button's hover tint.</summary>
-    private static void AssertColour(ImageResult image, int x, int y, (int R, int G, int B) expected)
+    private static double MeanBrightness(ImageResult image)
     {
-        var i = (y * image.Width + x) * 3;
-        var actual = (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
-        Assert.True(
-            Math.Abs(actual.Item1 - expected.R) <= 16 && Math.Abs(actual.Item2 - expected.G) <= 16 && Math.Abs(actual.Item3 - expected.B) <= 16,
-            $"pixel ({x}, {y}) is {actual}, not about {expected}");
+        long sum = 0;
+        foreach (var b in image.Data)
+            sum += b;
+        return (double)sum / image.Data.Length;
     }
 
-    private static int BrightPixels(ImageResult image, int top, int bottom)
+    private static int DarkPixels(ImageResult image, int top, int bottom)
     {
         var count = 0;
         for (var i = top * image.Width * 3; i < bottom * image.Width * 3; i += 3)
         {
-            if (image.Data[i] > 230 && image.Data[i + 1] > 230 && image.Data[i + 2] > 230)
+            if (image.Data[i] < 60 && image.Data[i + 1] < 60 && image.Data[i + 2] < 60)
                 count++;
         }
 
