@@ -1,6 +1,7 @@
 using Pairlume.Engine.Audio;
 using Pairlume.Engine.Input;
 using Pairlume.Engine.Platform;
+using Pairlume.Engine.Platform.Ads;
 using Pairlume.Engine.Scene;
 using Pairlume.Engine.Storage;
 using Pairlume.Engine.Tweening;
@@ -29,6 +30,8 @@ public sealed class Runtime
         Resources = services.Resources;
         Audio = services.Audio;
         Random = services.Random;
+        Ads = new HouseAdService();
+        ShareSheet = new ShareSheet(Log);
         Stage = new Stage(this);
         Scheduler = new Scheduler(this);
         Input = new InputState();
@@ -63,6 +66,12 @@ public sealed class Runtime
     public IAudioOutput Audio { get; }
 
     public GameRandom Random { get; }
+
+    /// <summary>The advertising service; the desktop's house adverts unless a host or a test puts another in place.</summary>
+    public IAdService Ads { get; set; }
+
+    /// <summary>The share sheet; the desktop's unless a host or a test puts another in place.</summary>
+    public IShareSheet ShareSheet { get; set; }
 
     /// <summary>Seconds since the game started, the sum of every frame's dt.</summary>
     public double Time { get; private set; }

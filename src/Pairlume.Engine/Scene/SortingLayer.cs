@@ -7,4 +7,7 @@ public enum SortingLayer
     Modal = 1,
     Alert = 2,
     Transition = 3,
+
+    /// <summary>Above everything the game draws, for what the platform itself shows (such as a house advert).</summary>
+    Overlay = 4,
 }

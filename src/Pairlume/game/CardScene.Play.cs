@@ -1,0 +1,184 @@
+using System.Numerics;
+using Pairlume.Engine.Scene;
+using Pairlume.Engine.Tweening;
+using Pairlume.Engine.Ui;
+
+namespace Pairlume;
+
+/// <summary>The play rules: turning cards, the group check, the drop of a matched group and the turn-back of a mismatch.</summary>
+public abstract partial class CardScene
+{
+    private const float TurnHalfSeconds = 0.2f;
+    private const float DropSeconds = 0.4f;
+    private const float MismatchPause = 1f;
+    private const float ResultDelay = 0.5f;
+
+    /// <summary>
+    /// A mismatch has been found and its turn-back has not begun. With groups of three a card can still be
+    /// opened during the pause after a mismatch; its group check must not report the same mismatch again
+    /// (a second turn-back would find nothing to turn, or the next player's cards), so it waits for the
+    /// one turn-back, and starts it itself when the pause ended while that card was still turning.
+    /// </summary>
+    private bool turnBackPending;
+
+    /// <summary>Turns a card over (face down when it is open, else face up) in 0.4 s; <paramref name="callback"/> runs at the end.</summary>
+    public void Flip(int index, Callback callback)
+    {
+        var card = cards[index];
+        card.flipping = true;
+        var node = cardObjs[index];
+        var image = node.GetComponent<Image>()!;
+        var symbol = node.Children[0];
+        if (opened.Contains(index))
+        {
+            Turn(node, 180, 90).OnDone(() =>
+            {
+                image.Sprite = cardDownSprite;
+                symbol.SetActive(false);
+                Turn(node, 90, 0).OnDone(() =>
+                {
+                    card.flipping = false;
+                    opened.Remove(index);
+                    callback();
+                });
+            });
+            return;
+        }
+
+        opened.Add(index);
+        Turn(node, 0, 90).OnDone(() =>
+        {
+            image.Sprite = cardUpSprite;
+            symbol.SetActive(true);
+            Turn(node, 90, 180).OnDone(() =>
+            {
+                card.flipping = false;
+                callback();
+            });
+        });
+    }
+
+    public bool Flipping()
+    {
+        foreach (var card in cards)
+        {
+            if (card.flipping)
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Shrinks every open card to nothing in its place; <paramref name="callback"/> runs once the last one has gone.</summary>
+    public void DropOpened(Callback callback)
+    {
+        sound.Play(flyClip);
+        var counter = opened.Count;
+        foreach (var index in opened)
+        {
+            var card = cards[index];
+            var node = cardObjs[index];
+            card.flipping = true;
+            Tween.Float(node, 1, 0, DropSeconds, s => node.LocalScale = new Vector3(s, s, s)).Eased(Ease.InCubic).OnDone(() =>
+            {
+                card.flipping = false;
+                node.LocalScale = Vector3.Zero;
+                counter--;
+                if (counter == 0)
+                    callback();
+            });
+        }
+    }
+
+    /// <summary>
+    /// The end of the pause after a mismatch: every open card turns back. A card opened during the pause
+    /// that is still turning up lands first; its group check then starts the turn-back.
+    /// </summary>
+    public void OnErrorOccur()
+    {
+        SetPlaying(false);
+        if (Flipping())
+            return;
+        TurnBack();
+    }
+
+    private static Tween Turn(Node node, float from, float to) =>
+        Tween.Float(node, from, to, TurnHalfSeconds, a => node.LocalRotation = node.LocalRotation with { Y = a }).Eased(Ease.Linear);
+
+    private void OnCardTapped(int index)
+    {
+        if (!IsPlaying)
+            return;
+        if (opened.Contains(index) || cards[index].flipping)
+            return;
+        if (opened.Count >= GroupSize)
+            return;
+        cards[index].flipTimes++;
+        Flip(index, CheckGroup);
+    }
+
+    /// <summary>Runs when a turn started by a tap ends; the turn that ends last decides.</summary>
+    private void CheckGroup()
+    {
+        if (Flipping())
+            return;
+        if (turnBackPending)
+        {
+            if (!IsPlaying)
+                TurnBack();
+            return;
+        }
+
+        if (opened.Count >= 2)
+        {
+            var first = cards[opened[0]].value;
+            for (var i = 1; i < opened.Count; i++)
+            {
+                if (cards[opened[i]].value == first)
+                    continue;
+                sound.Play(errorClip);
+                turnBackPending = true;
+                CallLater(nameof(OnErrorOccur), MismatchPause);
+                return;
+            }
+        }
+
+        if (opened.Count != GroupSize)
+            return;
+        SetPlaying(false);
+        DropOpened(OnDropped);
+    }
+
+    private void OnDropped()
+    {
+        foreach (var index in opened)
+            cards[index].done = true;
+        opened.Clear();
+        OnGroupScored();
+        SetPlaying(true);
+        foreach (var card in cards)
+        {
+            if (!card.done)
+                return;
+        }
+
+        CallLater(nameof(OnComplete), ResultDelay);
+    }
+
+    private void TurnBack()
+    {
+        turnBackPending = false;
+        var counter = opened.Count;
+        foreach (var index in opened.ToArray())
+        {
+            Flip(index, () =>
+            {
+                counter--;
+                if (counter != 0)
+                    return;
+                OnTurnedBack();
+                SetPlaying(true);
+            });
+        }
+    }
+}

@@ -1,0 +1,180 @@
+using System.Globalization;
+using System.Numerics;
+using Pairlume.Engine;
+using Pairlume.Engine.Resources;
+using Pairlume.Engine.Scene;
+using Pairlume.Engine.Ui;
+
+namespace Pairlume;
+
+public static partial class Common
+{
+    /// <summary>Repeated draws allowed for the whole deck before a picture may be used by two groups.</summary>
+    private const int DrawRetries = 10;
+
+    /// <summary>The space between neighbouring cards, in card widths.</summary>
+    private const float GapShare = 0.4f;
+
+    /// <summary>
+    /// Deals a board of <paramref name="pairs"/> groups of <paramref name="pairSize"/> cards: draws the groups'
+    /// pictures from the chosen symbol set, shuffles the deck, picks the grid that fills width × height best
+    /// and builds the node "Cards" under <paramref name="transform"/>, one face-down "Card" per card.
+    /// Returns the cards' records in board order, row by row from the top, left to right.
+    /// </summary>
+    public static Card[] CreateCards(int pairSize, int pairs, float width, float height, Sprite down, Node transform)
+    {
+        var (path, index) = ChosenSymbolSet();
+        var random = Runtime.Current.Random;
+        var n = pairSize * pairs;
+
+        var drawn = new List<int>(pairs);
+        var deck = new List<int>(n);
+        var retries = DrawRetries;
+        for (var g = 0; g < pairs; g++)
+        {
+            var v = random.Below(index + 1);
+            while (drawn.Contains(v) && retries >= 1)
+            {
+                retries--;
+                v = random.Below(index + 1);
+            }
+
+            drawn.Add(v);
+            for (var k = 0; k < pairSize; k++)
+                deck.Add(v);
+        }
+
+        var values = new int[n];
+        for (var i = 0; i < n; i++)
+        {
+            var k = random.Below(n - i);
+            values[i] = deck[k];
+            deck.RemoveAt(k);
+        }
+
+        var pictures = new Dictionary<int, Sprite>();
+        foreach (var v in drawn)
+        {
+            if (!pictures.ContainsKey(v))
+                pictures[v] = Runtime.Current.Resources.LoadSprite(path + "/" + v.ToString(CultureInfo.InvariantCulture));
+        }
+
+        var layout = BestLayout(AvailableLayouts(n, width, height));
+        return BuildBoard(layout, values, pictures, down, transform);
+    }
+
+    /// <summary>
+    /// The candidate grids for <paramref name="n"/> cards in list order: every exact r × n/r with r up to
+    /// √n, then, when the squarest of those is still more than 4 columns wider than tall, grids with more
+    /// rows whose last row is not full.
+    /// </summary>
+    internal static List<AvailableLayout> AvailableLayouts(int n, float width, float height)
+    {
+        var m = (int)Math.Floor(Math.Sqrt(n));
+        var list = new List<AvailableLayout>();
+        for (var r = 1; r <= m; r++)
+        {
+            if (n % r == 0)
+                list.Add(Candidate(r, n / r, width, height));
+        }
+
+        var last = list[^1];
+        if (last.cols - last.rows > 4)
+        {
+            for (var r = last.rows + 1; r <= m; r++)
+                list.Add(Candidate(r, (n + r - 1) / r, width, height));
+        }
+
+        return list;
+    }
+
+    /// <summary>The candidate with the largest area; among equal areas the earliest.</summary>
+    internal static AvailableLayout BestLayout(IReadOnlyList<AvailableLayout> candidates)
+    {
+        var best = candidates[0];
+        for (var i = 1; i < candidates.Count; i++)
+        {
+            if (candidates[i].area > best.area)
+                best = candidates[i];
+        }
+
+        return best;
+    }
+
+    /// <summary>An r × c grid scaled to touch the area's height when the area is relatively wider than the grid, else its width.</summary>
+    private static AvailableLayout Candidate(int r, int c, float width, float height)
+    {
+        var tw = (1 + GapShare) * c - GapShare;
+        var th = (1 / Config.CardRatio + GapShare) * r - GapShare;
+        var w = width / height > tw / th ? height / th : width / tw;
+        var content = new Vector2(tw * w, th * w);
+        return new AvailableLayout(r, c, new Vector2(w, w / Config.CardRatio), GapShare * w, content, content.X * content.Y);
+    }
+
+    /// <summary>The folder and last picture number of the stored symbol set, or of the first set when none has its id.</summary>
+    private static (string Path, int Index) ChosenSymbolSet()
+    {
+        var id = Storage.GetSymbolSetting();
+        foreach (var set in Config.Symbols)
+        {
+            if (set.id == id)
+                return (set.path, set.index);
+        }
+
+        return (Config.Symbols[0].path, Config.Symbols[0].index);
+    }
+
+    private static Card[] BuildBoard(AvailableLayout layout, int[] values, Dictionary<int, Sprite> pictures, Sprite down, Node transform)
+    {
+        var board = new Node("Cards");
+        Utils.SetParent(board, transform);
+        Utils.SetSize(board, layout.content.X, layout.content.Y);
+        var grid = Utils.AddGridLayoutGroup(board, new Vector2(layout.gap, layout.gap), new Padding(0, 0, 0, 0));
+        grid.CellSize = layout.card;
+        grid.StartCorner = GridCorner.TopLeft;
+        grid.StartAxis = GridAxis.Horizontal;
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = layout.cols;
+
+        float w = layout.card.X, h = layout.card.Y;
+        var x0 = w / 2 - layout.content.X / 2;
+        float x = x0, y = layout.content.Y / 2 - h / 2;
+        var cards = new Card[values.Length];
+        for (var i = 0; i < values.Length; i++)
+        {
+            var card = new Node("Card");
+            Utils.SetParent(card, board);
+            Utils.SetSize(card, w, h);
+            card.LocalPosition = new Vector3(x, y, 0);
+            var image = card.AddComponent<Image>();
+            image.Sprite = down;
+            card.AddComponent<Button>().Target = image;
+            AddSymbol(card, pictures[values[i]], w, h);
+
+            cards[i] = new Card { rect = new CardRect(x, y, w, h), value = values[i] };
+            x += w + layout.gap;
+            if ((i + 1) % layout.cols == 0)
+            {
+                y -= h + layout.gap;
+                x = x0;
+            }
+        }
+
+        return cards;
+    }
+
+    /// <summary>The hidden face picture, turned half a turn about the vertical axis and fitted inside 80 % of the card.</summary>
+    private static void AddSymbol(Node card, Sprite picture, float w, float h)
+    {
+        var symbol = new Node("Symbol");
+        Utils.SetParent(symbol, card);
+        symbol.LocalRotation = new Vector3(0, 180, 0);
+        var a = (float)picture.Width / picture.Height;
+        if (Config.CardRatio > a)
+            Utils.SetSize(symbol, 0.8f * h * a, 0.8f * h);
+        else
+            Utils.SetSize(symbol, 0.8f * w, 0.8f * w / a);
+        symbol.AddComponent<Image>().Sprite = picture;
+        symbol.SetActive(false);
+    }
+}

@@ -1,0 +1,14 @@
+namespace Pairlume;
+
+/// <summary>Whether the two-player board takes taps.</summary>
+public enum DoubleGameStage
+{
+    /// <summary>Dealing or memorising: taps are ignored.</summary>
+    NotStart = 0,
+
+    /// <summary>Taps are taken.</summary>
+    Playing = 1,
+
+    /// <summary>A matched group is leaving or a mismatch is turning back: taps are ignored.</summary>
+    Waiting = 2,
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Pairlume.Engine;
+using Pairlume.Engine.Scene;
+using Pairlume.Engine.Tweening;
+using Pairlume.Engine.Ui;
+
+namespace Pairlume;
+
+public sealed partial class SingleScene
+{
+    /// <summary>Rates the game, stores the best score and the next open level, counts the game and shows the result.</summary>
+    public override void OnComplete()
+    {
+        var taps = 0;
+        foreach (var card in cards)
+            taps += card.flipTimes;
+        var score = Stars(cards.Length, taps);
+        sound.Play(score >= 1 ? winClip : failClip);
+
+        if (score > Storage.GetLevelScore(gc.pairSize, gc.level))
+            Storage.SetLevelScore(gc.pairSize, gc.level, score);
+        if (score >= 1 && Storage.GetUnlockLevel(gc.pairSize) < gc.level + 1)
+            Storage.SetUnlockLevel(gc.pairSize, gc.level + 1);
+
+        var stars = Common.CreateStarScore(score, Env.SafeScreenWidth * 0.5f, Env.SafeScreenHeight * 0.5f, greyStarSprite, goldStarSprite);
+        Utils.SetParent(stars, Node);
+        stars.LocalScale = Vector3.Zero;
+        Tween.Float(stars, 0, 1, 0.4f, s => stars.LocalScale = new Vector3(s, s, s))
+            .Eased(Ease.OutBack)
+            .OnDone(() => ShowResultButtons(score, stars));
+
+        Storage.IncPlayTimes();
+    }
+
+    /// <summary>
+    /// 0 to 3 stars for <paramref name="taps"/> card turns on a board of <paramref name="n"/> cards:
+    /// 0 from twice as many taps as cards, 1 from one and a half times, 3 for no more taps than cards, else 2.
+    /// </summary>
+    internal static int Stars(int n, int taps)
+    {
+        if (taps >= 2 * n)
+            return 0;
+        if (taps >= 1.5 * n)
+            return 1;
+        return taps <= n ? 3 : 2;
+    }
+
+    private void ShowResultButtons(int score, Node stars)
+    {
+        var h = stars.Size.Y;
+        var y = -(h / 2 + (Env.ScreenHeight - h) / 4);
+
+        var retry = Common.CreateTextButton(Node, "Retry", Localization.Value("retry"), 200, 80, "#000000", "#00000049");
+        retry.LocalPosition = new Vector3(score >= 1 ? -150 : 0, y, 0);
+        retry.GetComponent<Button>()!.AddClickHandler(() => ft.LoadScene("SingleScene"));
+
+        if (score >= 1 && gc.nextable && gc.next != null)
+        {
+            var next = Common.CreateTextButton(Node, "Next", Localization.Value("next"), 200, 80, "#000000", "#00000049");
+            next.LocalPosition = new Vector3(150, y, 0);
+            var advance = gc.next;
+            next.GetComponent<Button>()!.AddClickHandler(() => advance());
+        }
+
+        var key = score == 0 ? "comment_lose" : score == 3 ? "comment_win" : "comment_normal";
+        var comment = Utils.CreateTextObject("Comment", Localization.Value(key), font, 60, Rgba.Clear, true);
+        Utils.SetParent(comment, Node);
+        comment.LocalPosition = new Vector3(0, h / 2 + (Env.ScreenHeight - h) / 4, 0);
+        Tween.Fade(comment.GetComponent<Text>()!, Rgba.Black, 0.4f).Eased(Ease.Linear);
+
+        AddAdviceIcon();
+    }
+}

@@ -1,0 +1,45 @@
+using Pairlume.Engine.Resources;
+
+namespace Pairlume;
+
+/// <summary>
+/// The single-player game screen: deals the board of the level in <c>gameConfig</c> of <see cref="Global"/>,
+/// lets the player set the memorising time, shows the cards for that time and then plays by the rules of
+/// <see cref="CardScene"/>; the result rates the game and opens the next level.
+/// </summary>
+public sealed partial class SingleScene : CardScene
+{
+    public Font font = null!;
+    public Sprite greyStarSprite = null!;
+    public Sprite goldStarSprite = null!;
+    public SoundClip winClip = null!;
+    public SoundClip failClip = null!;
+    public GameConfig gc = null!;
+    public GameStage stage = GameStage.NotStart;
+
+    protected override string BackScene => "LevelScene";
+
+    protected override int GroupSize => gc.pairSize;
+
+    protected override bool IsPlaying => stage == GameStage.Playing;
+
+    protected override void SetPlaying(bool playing) => stage = playing ? GameStage.Playing : GameStage.Waiting;
+
+    protected override void Start()
+    {
+        SetUpScreen();
+
+        font = Common.font;
+        cardUpSprite = Runtime.Resources.LoadSprite("Images/card-up");
+        cardDownSprite = Runtime.Resources.LoadSprite("Images/card-down");
+        greyStarSprite = Runtime.Resources.LoadSprite("Images/grey-star");
+        goldStarSprite = Runtime.Resources.LoadSprite("Images/gold-star");
+        AddSound();
+        winClip = Runtime.Resources.LoadClip("Audios/win");
+        failClip = Runtime.Resources.LoadClip("Audios/fail");
+
+        gc = Global.gameConfig ?? throw new InvalidOperationException("The single-player game starts from a chosen level: gameConfig of Global is not set.");
+        BuildBoard(gc.pairSize, gc.pairs);
+        StartDeal();
+    }
+}

@@ -1,0 +1,127 @@
+using System.Globalization;
+using System.Numerics;
+using Pairlume.Engine;
+using Pairlume.Engine.Resources;
+using Pairlume.Engine.Scene;
+using Pairlume.Engine.Ui;
+
+namespace Pairlume;
+
+/// <summary>
+/// The levels of the current pair size as card tiles in a scrolling grid of five a row, with their stars;
+/// an open level starts the single-player game. It also supplies the "Next" of the game's result.
+/// </summary>
+public sealed class LevelScene : Component
+{
+    /// <summary>Width to height of the level tile pictures.</summary>
+    public const float TileRatio = 0.72265625f;
+
+    public FadeTransition? ft;
+    public Font? font;
+    public Sprite? greyStarSprite;
+    public Sprite? goldStarSprite;
+    public Sprite? card333;
+    public Sprite? card999;
+
+    private int pairSize;
+    private Callback? next;
+
+    protected override void Start()
+    {
+        Env.ResetCanvasScaler(Node);
+        ft = FadeTransition.Initialize();
+        Common.AddBackground(Node);
+        Common.AddBackButton(Node, "HomeScene");
+
+        font = Runtime.Resources.LoadFont(ResourceLoader.DefaultFontName);
+        greyStarSprite = Runtime.Resources.LoadSprite("Images/grey-star");
+        goldStarSprite = Runtime.Resources.LoadSprite("Images/gold-star");
+        card333 = Runtime.Resources.LoadSprite("Images/card-333");
+        card999 = Runtime.Resources.LoadSprite("Images/card-999");
+
+        var width = Env.SafeScreenWidth - 280;
+        var wrapper = new Node("Wrapper");
+        Utils.SetParent(wrapper, Node);
+        var scroll = wrapper.AddComponent<ScrollView>();
+        scroll.horizontal = false;
+        scroll.width = width;
+        scroll.height = Env.ScreenHeight;
+
+        var content = new Node("Content");
+        scroll.content = content;
+        Utils.SetSize(content, width, -1);
+        content.AddComponent<SizeFitter>().Vertical = FitMode.Preferred;
+
+        var cell = width / 7;
+        var cellHeight = cell / TileRatio;
+        var gap = cell * 0.5f;
+        var edge = (int)gap;
+        var grid = Utils.AddGridLayoutGroup(content, new Vector2(gap, gap), new Padding(0, 0, edge, edge));
+        grid.CellSize = new Vector2(cell, cellHeight);
+
+        pairSize = Storage.GetPairSizeSetting();
+        var levels = Storage.GetLevels(pairSize);
+        var unlocked = Storage.GetUnlockLevel(pairSize);
+        for (var i = 0; i < levels.Length; i++)
+        {
+            var levelNum = i + 1;
+            var tile = new Tile(levelNum, unlocked >= levelNum, levelNum + 1, levelNum != levels.Length);
+            var button = Utils.CreateIconButton("Level", tile.unlock ? card999 : card333, cell, cellHeight);
+            Utils.SetParent(button, content);
+
+            var title = Utils.CreateTextObject("Title", levelNum.ToString(CultureInfo.InvariantCulture), font, 60, Rgba.Black, true);
+            Utils.SetParent(title, button);
+
+            if (levels[i].score >= 1)
+            {
+                var stars = Common.CreateStarScore(levels[i].score, cell * 0.8f, cell * 0.2f, greyStarSprite, goldStarSprite);
+                Utils.SetParent(stars, button);
+                stars.LocalPosition = new Vector3(0, cellHeight * 0.5f * 0.75f, 0);
+            }
+
+            button.GetComponent<Button>()!.AddClickHandler(() => OnTileClick(tile));
+        }
+
+        var rows = (int)Math.Ceiling(levels.Length / 5.0);
+        var contentHeight = (cellHeight + gap) * rows - gap + 2 * edge;
+        scroll.contentPosition = new Vector2(0, Env.ScreenHeight * 0.5f - contentHeight * 0.5f);
+        // The fitter gives the grid this height at the first layout, after the scroll area's first frame;
+        // given now, the scroll area never sees an empty content to pull towards the middle.
+        Utils.SetSize(content, -1, contentHeight);
+    }
+
+    private void OnTileClick(Tile tile)
+    {
+        if (!tile.unlock)
+            return;
+        next ??= NextLevel;
+        Global.gameConfig = new GameConfig
+        {
+            level = tile.levelNum,
+            pairSize = pairSize,
+            pairs = tile.pairs,
+            nextable = tile.nextable,
+            next = next,
+        };
+        ft!.LoadScene("SingleScene");
+    }
+
+    /// <summary>Moves the level being played on to the next one and starts it, as a tap on that level would.</summary>
+    private void NextLevel()
+    {
+        var gc = Global.gameConfig;
+        if (gc == null)
+            return;
+        var count = Config.Levels[gc.pairSize];
+        if (gc.level >= count)
+            return;
+        gc.level++;
+        gc.pairs = gc.level + 1;
+        if (gc.level == count)
+            gc.nextable = false;
+        ft!.LoadScene("SingleScene");
+    }
+
+    /// <summary>What a level tile's click needs to know.</summary>
+    private sealed record Tile(int levelNum, bool unlock, int pairs, bool nextable);
+}

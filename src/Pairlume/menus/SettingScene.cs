@@ -1,0 +1,150 @@
+using System.Numerics;
+using Pairlume.Engine;
+using Pairlume.Engine.Resources;
+using Pairlume.Engine.Scene;
+using Pairlume.Engine.Ui;
+
+namespace Pairlume;
+
+/// <summary>
+/// The settings: the pair size, the symbol sets, the review link, the about screen, the more-games link and
+/// the reset of all progress behind a confirmation panel, as a scrolling list of rows.
+/// </summary>
+public sealed class SettingScene : Component
+{
+    public FadeTransition? ft;
+    public Font? font;
+    public Sprite? arrowRightSprite;
+    public Alert? alert;
+
+    private Modal? resetModal;
+    private RadioGroup? pairSizeOptions;
+    private readonly float btnSize = 60;
+    private readonly float btnGap = 40;
+
+    /// <summary>The width of the list and of every row.</summary>
+    public float contentWidth => Env.SafeScreenWidth - 300;
+
+    protected override void Start()
+    {
+        font = Runtime.Resources.LoadFont(ResourceLoader.DefaultFontName);
+        Env.ResetCanvasScaler(Node);
+        Base.Initialize();
+        ft = FadeTransition.Initialize();
+        alert = Alert.Initialize();
+        Common.AddBackground(Node);
+        Common.AddBackButton(Node, "HomeScene");
+        arrowRightSprite = Runtime.Resources.LoadSprite("Images/arrow-right");
+
+        var list = new Node("ScrollContent");
+        Utils.SetParent(list, Node);
+        var scroll = list.AddComponent<ScrollView>();
+        scroll.width = contentWidth;
+        scroll.height = Env.ScreenHeight;
+        scroll.horizontal = false;
+
+        var content = new Node("Content");
+        Utils.SetSize(content, contentWidth, -1);
+        content.AddComponent<VerticalLayout>().Padding = new Padding(0, 0, 20, 20);
+        content.AddComponent<SizeFitter>().Vertical = FitMode.Preferred;
+        scroll.content = content;
+
+        AddPairSizeRow(AddSettingItem(content, Localization.Value("setting_pair_size"), false, true));
+        AddLink(content, "setting_symbol", true, true, () => ft.LoadScene("SymbolScene"));
+        AddLink(content, "setting_review", true, false, Common.GotoMarket);
+        AddLink(content, "setting_about", true, true, () => ft.LoadScene("AboutScene"));
+        AddLink(content, "setting_more_games", true, true, () => Runtime.Platform.OpenUrl(BuildSettings.MoreGamesUrl));
+        var reset = AddSettingItem(content, Localization.Value("setting_reset"), true, false);
+        reset.GetComponent<Button>()!.AddClickHandler(() => resetModal!.Show(null));
+
+        CreateResetModal();
+    }
+
+    /// <summary>A row of the list with its title; a clickable row is a button, and a row may have a line under it.</summary>
+    public Node AddSettingItem(Node parent, string title, bool clickable, bool bottomLine)
+    {
+        var width = contentWidth;
+        var row = new Node("SettingItem");
+        Utils.SetParent(row, parent);
+        Utils.SetSize(row, width, 80);
+        row.AddComponent<LayoutHint>().PreferredHeight = 80;
+        if (clickable)
+        {
+            var area = row.AddComponent<Image>();
+            area.Color = Rgba.Clear;
+            row.AddComponent<Button>().Target = area;
+        }
+
+        var text = Utils.CreateTextObject("Title", title, font!, 40, Rgba.Black, true);
+        Utils.SetParent(text, row);
+        text.LocalPosition = new Vector3(text.GetComponent<Text>()!.PreferredSize.X * 0.5f - width * 0.5f, 0, 0);
+
+        if (bottomLine)
+        {
+            var line = Utils.CreateImageFromColor("SplitLine", Rgba.Black, width, 2);
+            Utils.SetParent(line, row);
+            line.LocalPosition = new Vector3(0, -40, 0);
+        }
+
+        return row;
+    }
+
+    /// <summary>The "more" arrow at the right end of a row.</summary>
+    public Node AddMoreIcon(Node parent)
+    {
+        var more = Utils.CreateImageFromSprite("More", arrowRightSprite!, 30, 30);
+        Utils.SetParent(more, parent);
+        more.LocalPosition = new Vector3(contentWidth * 0.5f - 15, 0, 0);
+        return more;
+    }
+
+    private void AddLink(Node content, string key, bool bottomLine, bool arrow, Action action)
+    {
+        var row = AddSettingItem(content, Localization.Value(key), true, bottomLine);
+        if (arrow)
+            AddMoreIcon(row);
+        row.GetComponent<Button>()!.AddClickHandler(action);
+    }
+
+    private void AddPairSizeRow(Node row)
+    {
+        var options = new Node("PairSizeOptions");
+        Utils.SetParent(options, row);
+        pairSizeOptions = options.AddComponent<RadioGroup>();
+        pairSizeOptions.options = new[] { new RadioOption(2, "2"), new RadioOption(3, "3") };
+        pairSizeOptions.selected = Storage.GetPairSizeSetting();
+        pairSizeOptions.width = 100;
+        pairSizeOptions.onSelect = Storage.SetPairSizeSetting;
+        options.LocalPosition = new Vector3(contentWidth * 0.5f - 100 * 2 * 0.5f, 0, 0);
+    }
+
+    private void CreateResetModal()
+    {
+        var node = new Node("ResetModal");
+        node.LocalScale = Vector3.One;
+        resetModal = node.AddComponent<Modal>();
+        resetModal.width = 240;
+        resetModal.height = btnSize + 2 * btnGap;
+        resetModal.onStarted = () =>
+        {
+            var ok = Utils.CreateIconButton("OK", "Images/correct", btnSize, btnSize);
+            Utils.SetParent(ok, resetModal.content!);
+            ok.LocalPosition = new Vector3(btnSize * 0.5f + btnGap * 0.5f, 0, 0);
+            ok.GetComponent<Button>()!.AddClickHandler(ResetAll);
+
+            var cancel = Utils.CreateIconButton("Cancel", "Images/close", btnSize, btnSize);
+            Utils.SetParent(cancel, resetModal.content!);
+            cancel.LocalPosition = new Vector3(-(btnSize * 0.5f + btnGap * 0.5f), 0, 0);
+            cancel.GetComponent<Button>()!.AddClickHandler(() => resetModal.Hide(null));
+        };
+    }
+
+    private void ResetAll()
+    {
+        Storage.Clear();
+        // The pair-size choice on this screen follows the store back to its default.
+        pairSizeOptions!.selected = Storage.GetPairSizeSetting();
+        resetModal!.Hide(null);
+        alert!.Info(Localization.Value("reset_done"), null);
+    }
+}

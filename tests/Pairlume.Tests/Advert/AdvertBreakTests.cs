@@ -1,0 +1,97 @@
+using Pairlume.Engine.Hosting;
+using Pairlume.Tests.Menus;
+
+namespace Pairlume.Tests.Advert;
+
+/// <summary>The advert break in the real game screens, from the level chooser and the home screen.</summary>
+public class AdvertBreakTests
+{
+    private const string Pop = "Canvas/AdPop";
+    private const double DealSeconds = 2.2;
+
+    [Theory]
+    [InlineData(AdOutcome.Finish)]
+    [InlineData(AdOutcome.Skip)]
+    public void A_watched_or_skipped_advert_starts_a_new_run_of_free_games(AdOutcome outcome)
+    {
+        var host = SingleGame(outcome, playTimes: 5);
+        Assert.NotNull(host.Stage.FindPath(Pop));
+        Assert.Same(host.Find("Canvas").Children[^1], host.Find(Pop));
+        host.StepSeconds(0.6);
+
+        host.TapNode(Pop + "/AdOps/PlayAd");
+
+        Assert.Null(host.Stage.FindPath(Pop));
+        Assert.Equal(0, host.Store.GetInt("play_times", -1));
+        Assert.Equal("Drag the timer to set memory duration", host.Text("Alert/Item/Content"));
+        Assert.Equal("SingleScene", host.Stage.SceneName);
+    }
+
+    [Theory]
+    [InlineData(AdOutcome.Fail, "Ad error occur")]
+    [InlineData(AdOutcome.Error, "Ad error: The house advert could not be loaded.")]
+    public void A_failed_advert_leaves_the_panel_and_the_counter(AdOutcome outcome, string warning)
+    {
+        var host = SingleGame(outcome, playTimes: 7);
+        host.StepSeconds(0.6);
+
+        host.TapNode(Pop + "/AdOps/PlayAd");
+        host.StepSeconds(1);
+
+        Assert.NotNull(host.Stage.FindPath(Pop + "/AdOps/PlayAd"));
+        Assert.Equal(7, host.Store.GetInt("play_times", -1));
+        Assert.Contains(warning, host.Log.Warnings);
+    }
+
+    [Fact]
+    public void Four_finished_games_leave_the_next_game_free()
+    {
+        var host = SingleGame(AdOutcome.Finish, playTimes: 4);
+
+        Assert.Null(host.Stage.FindPath(Pop));
+        Assert.Equal("SingleScene", host.Stage.SceneName);
+    }
+
+    [Fact]
+    public void Exit_leaves_a_single_player_game_for_the_level_screen_with_the_counter_kept()
+    {
+        var host = SingleGame(AdOutcome.Finish, playTimes: 5);
+        host.StepSeconds(0.6);
+
+        host.TapAndFade(Pop + "/AdOps/Exit");
+
+        Assert.Equal("LevelScene", host.Stage.SceneName);
+        Assert.Equal(5, host.Store.GetInt("play_times", -1));
+    }
+
+    [Fact]
+    public void Exit_leaves_a_two_player_game_for_the_home_screen_and_the_next_game_offers_the_advert_again()
+    {
+        var host = Game(AdOutcome.Finish, playTimes: 5).Open("HomeScene");
+        host.TapAndFade("Canvas/Double");
+        host.StepSeconds(DealSeconds + 0.6);
+
+        host.TapAndFade(Pop + "/AdOps/Exit");
+        Assert.Equal("HomeScene", host.Stage.SceneName);
+
+        host.TapAndFade("Canvas/Double");
+        host.StepSeconds(DealSeconds);
+        Assert.NotNull(host.Stage.FindPath(Pop));
+    }
+
+    private static HeadlessHost SingleGame(AdOutcome outcome, int playTimes)
+    {
+        var host = Game(outcome, playTimes).Open("LevelScene");
+        host.TapAndFade("Canvas/Wrapper/Viewport/Content/Level[0]");
+        host.StepSeconds(DealSeconds);
+        return host;
+    }
+
+    private static HeadlessHost Game(AdOutcome outcome, int playTimes)
+    {
+        var host = MenuGame.Create(realGames: true);
+        HouseAdvert.Configure(new LaunchContext(host.Runtime, new LaunchOptions { AdOutcome = outcome }));
+        host.Store.SetInt("play_times", playTimes);
+        return host;
+    }
+}

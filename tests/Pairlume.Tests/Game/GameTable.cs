@@ -1,0 +1,110 @@
+using System.Numerics;
+using Pairlume.Engine.Hosting;
+using Pairlume.Engine.Storage;
+using Pairlume.Tests.Support;
+
+namespace Pairlume.Tests.Game;
+
+/// <summary>
+/// A headless game with the two game screens (and empty stand-ins for the screens they lead to), and the
+/// moves a player makes: waiting out the deal, dragging the timer and tapping cards.
+/// </summary>
+internal sealed class GameTable
+{
+    /// <summary>Seconds a deal takes, with a few frames to spare.</summary>
+    public const double DealSeconds = 2.1;
+
+    /// <summary>Seconds a card takes to turn over, with a few frames to spare.</summary>
+    public const double TurnSeconds = 0.45;
+
+    public GameTable(int width = 1334, int height = 750, int? safeWidth = null, int? safeHeight = null, int seed = 1)
+    {
+        Host = TestGame.Create(width, height, safeWidth, safeHeight, seed: seed);
+        GameScenes.Register(Host.Stage);
+        Host.Stage.Register("LevelScene", _ => { });
+        Host.Stage.Register("HomeScene", _ => { });
+    }
+
+    public HeadlessHost Host { get; }
+
+    public IKeyValueStore Store => Host.Store;
+
+    public CardScene Scene => Host.Find("Canvas").GetComponent<CardScene>()!;
+
+    public SingleScene Single => Host.Find("Canvas").GetComponent<SingleScene>()!;
+
+    public DoubleScene Double => Host.Find("Canvas").GetComponent<DoubleScene>()!;
+
+    public Timer Timer => Host.Find("Canvas/Timer").GetComponent<Timer>()!;
+
+    /// <summary>Starts a single-player level the way the level chooser does: its config in <c>gameConfig</c>, then the scene.</summary>
+    public GameConfig StartSingle(int level = 1, int pairSize = 2, bool nextable = true, Callback? next = null)
+    {
+        var config = new GameConfig { level = level, pairSize = pairSize, pairs = level + 1, nextable = nextable, next = next };
+        Global.gameConfig = config;
+        Start("SingleScene");
+        return config;
+    }
+
+    public void StartDouble(int pairSize = 2)
+    {
+        Store.SetInt("pair_size_setting", pairSize);
+        Start("DoubleScene");
+    }
+
+    /// <summary>Deals, sets one second of memorising with the smallest drag of the timer and waits until play begins.</summary>
+    public void ToPlay()
+    {
+        Host.StepSeconds(DealSeconds);
+        Drag(-1);
+        Host.StepSeconds(1 + TurnSeconds + 0.1);
+    }
+
+    /// <summary>Presses on the timer's dial, moves it by <paramref name="pixels"/> in steps of at most 10 and lets go.</summary>
+    public void Drag(float pixels, bool release = true)
+    {
+        var at = Env.Logical2world(new Vector2(Timer.Node.LocalPosition.X, Timer.Node.LocalPosition.Y));
+        Host.PressPixels(at);
+        Host.Step();
+        var moved = 0f;
+        while (Math.Abs(moved) < Math.Abs(pixels))
+        {
+            var step = Math.Sign(pixels) * Math.Min(10, Math.Abs(pixels) - Math.Abs(moved));
+            moved += step;
+            Host.MovePixels(at + new Vector2(0, moved));
+            Host.Step();
+        }
+
+        if (!release)
+            return;
+        Host.Release();
+        Host.Step();
+    }
+
+    public void Tap(int card) => Host.TapNode($"Canvas/Cards/Card[{card}]");
+
+    /// <summary>The indices of the cards, grouped by picture, in board order.</summary>
+    public int[][] Groups() =>
+        Scene.cards.Select((c, i) => (c.value, i)).GroupBy(p => p.value).Select(g => g.Select(p => p.i).ToArray()).ToArray();
+
+    /// <summary>Two cards with different pictures.</summary>
+    public (int A, int B) Mismatch()
+    {
+        var groups = Groups();
+        return (groups[0][0], groups[1][0]);
+    }
+
+    /// <summary>Taps every card of a group, one after another, and waits until the group has gone.</summary>
+    public void Match(int[] group)
+    {
+        foreach (var i in group)
+            Tap(i);
+        Host.StepSeconds(TurnSeconds + 0.45);
+    }
+
+    private void Start(string scene)
+    {
+        Host.Stage.Load(scene);
+        Host.Step();
+    }
+}

@@ -1,0 +1,256 @@
+using System.Numerics;
+using Pairlume.Engine.Hosting;
+using Pairlume.Engine.Scene;
+using Pairlume.Tests.Support;
+
+namespace Pairlume.Tests.Game;
+
+public class TimerTests
+{
+    /// <summary>A timer alone on a screen, the callbacks it made and a finger to drag it with.</summary>
+    private sealed class Dial
+    {
+        public readonly HeadlessHost host;
+        public readonly Timer timer;
+        public int starts;
+        public int ends;
+        private Vector2 finger;
+
+        public Dial(int width = 1334, int height = 750, int? safeWidth = null)
+        {
+            host = TestGame.Create(width, height, safeWidth);
+            var canvas = host.Find("Canvas");
+            Env.ResetCanvasScaler(canvas);
+            var node = new Node("Timer");
+            Utils.SetParent(node, canvas);
+            timer = node.AddComponent<Timer>();
+            timer.onStart = () => starts++;
+            timer.onEnd = () =>
+            {
+                Assert.Equal(1, starts);
+                ends++;
+            };
+            host.Step();
+        }
+
+        public float Y => timer.Node.LocalPosition.Y;
+
+        public int Clicks => host.Audio.Played.Count(p => p == "Audios/wheel");
+
+        public int Bells => host.Audio.Played.Count(p => p == "Audios/bell");
+
+        public void Press() => Press(new Vector2(timer.X, Y));
+
+        public void Press(Vector2 logical)
+        {
+            finger = Env.Logical2world(logical);
+            host.PressPixels(finger);
+            host.Step();
+        }
+
+        /// <summary>Moves the finger by <paramref name="pixels"/> (negative is down) in frames of at most 10 pixels.</summary>
+        public void Move(float pixels)
+        {
+            var left = pixels;
+            while (left != 0)
+            {
+                var step = Math.Sign(left) * Math.Min(10, Math.Abs(left));
+                left -= step;
+                finger += new Vector2(0, step);
+                host.MovePixels(finger);
+                host.Step();
+            }
+        }
+
+        public void Release()
+        {
+            host.Release();
+            host.Step();
+        }
+
+        public void Drag(float pixels)
+        {
+            Press();
+            Move(pixels);
+            Release();
+        }
+    }
+
+    [Theory]
+    [InlineData(1334, 750, null, 587, 295)]
+    [InlineData(2340, 1080, 2260, 564.2, 227.85)]
+    public void The_smallest_drag_sets_one_second_which_counts_down_and_rings(int width, int height, int? safeWidth, float x, float maxY)
+    {
+        var d = new Dial(width, height, safeWidth);
+        Assert.Equal(x, d.timer.X, 0.01f);
+        Assert.Equal(maxY, d.timer.maxY, 0.01f);
+        Assert.Equal(-maxY, d.timer.minY, 0.01f);
+        Assert.Equal(new Vector3(d.timer.X, d.timer.maxY, 0), d.timer.Node.LocalPosition);
+
+        d.Press();
+        d.Move(-1);
+        Assert.True(d.timer.timeShow.ActiveSelf);
+        Assert.Equal("00:01", d.timer.timeText.Content);
+        d.Release();
+
+        Assert.False(d.timer.timeShow.ActiveSelf);
+        Assert.Equal((1, TimerStatus.Start), (d.starts, d.timer.status));
+        d.host.StepSeconds(0.95);
+        Assert.Equal(0, d.ends);
+        d.host.StepSeconds(0.1);
+        Assert.Equal((1, TimerStatus.End, 1), (d.ends, d.timer.status, d.Bells));
+        Assert.Equal(d.timer.maxY, d.Y);
+        Assert.Equal(Vector3.Zero, d.timer.hand.LocalRotation);
+        Assert.True(d.timer.Node.ActiveSelf);
+        d.host.StepSeconds(1.5);
+        Assert.False(d.timer.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_drag_to_the_bottom_sets_a_minute_and_the_dial_goes_no_lower()
+    {
+        var d = new Dial();
+        d.Press();
+        d.Move(-900);
+        Assert.Equal(d.timer.minY, d.Y);
+        Assert.Equal("01:00", d.timer.timeText.Content);
+        Assert.Equal(-360, d.timer.hand.LocalRotation.Z);
+        d.Release();
+
+        d.host.StepSeconds(59.9);
+        Assert.Equal(0, d.ends);
+        Assert.True(d.Y < d.timer.maxY);
+        d.host.StepSeconds(0.2);
+        Assert.Equal(1, d.ends);
+    }
+
+    [Fact]
+    public void A_tap_on_the_dial_and_a_drag_back_to_rest_change_nothing()
+    {
+        var d = new Dial();
+        d.Press();
+        d.Release();
+        Assert.False(d.timer.timeShow.ActiveSelf);
+
+        d.Press();
+        d.Move(-50);
+        d.Move(80);
+        Assert.Equal(d.timer.maxY, d.Y);
+        d.Release();
+
+        Assert.Equal((0, TimerStatus.NotStart), (d.starts, d.timer.status));
+        d.host.StepSeconds(2);
+        Assert.Equal(0, d.ends);
+    }
+
+    [Fact]
+    public void Grabbing_the_dial_stops_the_countdown_and_letting_go_starts_it_again_from_there()
+    {
+        var d = new Dial();
+        d.Drag(-55);
+        d.host.StepSeconds(2);
+
+        d.Press();
+        var held = d.Y;
+        d.Move(-1);
+        d.host.StepSeconds(1);
+        Assert.Equal(held - 1, d.Y);
+        Assert.True(d.timer.timeShow.ActiveSelf);
+        Assert.Equal("00:04", d.timer.timeText.Content);
+        d.Release();
+
+        // 37.4 units below rest: 3.8 seconds, rounded up to 4.
+        Assert.Equal(1, d.starts);
+        d.host.StepSeconds(3.95);
+        Assert.Equal(0, d.ends);
+        d.host.StepSeconds(0.1);
+        Assert.Equal(1, d.ends);
+    }
+
+    [Fact]
+    public void Pushing_the_dial_back_to_rest_ends_the_time_at_once()
+    {
+        var d = new Dial();
+        d.Drag(-100);
+        d.host.StepSeconds(1);
+
+        d.Drag(200);
+
+        Assert.Equal((1, TimerStatus.End, 1), (d.ends, d.timer.status, d.Bells));
+        d.host.StepSeconds(15);
+        Assert.Equal(1, d.ends);
+    }
+
+    [Fact]
+    public void The_ratchet_clicks_after_more_than_ten_units_from_the_last_click()
+    {
+        var d = new Dial();
+        d.Press();
+        d.Move(-10);
+        Assert.Equal(0, d.Clicks);
+        d.Move(-1);
+        Assert.Equal(1, d.Clicks);
+        d.Move(6);
+        d.Move(-10);
+        Assert.Equal(1, d.Clicks);
+        d.Move(-7);
+        Assert.Equal(2, d.Clicks);
+    }
+
+    [Theory]
+    [InlineData(-147.5f, -90, 1)]
+    [InlineData(-442.5f, -270, -1)]
+    public void The_hand_turns_back_the_shorter_way(float pixels, float angle, int direction)
+    {
+        var d = new Dial();
+        d.Press();
+        d.Move(pixels);
+        Assert.Equal(angle, d.timer.hand.LocalRotation.Z, 0.01f);
+        d.Release();
+
+        d.host.StepSeconds(1);
+
+        var turned = d.timer.hand.LocalRotation.Z - angle;
+        Assert.Equal(direction, Math.Sign(turned));
+        Assert.InRange(Math.Abs(turned), 1, 7);
+    }
+
+    [Fact]
+    public void After_the_end_a_new_drag_only_warns_and_a_second_end_is_refused()
+    {
+        var d = new Dial();
+        d.Drag(-1);
+        d.host.StepSeconds(1.1);
+        Assert.Equal(TimerStatus.End, d.timer.status);
+
+        d.Drag(-30);
+        Assert.Contains("Invalid timer status", d.host.Log.Warnings);
+        Assert.True(d.Y < d.timer.maxY);
+        d.Drag(100);
+        d.timer.OnTimerEnd();
+
+        Assert.Contains("Invalid status", d.host.Log.Warnings);
+        Assert.Equal((1, 1, 1), (d.starts, d.ends, d.Bells));
+    }
+
+    [Fact]
+    public void A_second_finger_pauses_the_drag_which_goes_on_with_the_next_single_touch_anywhere()
+    {
+        var d = new Dial();
+        d.Press();
+        d.Move(-30);
+        d.host.PressPixels(new Vector2(10, 10), id: 1);
+        d.Move(-30);
+        Assert.Equal(d.timer.maxY - 30, d.Y);
+        d.host.Release();
+        d.host.Release(1);
+        d.host.Step();
+        Assert.Equal(0, d.starts);
+
+        d.Press(new Vector2(0, 0));
+        d.Move(-20);
+        Assert.Equal(d.timer.maxY - 50, d.Y);
+        d.Release();
+        Assert.Equal((1, TimerStatus.Start), (d.starts, d.timer.status));
+    }
+}

@@ -1,0 +1,80 @@
+using Pairlume.Engine;
+using Pairlume.Engine.Hosting;
+using Pairlume.Engine.Platform;
+using Pairlume.Engine.Scene;
+using Pairlume.Engine.Ui;
+
+namespace Pairlume.Tests.Menus;
+
+/// <summary>
+/// A fresh headless game with the menu screens, for one test. The game screens are stand-ins that only
+/// take the scene name unless <c>realGames</c> is set, so the menus are tested on their own.
+/// </summary>
+internal static class MenuGame
+{
+    /// <summary>Frames enough for a fade to the next screen (0.6 s) and its first layout.</summary>
+    public const double FadeSeconds = 0.7;
+
+    public static HeadlessHost Create(
+        int width = 1334,
+        int height = 750,
+        int? safeWidth = null,
+        int? safeHeight = null,
+        SystemLanguage language = SystemLanguage.English,
+        PlatformKind kind = PlatformKind.Desktop,
+        string version = "1.0.0",
+        string? cacheFolder = null,
+        bool realGames = false)
+    {
+        var host = new HeadlessHost(new HeadlessOptions
+        {
+            Platform = new HostPlatformOptions
+            {
+                Kind = kind,
+                Language = language,
+                Version = version,
+                ScreenWidth = width,
+                ScreenHeight = height,
+                SafeWidth = safeWidth,
+                SafeHeight = safeHeight,
+                TemporaryCachePath = cacheFolder ?? Path.GetTempPath(),
+            },
+        });
+        GameStatics.Reset();
+        host.Stage.Register("EmptyScene", _ => { });
+        host.Start("EmptyScene");
+        MenuScenes.Register(host.Stage);
+        if (realGames)
+        {
+            GameScenes.Register(host.Stage);
+        }
+        else
+        {
+            host.Stage.Register("SingleScene", _ => { });
+            host.Stage.Register("DoubleScene", _ => { });
+        }
+
+        return host;
+    }
+
+    /// <summary>Loads a screen as the first one of the game and runs its first frame.</summary>
+    public static HeadlessHost Open(this HeadlessHost host, string scene)
+    {
+        host.Start(scene);
+        host.Step();
+        return host;
+    }
+
+    /// <summary>Taps a node and waits for the fade that it may start.</summary>
+    public static void TapAndFade(this HeadlessHost host, string path)
+    {
+        host.TapNode(path);
+        host.StepSeconds(FadeSeconds);
+    }
+
+    public static string Text(this HeadlessHost host, string path) => host.Find(path).GetComponent<Text>()!.Content;
+
+    public static Rgba ImageColor(this Node node) => node.GetComponent<Image>()!.Color;
+
+    public static string? SpritePath(this Node node) => node.GetComponent<Image>()!.Sprite?.Path;
+}

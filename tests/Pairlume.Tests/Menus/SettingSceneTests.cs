@@ -1,0 +1,125 @@
+using Pairlume.Engine;
+using Pairlume.Engine.Hosting;
+using Pairlume.Engine.Platform;
+
+namespace Pairlume.Tests.Menus;
+
+public class SettingSceneTests
+{
+    private const string Rows = "Canvas/ScrollContent/Viewport/Content";
+    private const string Radio = Rows + "/SettingItem[0]/PairSizeOptions";
+
+    [Fact]
+    public void Six_rows_list_the_settings_with_lines_under_all_but_the_last_and_arrows_where_they_lead_on()
+    {
+        var host = MenuGame.Create().Open("SettingScene");
+
+        var rows = host.Find(Rows).Children;
+        Assert.Equal(["Pair Size", "Symbols", "Review & Suggest", "About", "More games", "Reset"], rows.Select(r => r.FindChild("Title")!.GetComponent<Engine.Ui.Text>()!.Content));
+        Assert.Equal([true, true, true, true, true, false], rows.Select(r => r.FindChild("SplitLine") != null));
+        Assert.Equal([false, true, false, true, true, false], rows.Select(r => r.FindChild("More") != null));
+        Assert.Equal([false, true, true, true, true, true], rows.Select(r => r.GetComponent<Engine.Ui.Button>() != null));
+        var width = Env.SafeScreenWidth - 300;
+        Assert.All(rows, r => Assert.Equal(new System.Numerics.Vector2(width, 80), r.Size));
+        var title = rows[0].FindChild("Title")!;
+        Assert.Equal(-width / 2, title.LocalPosition.X - title.Size.X / 2, 0.01f);
+        Assert.Equal(width / 2, rows[1].FindChild("More")!.LocalPosition.X + 15, 0.01f);
+        Assert.Equal(width / 2, host.Find(Radio).LocalPosition.X + host.Find(Radio).Size.X / 2, 0.01f);
+    }
+
+    [Fact]
+    public void The_pair_size_choice_shows_the_stored_size_and_stores_a_new_one_at_once()
+    {
+        var host = MenuGame.Create().Open("SettingScene");
+        Assert.Equal([RadioGroup.selectedBackground, RadioGroup.background], Boxes(host));
+
+        host.TapNode(Radio + "/RadioItem[1]");
+
+        Assert.Equal(3, host.Store.GetInt("pair_size_setting", 0));
+        Assert.Equal([RadioGroup.background, RadioGroup.selectedBackground], Boxes(host));
+        Assert.Empty(host.Find("Alert").Children);
+
+        host.Open("SettingScene");
+        Assert.Equal([RadioGroup.background, RadioGroup.selectedBackground], Boxes(host));
+    }
+
+    [Theory]
+    [InlineData(1, "SymbolScene")]
+    [InlineData(3, "AboutScene")]
+    public void The_symbol_and_about_rows_fade_to_their_screens(int row, string scene)
+    {
+        var host = MenuGame.Create().Open("SettingScene");
+
+        host.TapAndFade($"{Rows}/SettingItem[{row}]");
+
+        Assert.Equal(scene, host.Stage.SceneName);
+    }
+
+    [Theory]
+    [InlineData(PlatformKind.Desktop, 2, new string[0])]
+    [InlineData(PlatformKind.Android, 2, new[] { "market://details?id=app.pairlume.game" })]
+    [InlineData(PlatformKind.Ios, 2, new[] { "itms-apps://itunes.apple.com/app/app.pairlume.game" })]
+    [InlineData(PlatformKind.Desktop, 4, new[] { "https://pairlume.app/games" })]
+    public void The_review_and_more_games_rows_open_their_links_and_stay(PlatformKind kind, int row, string[] links)
+    {
+        var host = MenuGame.Create(kind: kind).Open("SettingScene");
+
+        host.TapAndFade($"{Rows}/SettingItem[{row}]");
+
+        Assert.Equal(links, host.Platform.OpenedUrls);
+        Assert.Equal("SettingScene", host.Stage.SceneName);
+    }
+
+    [Fact]
+    public void Cancel_on_the_reset_panel_leaves_the_store_alone()
+    {
+        var host = Seeded(SystemLanguage.English);
+        var before = host.Store.ReadAll().ToList();
+
+        host.TapNode(Rows + "/SettingItem[5]");
+        host.StepSeconds(0.4);
+        Assert.True(host.Find("ResetModal").ActiveSelf);
+        host.TapNode("ResetModal/Content/Cancel");
+        host.StepSeconds(0.5);
+
+        Assert.False(host.Find("ResetModal").ActiveSelf);
+        Assert.Equal(before, host.Store.ReadAll());
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.English, "Reset done")]
+    [InlineData(SystemLanguage.ChineseSimplified, "重置完成")]
+    public void OK_on_the_reset_panel_empties_the_store_and_says_so(SystemLanguage language, string toast)
+    {
+        var host = Seeded(language);
+
+        host.TapNode(Rows + "/SettingItem[5]");
+        host.StepSeconds(0.4);
+        host.TapNode("ResetModal/Content/OK");
+
+        Assert.Empty(host.Store.ReadAll());
+        Assert.Equal(toast, host.Text("Alert/Item/Content"));
+        Assert.Equal([RadioGroup.selectedBackground, RadioGroup.background], Boxes(host));
+        host.StepSeconds(0.5);
+        Assert.False(host.Find("ResetModal").ActiveSelf);
+
+        host.Open("LevelScene");
+        var tiles = host.Find("Canvas/Wrapper/Viewport/Content").Children;
+        Assert.Equal(15, tiles.Count);
+        Assert.All(tiles.Skip(1), t => Assert.Equal("Images/card-333", t.SpritePath()));
+        Assert.All(tiles, t => Assert.Null(t.FindChild("Score")));
+    }
+
+    private static HeadlessHost Seeded(SystemLanguage language)
+    {
+        var host = MenuGame.Create(language: language);
+        host.Store.SetInt("pair_size_setting", 3);
+        host.Store.SetInt("symbol_setting", 4);
+        host.Store.SetString("3_level_score", "1:3,2:2");
+        host.Store.SetInt("3_unlock_level", 3);
+        host.Store.SetInt("play_times", 2);
+        return host.Open("SettingScene");
+    }
+
+    private static List<Rgba> Boxes(HeadlessHost host) => host.Find(Radio).Children.Select(b => b.ImageColor()).ToList();
+}
