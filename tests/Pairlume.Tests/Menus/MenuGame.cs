@@ -4,6 +4,8 @@ using Pairlume.Engine.Platform;
 using Pairlume.Engine.Scene;
 using Pairlume.Engine.Ui;
 
+using Pairlume.Tests.Support;
+
 namespace Pairlume.Tests.Menus;
 
 /// <summary>
@@ -26,23 +28,8 @@ internal static class MenuGame
         string? cacheFolder = null,
         bool realGames = false)
     {
-        var host = new HeadlessHost(new HeadlessOptions
-        {
-            Platform = new HostPlatformOptions
-            {
-                Kind = kind,
-                Language = language,
-                Version = version,
-                ScreenWidth = width,
-                ScreenHeight = height,
-                SafeWidth = safeWidth,
-                SafeHeight = safeHeight,
-                TemporaryCachePath = cacheFolder ?? Path.GetTempPath(),
-            },
-        });
-        GameStatics.Reset();
-        host.Stage.Register("EmptyScene", _ => { });
-        host.Start("EmptyScene");
+        var host = TestGame.Create(
+            width, height, safeWidth, safeHeight, language, kind, version: version, cacheFolder: cacheFolder);
         MenuScenes.Register(host.Stage);
         if (realGames)
         {

@@ -18,7 +18,9 @@ public static class TestGame
         SystemLanguage language = SystemLanguage.English,
         PlatformKind kind = PlatformKind.Desktop,
         IKeyValueStore? store = null,
-        int seed = 1)
+        int seed = 1,
+        string version = "1.0.0",
+        string? cacheFolder = null)
     {
         var host = new HeadlessHost(new HeadlessOptions
         {
@@ -30,6 +32,8 @@ public static class TestGame
                 ScreenHeight = height,
                 SafeWidth = safeWidth,
                 SafeHeight = safeHeight,
+                Version = version,
+                TemporaryCachePath = cacheFolder ?? Path.GetTempPath(),
             },
             Store = store,
             Seed = seed,
