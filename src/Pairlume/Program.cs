@@ -5,6 +5,9 @@ namespace Pairlume;
 
 public static class Program
 {
+    /// <summary>Names another assets folder than the one beside the executable, e.g. to try a damaged copy.</summary>
+    public const string AssetsVariable = "PAIRLUME_ASSETS";
+
     public static int Main(string[] args) =>
         GameLauncher.Run(args, new GameDefinition(RegisterScenes, "HomeScene")
         {
@@ -14,6 +17,10 @@ public static class Program
                 HouseAdvert.Configure(context);
             },
             Version = GameDefinition.VersionOf(typeof(Program).Assembly),
+            AssetsRoot = Environment.GetEnvironmentVariable(AssetsVariable) is { Length: > 0 } assets
+                ? assets
+                : Path.Combine(AppContext.BaseDirectory, "assets"),
+            CheckAssets = AssetManifest.Check,
         });
 
     private static void RegisterScenes(Stage stage)

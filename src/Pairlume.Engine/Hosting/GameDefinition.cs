@@ -15,6 +15,13 @@ public sealed record GameDefinition(Action<Stage> RegisterScenes, string FirstSc
     /// <summary>The game's assets folder; by default the "assets" folder beside the executable.</summary>
     public string AssetsRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets");
 
+    /// <summary>
+    /// Checks the game's assets before the store is opened or a window is shown, e.g. by loading each with
+    /// the loader; a <see cref="Resources.ResourceException"/> it throws stops the launch with its message
+    /// and exit code 1.
+    /// </summary>
+    public Action<Resources.ResourceLoader>? CheckAssets { get; init; }
+
     /// <summary>The version string that --version prints and the platform reports.</summary>
     public string Version { get; init; } = VersionOf(typeof(GameDefinition).Assembly);
 

@@ -82,6 +82,7 @@ public static class GameLauncher
 
     private static int Play(LaunchOptions options, GameDefinition game, ScriptRunner? script, TextWriter errors, Func<string, string?> getEnv)
     {
+        game.CheckAssets?.Invoke(new ResourceLoader(game.AssetsRoot));
         var platform = new HostPlatformOptions
         {
             Kind = options.Platform,

@@ -69,6 +69,24 @@ public sealed class ResourceLoader
         }
     }
 
+    /// <summary>
+    /// Checks that a picture is there and whole (its PNG chunks and their checksums) without decoding it:
+    /// much cheaper than <see cref="LoadTexture"/> for checking many pictures at start.
+    /// </summary>
+    public void CheckPicture(string path)
+    {
+        var file = Resolve(path, PictureExtensions);
+        try
+        {
+            if (PngStructure.Problem(File.ReadAllBytes(file)) is { } problem)
+                throw new InvalidDataException(problem);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            throw Unreadable(path, file, e);
+        }
+    }
+
     public SoundClip LoadClip(string path)
     {
         if (clips.TryGetValue(path, out var cached))
@@ -99,7 +117,10 @@ public sealed class ResourceLoader
         {
             try
             {
-                system.AddFont(File.ReadAllBytes(file));
+                var bytes = File.ReadAllBytes(file);
+                if (FontStructure.Problem(bytes) is { } problem)
+                    throw new InvalidDataException(problem);
+                system.AddFont(bytes);
                 system.GetFont(16).MeasureString("Aa");
             }
             catch (Exception e) when (e is not ResourceException)

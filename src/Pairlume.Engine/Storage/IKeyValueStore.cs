@@ -24,6 +24,12 @@ public interface IKeyValueStore
 
     void DeleteAll();
 
+    /// <summary>
+    /// Runs <paramref name="change"/>, reads and writes that belong together, as one step: no other process
+    /// on the same store writes in between, and a crash keeps all of its writes or none. Calls may nest.
+    /// </summary>
+    void Atomically(Action change);
+
     /// <summary>Every entry, ordered by key.</summary>
     IReadOnlyList<StoredValue> ReadAll();
 }

@@ -26,5 +26,7 @@ public sealed class MemoryStore : IKeyValueStore
 
     public void DeleteAll() => values.Clear();
 
+    public void Atomically(Action change) => change();
+
     public IReadOnlyList<StoredValue> ReadAll() => values.Values.ToList();
 }

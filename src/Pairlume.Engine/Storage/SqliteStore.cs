@@ -6,7 +6,8 @@ namespace Pairlume.Engine.Storage;
 /// <summary>
 /// The store on disk: the SQLite file "prefs.db" with one table of typed entries. Every write is its own
 /// short transaction, synced before the call returns, so several game processes can share one folder and
-/// each sees the others' writes. Nothing here throws: a write that fails is logged as a warning, and a read
+/// each sees the others' writes; a read-modify-write goes through <see cref="Atomically"/>, which holds the
+/// file's write lock from its first read to its commit. Nothing here throws: a write that fails is logged as a warning, and a read
 /// that fails, or finds another type or a value of the wrong shape, gives the default.
 /// </summary>
 public sealed class SqliteStore : IKeyValueStore, IDisposable
@@ -21,6 +22,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     private readonly SqliteConnection? connection;
     private readonly string closedReason;
     private readonly Log log;
+    private SqliteTransaction? transaction;
 
     private SqliteStore(SqliteConnection? connection, string closedReason, Log log)
     {
@@ -68,6 +70,29 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     {
         using var command = Command("DELETE FROM prefs");
         Change("delete the saved progress", command);
+    }
+
+    public void Atomically(Action change)
+    {
+        // A store that is read only or closed has no writes to protect: they fail with their own warning.
+        if (connection is null || closedReason.Length > 0 || transaction is not null)
+        {
+            change();
+            return;
+        }
+
+        transaction = Attempt("start a change", () => connection.BeginTransaction(deferred: false));
+        try
+        {
+            change();
+            if (transaction is { } done)
+                Attempt("save a change", () => { done.Commit(); return true; });
+        }
+        finally
+        {
+            transaction?.Dispose();
+            transaction = null;
+        }
     }
 
     public IReadOnlyList<StoredValue> ReadAll()
@@ -133,6 +158,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
             return null;
         var command = connection.CreateCommand();
         command.CommandText = sql;
+        command.Transaction = transaction;
         foreach (var (name, value) in parameters)
             command.Parameters.AddWithValue(name, value);
         return command;

@@ -54,7 +54,7 @@ public static class Storage
     public static int GetLevelScore(int pairSize, int level) =>
         GetLevelStore(pairSize).TryGetValue(level, out var score) ? score : 0;
 
-    public static void SetLevelScore(int pairSize, int level, int score)
+    public static void SetLevelScore(int pairSize, int level, int score) => Atomically(() =>
     {
         var map = GetLevelStore(pairSize);
         map[level] = score;
@@ -67,7 +67,7 @@ public static class Storage
         }
 
         Store.SetString(pairSize.ToString(CultureInfo.InvariantCulture) + LevelScoreSuffix, text.ToString());
-    }
+    });
 
     public static int GetUnlockLevel(int pairSize) =>
         Math.Max(1, Store.GetInt(pairSize.ToString(CultureInfo.InvariantCulture) + UnlockLevelSuffix, 1));
@@ -75,7 +75,7 @@ public static class Storage
     public static void SetUnlockLevel(int pairSize, int level) =>
         Store.SetInt(pairSize.ToString(CultureInfo.InvariantCulture) + UnlockLevelSuffix, level);
 
-    public static void IncPlayTimes() => Store.SetInt(PlayTimesKey, Math.Max(0, Store.GetInt(PlayTimesKey, 0)) + 1);
+    public static void IncPlayTimes() => Atomically(() => Store.SetInt(PlayTimesKey, Math.Max(0, Store.GetInt(PlayTimesKey, 0)) + 1));
 
     public static int GetPlayTimes() => Math.Max(0, Store.GetInt(PlayTimesKey, 0));
 
@@ -85,11 +85,17 @@ public static class Storage
 
     public static int GetHelpTimes() => Math.Max(0, Store.GetInt(HelpTimesKey, 0));
 
-    public static void IncHelpTimes() => Store.SetInt(HelpTimesKey, GetHelpTimes() + 1);
+    public static void IncHelpTimes() => Atomically(() => Store.SetInt(HelpTimesKey, GetHelpTimes() + 1));
 
     public static bool NeedHelp() => GetHelpTimes() < Config.HelpTimes;
 
     public static void Clear() => Store.DeleteAll();
+
+    /// <summary>
+    /// Runs reads and writes that decide together (read a best score, write a better one) as one step, so
+    /// that a second game process on the same store cannot write in between and have its result lost.
+    /// </summary>
+    public static void Atomically(Action change) => Store.Atomically(change);
 
     /// <summary>
     /// The level results of a pair size in the order they are stored. Entries that do not parse or are out

@@ -17,10 +17,13 @@ public sealed partial class SingleScene
         var score = Stars(cards.Length, taps);
         sound.Play(score >= 1 ? winClip : failClip);
 
-        if (score > Storage.GetLevelScore(gc.pairSize, gc.level))
-            Storage.SetLevelScore(gc.pairSize, gc.level, score);
-        if (score >= 1 && Storage.GetUnlockLevel(gc.pairSize) < gc.level + 1)
-            Storage.SetUnlockLevel(gc.pairSize, gc.level + 1);
+        Storage.Atomically(() =>
+        {
+            if (score > Storage.GetLevelScore(gc.pairSize, gc.level))
+                Storage.SetLevelScore(gc.pairSize, gc.level, score);
+            if (score >= 1 && Storage.GetUnlockLevel(gc.pairSize) < gc.level + 1)
+                Storage.SetUnlockLevel(gc.pairSize, gc.level + 1);
+        });
 
         var stars = Common.CreateStarScore(score, Env.SafeScreenWidth * 0.5f, Env.SafeScreenHeight * 0.5f, greyStarSprite, goldStarSprite);
         Utils.SetParent(stars, Node);
@@ -30,6 +33,7 @@ public sealed partial class SingleScene
             .OnDone(() => ShowResultButtons(score, stars));
 
         Storage.IncPlayTimes();
+        Runtime.Log.Info("result stored: pair size {0}, level {1}, {2} stars", gc.pairSize, gc.level, score);
     }
 
     /// <summary>

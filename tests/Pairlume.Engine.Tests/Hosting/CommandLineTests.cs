@@ -106,6 +106,11 @@ public class CommandLineTests
     [InlineData("prefs set a float 1.5", "unknown type 'float' (int or string)")]
     [InlineData("prefs set a int x", "'x' is not a whole number")]
     [InlineData("prefs set a int 2147483648", "not a whole number")]
+    [InlineData("--data-dir", "--data-dir needs a value")]
+    [InlineData("--script --headless", "--script needs a value")]
+    [InlineData("--lang", "--lang needs a value")]
+    [InlineData("--safe-area 0x0", "--safe-area: '0x0' is not a size")]
+    [InlineData("--fullscreen --fullscreen", "--fullscreen is given twice")]
     public void Bad_command_lines_give_the_reason(string line, string reason)
     {
         var e = Assert.Throws<UsageException>(() => Parse(line));

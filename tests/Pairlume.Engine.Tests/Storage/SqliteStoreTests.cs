@@ -132,6 +132,50 @@ public sealed class SqliteStoreTests : IDisposable
         Assert.Empty(log.Warnings);
     }
 
+    [Fact]
+    public async Task A_read_modify_write_made_atomically_by_two_stores_at_once_loses_no_entry()
+    {
+        using var first = SqliteStore.Open(temp.Path, log);
+        using var second = SqliteStore.Open(temp.Path, log);
+        const int appendsEach = 100;
+        using var start = new Barrier(2);
+        void AppendMany(IKeyValueStore store, string prefix)
+        {
+            start.SignalAndWait();
+            for (var i = 0; i < appendsEach; i++)
+                store.Atomically(() => store.SetString("list", store.GetString("list") + $"{prefix}{i},"));
+        }
+
+        await Task.WhenAll(Task.Run(() => AppendMany(first, "a")), Task.Run(() => AppendMany(second, "b")));
+
+        var entries = first.GetString("list").Split(',', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2 * appendsEach, entries.Length);
+        Assert.Equal(2 * appendsEach, entries.Distinct().Count());
+        Assert.Empty(log.Warnings);
+    }
+
+    [Fact]
+    public void A_change_that_throws_halfway_writes_nothing_and_nested_changes_commit_with_the_outer_one()
+    {
+        using var store = SqliteStore.Open(temp.Path, log);
+
+        Assert.Throws<InvalidOperationException>(() => store.Atomically(() =>
+        {
+            store.SetInt("a", 1);
+            throw new InvalidOperationException("stop");
+        }));
+        store.Atomically(() =>
+        {
+            store.SetInt("b", 2);
+            store.Atomically(() => store.SetInt("c", 3));
+        });
+
+        using var reopened = SqliteStore.Open(temp.Path, log);
+        Assert.False(reopened.HasKey("a"));
+        Assert.Equal((2, 3), (reopened.GetInt("b"), reopened.GetInt("c")));
+        Assert.Empty(log.Warnings);
+    }
+
     private void InsertRaw(IEnumerable<(string Key, object Type, object Value)> rows)
     {
         using var connection = new SqliteConnection(

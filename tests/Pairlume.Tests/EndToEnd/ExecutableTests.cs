@@ -53,6 +53,43 @@ public sealed class ExecutableTests : IDisposable
     }
 
     [Fact]
+    public void Bad_stored_values_show_as_defaults_on_the_level_and_settings_screens_without_a_warning()
+    {
+        foreach (var (key, type, value) in new[]
+        {
+            ("pair_size_setting", "int", "4"), ("symbol_setting", "string", "3"), ("2_level_score", "string", "1:3,x:2,2:4,16:1,3:2"),
+            ("2_unlock_level", "int", "-4"), ("play_times", "string", "many"), ("help_times", "int", "-9"),
+        })
+        {
+            Assert.Equal(0, Run("prefs", "set", key, type, value, "--data-dir", DataDir).ExitCode);
+        }
+
+        File.WriteAllText(Path.Combine(folder, "s.txt"), """
+            wait 0.5
+            tap-node Canvas/Single
+            wait 0.8
+            dump levels.json
+            tap-node Canvas/Back
+            wait 0.8
+            tap-node Canvas/Setting
+            wait 0.8
+            dump settings.json
+            """);
+
+        var run = Run("--headless", "--script", "s.txt", "--data-dir", DataDir, "--lang", "en", "--seed", "3");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.DoesNotContain("warning", run.Errors);
+        var levels = new TreeFile(Path.Combine(folder, "levels.json"));
+        const string Content = "Canvas/Wrapper/Viewport/Content";
+        Assert.Equal(15, levels.Paths.Count(p => p.StartsWith(Content + "/Level[", StringComparison.Ordinal) && p.Count(c => c == '/') == 4));
+        Assert.Equal(3, levels.Paths.Count(p => p.StartsWith(Content + "/Level[0]/Score/Star", StringComparison.Ordinal)));
+        Assert.Equal("Images/card-333", levels.Component(Content + "/Level[1]", "Image").GetProperty("sprite").GetString());
+        var settings = new TreeFile(Path.Combine(folder, "settings.json"));
+        Assert.Equal("SettingScene", settings.Scene);
+    }
+
+    [Fact]
     public void The_command_line_gives_the_version_the_usage_and_exit_2_for_a_bad_value()
     {
         var version = Run("--version");

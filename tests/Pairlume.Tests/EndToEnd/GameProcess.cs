@@ -23,6 +23,21 @@ internal static class GameProcess
 
     private static GameRun RunOnce(string folder, WindowDisplay? display, string[] args)
     {
+        using var process = Process.Start(StartInfo(folder, display, args)) ?? throw new InvalidOperationException("The game did not start.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game ran longer than {Limit}: {string.Join(' ', args)}");
+        }
+
+        return new GameRun(process.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>How to start the game with its output redirected, for a test that watches or stops it itself.</summary>
+    public static ProcessStartInfo StartInfo(string folder, WindowDisplay? display, params string[] args)
+    {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var info = new ProcessStartInfo
         {
@@ -48,15 +63,6 @@ internal static class GameProcess
             info.Environment.Remove("WAYLAND_DISPLAY");
         }
 
-        using var process = Process.Start(info) ?? throw new InvalidOperationException("The game did not start.");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Limit))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game ran longer than {Limit}: {string.Join(' ', args)}");
-        }
-
-        return new GameRun(process.ExitCode, output.Result, errors.Result);
+        return info;
     }
 }

@@ -48,7 +48,15 @@ public class StorageTests
         store.SetInt("2_unlock_level", -4);
         store.SetInt("2_level_score", 5);
         store.SetFloat("3_unlock_level", 4f);
+        store.SetString("symbol_setting", "3");
+        store.SetFloat("play_times", 9f);
+        store.SetString("help_times", "5");
+        store.SetFloat("3_level_score", 1f);
         TestGame.Create(store: store);
+
+        Assert.Equal(1, Storage.GetSymbolSetting());
+        Assert.True(Storage.NeedHelp());
+        Assert.All(Storage.GetLevels(3), l => Assert.Equal(0, l.score));
 
         Assert.Equal(2, Storage.GetPairSizeSetting());
         Assert.Equal(0, Storage.GetPlayTimes());

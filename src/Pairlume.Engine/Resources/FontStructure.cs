@@ -1,0 +1,56 @@
+using System.Buffers.Binary;
+
+namespace Pairlume.Engine.Resources;
+
+/// <summary>
+/// A check of a TrueType or OpenType file before the rasterizer sees it: the rasterizer reads the tables
+/// without bounds checks, so a truncated or damaged file would crash the process instead of failing. Every
+/// table of the directory must lie inside the file and match its checksum.
+/// </summary>
+internal static class FontStructure
+{
+    private const uint TrueType = 0x00010000;
+    private const uint OpenType = 0x4F54544F;
+    private const uint AppleTrueType = 0x74727565;
+    private const uint Head = 0x68656164;
+
+    /// <summary>Why the bytes are not a whole font file, or null when they are.</summary>
+    public static string? Problem(ReadOnlySpan<byte> file)
+    {
+        if (file.Length < 12 || BinaryPrimitives.ReadUInt32BigEndian(file) is not (TrueType or OpenType or AppleTrueType))
+            return "not a TrueType or OpenType font";
+        int tables = BinaryPrimitives.ReadUInt16BigEndian(file[4..]);
+        if (tables == 0 || 12 + 16 * tables > file.Length)
+            return "cut short";
+        for (var i = 0; i < tables; i++)
+        {
+            var record = file.Slice(12 + 16 * i, 16);
+            var tag = BinaryPrimitives.ReadUInt32BigEndian(record);
+            var offset = BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
+            var length = BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
+            if (offset > file.Length || length > file.Length - offset)
+                return "cut short";
+            if (tag != Head && Checksum(file.Slice((int)offset, (int)length)) != BinaryPrimitives.ReadUInt32BigEndian(record[4..]))
+                return "damaged table " + System.Text.Encoding.ASCII.GetString(record[..4]);
+        }
+
+        return null;
+    }
+
+    // The sum of the table as big-endian 32-bit words, the last one padded with zeros.
+    private static uint Checksum(ReadOnlySpan<byte> table)
+    {
+        uint sum = 0;
+        var i = 0;
+        for (; i + 4 <= table.Length; i += 4)
+            sum += BinaryPrimitives.ReadUInt32BigEndian(table[i..]);
+        if (i < table.Length)
+        {
+            Span<byte> last = stackalloc byte[4];
+            table[i..].CopyTo(last);
+            sum += BinaryPrimitives.ReadUInt32BigEndian(last);
+        }
+
+        return sum;
+    }
+}

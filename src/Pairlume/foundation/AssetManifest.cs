@@ -1,0 +1,51 @@
+using System.Globalization;
+using Pairlume.Engine.Resources;
+
+namespace Pairlume;
+
+/// <summary>
+/// Every file the game loads: the pictures the screens name, the pictures of the five symbol sets, the
+/// sounds and the fonts. <see cref="Check"/> loads each once before the first screen, so that a missing or
+/// broken file stops the game at start, named, instead of in the middle of a game.
+/// </summary>
+public static class AssetManifest
+{
+    public static readonly string[] Pictures =
+    [
+        "Images/bg", "Images/back", "Images/mask", "Images/card-up", "Images/card-down", "Images/card-999",
+        "Images/card-333", "Images/grey-star", "Images/gold-star", "Images/advice", "Images/setting", "Images/share",
+        "Images/arrow-right", "Images/correct", "Images/close", "Images/checked", "Images/timer-plate",
+        "Images/timer-hand", "Images/joker", "Images/vs", "Images/share-pic",
+    ];
+
+    /// <summary>
+    /// The symbol sets' folders and picture counts, as in <see cref="Config.Symbols"/>; kept here because the
+    /// check runs before the game exists, and the configuration names its sets in the game's language.
+    /// </summary>
+    public static readonly (string Path, int Count)[] Sets =
+    [
+        ("Images/Alphabet", 62), ("Images/Emoji", 50), ("Images/Flags", 197), ("Images/Animals", 26), ("Images/Fruits", 27),
+    ];
+
+    public static readonly string[] Clips = ["Audios/bell", "Audios/error", "Audios/fail", "Audios/fly-away", "Audios/wheel", "Audios/win"];
+
+    public static readonly string[] Fonts = [ResourceLoader.DefaultFontName, "Fonts/digital"];
+
+    /// <summary>
+    /// Checks every picture's PNG structure and checksums (decoding them all would take several times as
+    /// long as the rest of the start), reads every sound and font; throws the <see cref="ResourceException"/>
+    /// of the first file that is missing or broken.
+    /// </summary>
+    public static void Check(ResourceLoader loader)
+    {
+        foreach (var picture in Pictures.Concat(SetPictures()))
+            loader.CheckPicture(picture);
+        foreach (var clip in Clips)
+            loader.LoadClip(clip);
+        foreach (var font in Fonts)
+            loader.LoadFont(font);
+    }
+
+    private static IEnumerable<string> SetPictures() =>
+        Sets.SelectMany(set => Enumerable.Range(0, set.Count).Select(k => set.Path + "/" + k.ToString(CultureInfo.InvariantCulture)));
+}

@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using Pairlume.Engine.Resources;
+using Pairlume.Tests.Assets;
+using Pairlume.Tests.Support;
+
+namespace Pairlume.Tests.EndToEnd;
+
+/// <summary>The game's check of its assets at start, on a copy of the assets folder with one file damaged.</summary>
+public sealed class AssetCheckTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "pairlume-tests", Guid.NewGuid().ToString("N"));
+
+    public AssetCheckTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    public static readonly TheoryData<string, string> Damages = new()
+    {
+        { "Images/Flags/12.png", "missing" },
+        { "Images/bg.png", "truncated" },
+        { "Images/Fruits/3.png", "one byte changed" },
+        { "Audios/win.wav", "garbage" },
+        { "Fonts/digital.ttf", "garbage" },
+        { "Fonts/NotoSansCJKsc-Subset.otf", "truncated" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public async Task A_missing_or_broken_asset_stops_the_start_with_one_line_naming_it(string file, string damage)
+    {
+        var assets = Path.Combine(folder, "assets");
+        CopyFolder(AssetFolder.Root, assets);
+        Damage(Path.Combine(assets, file), damage);
+        File.WriteAllText(Path.Combine(folder, "s.txt"), "wait 0.5\n");
+        var info = GameProcess.StartInfo(folder, null, "--headless", "--script", "s.txt", "--data-dir", Path.Combine(folder, "data"));
+        info.Environment[Program.AssetsVariable] = assets;
+
+        using var process = Process.Start(info)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = await process.StandardError.ReadToEndAsync();
+        await process.WaitForExitAsync();
+
+        Assert.Equal(1, process.ExitCode);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("error: ", line);
+        Assert.Contains(Path.ChangeExtension(file, null), line);
+        Assert.Contains(assets, line);
+        Assert.Equal("", await output);
+        Assert.False(Directory.Exists(Path.Combine(folder, "data")));
+    }
+
+    [Fact]
+    public void The_list_holds_every_symbol_set_as_configured_and_the_shipped_assets_pass()
+    {
+        TestGame.Create();
+
+        Assert.Equal(Config.Symbols.Select(s => (s.path, s.index + 1)), AssetManifest.Sets);
+        AssetManifest.Check(AssetFolder.Loader());
+    }
+
+    private static void Damage(string file, string damage)
+    {
+        var bytes = File.ReadAllBytes(file);
+        switch (damage)
+        {
+            case "missing":
+                File.Delete(file);
+                break;
+            case "truncated":
+                File.WriteAllBytes(file, bytes[..(bytes.Length / 2)]);
+                break;
+            case "one byte changed":
+                bytes[bytes.Length / 2] ^= 0x40;
+                File.WriteAllBytes(file, bytes);
+                break;
+            default:
+                File.WriteAllBytes(file, Enumerable.Range(0, bytes.Length).Select(i => (byte)(i * 7)).ToArray());
+                break;
+        }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+    }
+}
