@@ -35,6 +35,9 @@ public sealed class DesktopHost : IScriptHost
 
     public bool CanScreenshot => true;
 
+    /// <summary>How many frames the window has drawn: a frame that shows what the window already shows is skipped.</summary>
+    internal int FramesDrawn => Running.FramesDrawn;
+
     internal ScriptedInput Scripted { get; } = new();
 
     /// <summary>Replaces the runtime's drawing list, so that the renderer can be checked with items made by hand.</summary>
@@ -97,11 +100,22 @@ public sealed class DesktopHost : IScriptHost
 
     public void QueueKey(Key key) => Scripted.QueueKey(key);
 
-    public void QueueScreenshot(string file)
-    {
-        var running = game ?? throw new InvalidOperationException("The window is not open yet.");
-        running.PendingScreenshot = file;
-    }
+    public void QueueScreenshot(string file) => Running.PendingScreenshot = file;
+
+    public void QueueWindowScreenshot(string file) => Running.PendingWindowScreenshot = file;
+
+    /// <summary>Resizes the window through SDL, as a player would; the game sees it as the window's own resize.</summary>
+    public void ResizeWindow(int width, int height) => SdlNative.SetWindowSize(Running.Window.Handle, width, height);
+
+    /// <summary>Minimizes the window; a display without a window manager (such as Xvfb) may ignore it.</summary>
+    public void MinimizeWindow() => SdlNative.MinimizeWindow(Running.Window.Handle);
+
+    public void RestoreWindow() => SdlNative.RestoreWindow(Running.Window.Handle);
+
+    /// <summary>Hides the window outright, as a minimize does where a window manager carries it out.</summary>
+    internal void HideWindow() => SdlNative.HideWindow(Running.Window.Handle);
+
+    private DesktopGame Running => game ?? throw new InvalidOperationException("The window is not open yet.");
 
     private static int Fail(string message)
     {

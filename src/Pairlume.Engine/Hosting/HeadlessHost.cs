@@ -11,6 +11,8 @@ namespace Pairlume.Engine.Hosting;
 /// <summary>
 /// Runs a game without a window or a GPU: a manual clock of exactly 1/60 s per frame, touches and keys
 /// injected by the caller, nodes found by path. It draws nothing, so a script run on it takes no screenshots.
+/// A resize acts as on a window: the next screen start lays out for the new size. A minimized window keeps
+/// running the game, so minimizing and restoring change nothing here.
 /// </summary>
 public sealed class HeadlessHost : IScriptHost
 {
@@ -19,6 +21,7 @@ public sealed class HeadlessHost : IScriptHost
     private readonly List<PointerContact> contacts = new();
     private readonly List<Key> keys = new();
     private float wheel;
+    private (int Width, int Height)? windowSize;
 
     public HeadlessHost(HeadlessOptions options)
     {
@@ -29,6 +32,7 @@ public sealed class HeadlessHost : IScriptHost
         Runtime = new Runtime(new RuntimeServices(
             Platform, Log, Store, new ResourceLoader(options.AssetsRoot), Audio, new GameRandom(options.Seed)));
         Runtime.ShareSheet = Shares;
+        Runtime.Stage.SceneLoaded += _ => AdoptWindowSize();
     }
 
     public Runtime Runtime { get; }
@@ -126,9 +130,29 @@ public sealed class HeadlessHost : IScriptHost
     void IScriptHost.QueueScreenshot(string file) =>
         throw new InvalidOperationException("A headless host draws nothing, so it takes no screenshots.");
 
+    void IScriptHost.QueueWindowScreenshot(string file) =>
+        throw new InvalidOperationException("A headless host draws nothing, so it takes no screenshots.");
+
+    /// <summary>Sizes the window that this host stands in for; the next screen start lays out for it.</summary>
+    public void ResizeWindow(int width, int height) => windowSize = (width, height);
+
+    void IScriptHost.MinimizeWindow()
+    {
+    }
+
+    void IScriptHost.RestoreWindow()
+    {
+    }
+
     public void Scroll(float notches) => wheel += notches;
 
     public Node Find(string path) => Stage.FindPath(path) ?? throw new InvalidOperationException($"No node at '{path}'.");
+
+    private void AdoptWindowSize()
+    {
+        if (windowSize is { } size && (size.Width != Platform.ScreenWidth || size.Height != Platform.ScreenHeight))
+            Platform.Resize(size.Width, size.Height);
+    }
 
     private Vector2 ToTopLeft(Vector2 bottomLeft) => new(bottomLeft.X, Platform.ScreenHeight - bottomLeft.Y);
 }

@@ -20,6 +20,16 @@ public interface IScriptHost
     /// <summary>Whether this host draws, and so can take screenshots.</summary>
     bool CanScreenshot { get; }
 
-    /// <summary>Writes a PNG of the window after the next frame has been drawn.</summary>
+    /// <summary>Writes a PNG of the screen as laid out (the layout's size) after the next frame has been drawn.</summary>
     void QueueScreenshot(string file);
+
+    /// <summary>Writes a PNG of the whole window as shown, bars included, after the next frame has been drawn.</summary>
+    void QueueWindowScreenshot(string file);
+
+    /// <summary>Changes the window's size in pixels, as a player dragging its edge would.</summary>
+    void ResizeWindow(int width, int height);
+
+    void MinimizeWindow();
+
+    void RestoreWindow();
 }

@@ -15,6 +15,7 @@ public static class ScriptParser
         Numbers,
         Text,
         KeyName,
+        Size,
     }
 
     private sealed record Form(ScriptVerb Verb, Shape Shape, string Usage, int Numbers = 0);
@@ -30,7 +31,11 @@ public static class ScriptParser
         ["release"] = new(ScriptVerb.Release, Shape.Numbers, "release"),
         ["key"] = new(ScriptVerb.Key, Shape.KeyName, "key NAME"),
         ["shot"] = new(ScriptVerb.Shot, Shape.Text, "shot FILE.png"),
+        ["shot-window"] = new(ScriptVerb.ShotWindow, Shape.Text, "shot-window FILE.png"),
         ["dump"] = new(ScriptVerb.Dump, Shape.Text, "dump FILE.json"),
+        ["resize"] = new(ScriptVerb.Resize, Shape.Size, "resize WxH"),
+        ["minimize"] = new(ScriptVerb.Minimize, Shape.Numbers, "minimize"),
+        ["restore"] = new(ScriptVerb.Restore, Shape.Numbers, "restore"),
     };
 
     private static readonly Dictionary<string, Key> Keys = new()
@@ -74,6 +79,17 @@ public static class ScriptParser
         return commands;
     }
 
+    private static (int Width, int Height)? ParseSize(string text)
+    {
+        var parts = text.Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width > 0 && height > 0
+                ? (width, height)
+                : null;
+    }
+
     private static string WithoutComment(string line)
     {
         for (var i = 0; i < line.Length; i++)
@@ -105,6 +121,10 @@ public static class ScriptParser
                 return Keys.TryGetValue(rest.ToLowerInvariant(), out var key)
                     ? new ScriptCommand(number, form.Verb, Array.Empty<float>(), rest, key)
                     : throw Wrong($"unknown key '{rest}', one of {string.Join(", ", Keys.Keys)}");
+            case Shape.Size:
+                return ParseSize(rest) is { } size
+                    ? new ScriptCommand(number, form.Verb, new float[] { size.Width, size.Height })
+                    : throw Wrong($"'{rest}' is not a size WxH of whole numbers of at least 1");
         }
 
         var words = rest.Length == 0 ? Array.Empty<string>() : rest.Split(Blanks, StringSplitOptions.RemoveEmptyEntries);

@@ -8,8 +8,8 @@ namespace Pairlume.Engine.Hosting;
 /// The first frame runs before the first command, so that the first screen has started and been laid out
 /// (and drawn, in a window) when the script begins. Timing, at 1/60 s a frame: <c>wait</c> lets round(seconds × 60) frames run; <c>tap</c> presses in one
 /// frame and releases in the next; <c>drag</c> presses, moves evenly over round(seconds × 60) frames
-/// (at least one) and releases; <c>press</c>, <c>move</c>, <c>release</c>, <c>key</c> and <c>shot</c> take
-/// one frame each; <c>dump</c> writes the tree as the last frame left it and takes none.
+/// (at least one) and releases; <c>press</c>, <c>move</c>, <c>release</c>, <c>key</c>, <c>shot</c>, <c>shot-window</c>,
+/// <c>resize</c>, <c>minimize</c> and <c>restore</c> take one frame each; <c>dump</c> writes the tree as the last frame left it and takes none.
 /// </summary>
 public sealed class ScriptRunner
 {
@@ -38,8 +38,11 @@ public sealed class ScriptRunner
     /// <summary>Fails, naming the first <c>shot</c> line, when the host cannot take screenshots.</summary>
     public void CheckHost(bool canScreenshot)
     {
-        if (!canScreenshot && commands.FirstOrDefault(c => c.Verb == ScriptVerb.Shot) is { } shot)
-            throw new ScriptException(source, shot.Line, "shot is refused with --headless (there is no window to take it from)");
+        if (!canScreenshot && commands.FirstOrDefault(c => c.Verb is ScriptVerb.Shot or ScriptVerb.ShotWindow) is { } shot)
+        {
+            var verb = shot.Verb == ScriptVerb.Shot ? "shot" : "shot-window";
+            throw new ScriptException(source, shot.Line, $"{verb} is refused with --headless (there is no window to take it from)");
+        }
     }
 
     /// <summary>Does the script's part of the coming frame; false when the game should quit instead of running it.</summary>
@@ -110,8 +113,24 @@ public sealed class ScriptRunner
                     host.QueueScreenshot(OutputFile(command.Text));
                     yield return true;
                     break;
+                case ScriptVerb.ShotWindow:
+                    host.QueueWindowScreenshot(OutputFile(command.Text));
+                    yield return true;
+                    break;
                 case ScriptVerb.Dump:
                     TreeDump.WriteFile(host.Runtime, OutputFile(command.Text));
+                    break;
+                case ScriptVerb.Resize:
+                    host.ResizeWindow((int)n[0], (int)n[1]);
+                    yield return true;
+                    break;
+                case ScriptVerb.Minimize:
+                    host.MinimizeWindow();
+                    yield return true;
+                    break;
+                case ScriptVerb.Restore:
+                    host.RestoreWindow();
+                    yield return true;
                     break;
             }
         }

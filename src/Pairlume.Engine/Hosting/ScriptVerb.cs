@@ -12,5 +12,9 @@ public enum ScriptVerb
     Release,
     Key,
     Shot,
+    ShotWindow,
     Dump,
+    Resize,
+    Minimize,
+    Restore,
 }

@@ -25,13 +25,12 @@ public sealed class FadeTransition : Component
         sr.Sprite = Runtime.Resources.LoadSprite("Images/mask");
         sr.Color = Rgba.Clear;
         sr.Layer = SortingLayer.Transition;
-        var s = Runtime.Stage.Find(Stage.CameraNodeName)?.GetComponent<OrthoCamera>()?.HalfHeight ?? OrthoCamera.DefaultHalfHeight;
-        var platform = Runtime.Platform;
-        var w = sr.Sprite.Width / Engine.Resources.Sprite.PixelsPerUnit;
-        var h = sr.Sprite.Height / Engine.Resources.Sprite.PixelsPerUnit;
-        Node.LocalScale = new Vector3(2 * s * ((float)platform.ScreenWidth / platform.ScreenHeight) / w, 2 * s / h, 1);
+        Cover();
         Runtime.Stage.KeepAlive(Node);
+        Runtime.Stage.SceneLoaded += OnSceneLoaded;
     }
+
+    protected override void OnDestroy() => Runtime.Stage.SceneLoaded -= OnSceneLoaded;
 
     /// <summary>0.3 s to black, load the screen <paramref name="name"/>, 0.3 s back to clear.</summary>
     public void LoadScene(string name)
@@ -48,5 +47,20 @@ public sealed class FadeTransition : Component
             Runtime.Stage.Load(name);
             Tween.Fade(cover, Rgba.Clear, 0.3f).Eased(Ease.OutCubic);
         });
+    }
+
+    /// <summary>A screen that starts after the window was resized lays out for the new size: the cover follows, still filling it.</summary>
+    private void OnSceneLoaded(string name) => Cover();
+
+    /// <summary>Scales the cover to fill the camera's view of the screen as it is laid out now.</summary>
+    private void Cover()
+    {
+        if (sr?.Sprite is not { } sprite)
+            return;
+        var s = Runtime.Stage.Find(Stage.CameraNodeName)?.GetComponent<OrthoCamera>()?.HalfHeight ?? OrthoCamera.DefaultHalfHeight;
+        var platform = Runtime.Platform;
+        var w = sprite.Width / Engine.Resources.Sprite.PixelsPerUnit;
+        var h = sprite.Height / Engine.Resources.Sprite.PixelsPerUnit;
+        Node.LocalScale = new Vector3(2 * s * ((float)platform.ScreenWidth / platform.ScreenHeight) / w, 2 * s / h, 1);
     }
 }

@@ -145,6 +145,76 @@ public sealed class DesktopHostWindowTests : IDisposable
         Assert.Equal(1, hookSays.Run());
     }
 
+    [WindowFact]
+    public void A_hidden_window_keeps_the_game_running_and_draws_nothing()
+    {
+        var file = Path.Combine(folder, "hidden.png");
+        var seen = new List<(Touch? Touch, float Dt)>();
+        var frame = 0;
+        var drawnWhileHidden = true;
+        DesktopHost? host = null;
+        host = new DesktopHost(Options(200, 100, canvas => canvas.AddComponent<TouchRecorder>().Seen = seen, s =>
+        {
+            frame++;
+            if (frame == 2)
+                host!.HideWindow();
+            if (frame == 3)
+                s.QueueScreenshot(file);
+            if (frame == 8)
+                drawnWhileHidden = File.Exists(file);
+            return frame < 8;
+        }));
+
+        Assert.Equal(0, host.Run());
+
+        Assert.False(drawnWhileHidden, "a hidden window drew a frame");
+        Assert.Equal(7, seen.Count);
+    }
+
+    [WindowFact]
+    public void An_unchanged_frame_is_not_drawn_again_but_a_change_and_a_screenshot_are()
+    {
+        var file = Path.Combine(folder, "changed.png");
+        Image? image = null;
+        var frame = 0;
+        var drawnBefore = 0;
+        var drawnWhileIdle = -1;
+        var drawnForChange = -1;
+        DesktopHost? host = null;
+        host = new DesktopHost(Options(200, 100, canvas =>
+        {
+            var node = new Node("Picture") { Size = new Vector2(200, 100) };
+            node.SetParent(canvas);
+            image = node.AddComponent<Image>();
+            image.Color = Red;
+        }, s =>
+        {
+            frame++;
+            if (frame == 2)
+                Thread.Sleep(600);
+            if (frame == 5)
+                drawnBefore = host!.FramesDrawn;
+            if (frame == 10)
+            {
+                drawnWhileIdle = host!.FramesDrawn - drawnBefore;
+                image!.Color = new Rgba(0, 0, 1, 1);
+            }
+
+            if (frame == 11)
+                drawnForChange = host!.FramesDrawn - drawnBefore - drawnWhileIdle;
+            if (frame == 15)
+                s.QueueScreenshot(file);
+            return frame < 16;
+        }));
+
+        Assert.Equal(0, host.Run());
+
+        Assert.Equal(0, drawnWhileIdle);
+        Assert.Equal(1, drawnForChange);
+        var picture = ImageResult.FromMemory(File.ReadAllBytes(file), StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal((0, 0, 255), new Shot(picture.Width, picture.Height, picture.Data).At(100, 50));
+    }
+
     private Shot Shoot(int width, int height, List<DrawItem> items) => Shoot(width, height, items, false, out _);
 
     private Shot Shoot(int width, int height, List<DrawItem> items, bool fullscreen, out DesktopHost host)

@@ -59,11 +59,28 @@ public class ScriptParserTests
     [InlineData("tap-node", "s.txt:3: tap-node needs one argument (usage: tap-node PATH)")]
     [InlineData("dump   # no file", "s.txt:3: dump needs one argument")]
     [InlineData("key f12", "s.txt:3: unknown key 'f12', one of escape, f11, enter, space")]
+    [InlineData("resize 800", "s.txt:3: '800' is not a size WxH of whole numbers of at least 1 (usage: resize WxH)")]
+    [InlineData("resize 0x600", "s.txt:3: '0x600' is not a size")]
+    [InlineData("resize 800x-6", "s.txt:3: '800x-6' is not a size")]
+    [InlineData("resize 800.5x600", "s.txt:3: '800.5x600' is not a size")]
+    [InlineData("resize", "s.txt:3: '' is not a size")]
+    [InlineData("minimize now", "s.txt:3: minimize takes 0 numbers, not 1")]
+    [InlineData("shot-window", "s.txt:3: shot-window needs one argument (usage: shot-window FILE.png)")]
     public void A_bad_line_fails_naming_the_file_and_line(string bad, string message)
     {
         var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse($"wait 1\n# fine so far\n{bad}\ntapp", "s.txt"));
 
         Assert.StartsWith(message, e.Message);
+    }
+
+    [Fact]
+    public void Reads_the_window_commands()
+    {
+        var commands = ScriptParser.Parse("resize 1024x600\nminimize\nrestore\nshot-window w.png\n", "s.txt");
+
+        Assert.Equal(new[] { ScriptVerb.Resize, ScriptVerb.Minimize, ScriptVerb.Restore, ScriptVerb.ShotWindow }, commands.Select(c => c.Verb));
+        Assert.Equal(new[] { 1024f, 600 }, commands[0].Numbers);
+        Assert.Equal("w.png", commands[3].Text);
     }
 
     [Fact]

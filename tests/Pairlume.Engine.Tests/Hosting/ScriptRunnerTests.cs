@@ -128,6 +128,7 @@ public class ScriptRunnerTests
     [InlineData("tap-node Canvas/Nope", "s.txt:2: no node at 'Canvas/Nope'", 2)]
     [InlineData("tap-node Canvas/Hidden/Child", "s.txt:2: the node at 'Canvas/Hidden/Child' is inactive", 2)]
     [InlineData("shot a.png", "s.txt:2: shot is refused with --headless", 0)]
+    [InlineData("shot-window a.png", "s.txt:2: shot-window is refused with --headless", 0)]
     [InlineData("dump /dev/null/tree.json", "s.txt:2: ", 2)]
     public void A_failing_line_stops_the_run_naming_it(string line, string message, int framesRun)
     {
@@ -139,6 +140,21 @@ public class ScriptRunnerTests
         Assert.True(runner.IsFinished);
         Assert.Equal(framesRun, game.Host.Runtime.FrameCount);
         Assert.False(runner.BeforeFrame(game.Host));
+    }
+
+    [Fact]
+    public void A_headless_resize_waits_for_the_next_screen_start_and_minimizing_changes_nothing()
+    {
+        var game = new Game();
+
+        var runner = game.Run("resize 1000x500\nminimize\nrestore\n");
+
+        Assert.Null(runner.Failure);
+        Assert.Equal(4, game.Host.Runtime.FrameCount);
+        Assert.Equal((800, 600), (game.Host.Platform.ScreenWidth, game.Host.Platform.ScreenHeight));
+        game.Host.Stage.Load("Test");
+        game.Host.Step();
+        Assert.Equal((1000, 500), (game.Host.Platform.ScreenWidth, game.Host.Platform.ScreenHeight));
     }
 
     [Fact]

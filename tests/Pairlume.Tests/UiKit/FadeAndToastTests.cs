@@ -58,6 +58,24 @@ public class FadeAndToastTests
         Assert.Equal(SortingLayer.Transition, Cover(host).Layer);
     }
 
+    [Theory]
+    [InlineData(2000, 600)]
+    [InlineData(900, 1000)]
+    public void After_a_resize_the_cover_still_fills_the_next_screen_as_it_fades_in(int width, int height)
+    {
+        var host = Game();
+        host.ResizeWindow(width, height);
+
+        FadeTransition.Initialize().LoadScene("B");
+        host.StepSeconds(0.3);
+        Assert.Equal((width, height), (host.Platform.ScreenWidth, host.Platform.ScreenHeight));
+        var cover = host.Runtime.Ui.ScreenBoundsPixels(Cover(host).Node);
+
+        Assert.Equal(Rgba.Black, Cover(host).Color);
+        Assert.Equal(width, cover.Z, 0.5f);
+        Assert.Equal(height, cover.W, 0.5f);
+    }
+
     [Fact]
     public void A_toast_slides_in_holds_and_slides_out_in_2_8_seconds()
     {

@@ -11,18 +11,26 @@ namespace Pairlume.Engine.Hosting.Desktop;
 
 /// <summary>
 /// The MonoGame side of the desktop host: the window, the frame loop, the device input and the drawing.
-/// Each update reads input and runs one frame of the runtime; each draw renders the frame's list.
+/// Each update reads input and runs one frame of the runtime; the frame is drawn only when its picture
+/// differs from what the window shows, the window has been shown, exposed or resized, or a screenshot
+/// is asked for, and never while the window is hidden or minimized.
 /// </summary>
 internal sealed class DesktopGame : Game
 {
     private const float ScriptedFrameSeconds = 1f / 60f;
     private const double MaxFrameSeconds = 0.1;
 
+    /// <summary>How long every frame is drawn after the window opens: the window system may still be giving it its first size.</summary>
+    private static readonly TimeSpan SettleTime = TimeSpan.FromSeconds(0.5);
+
     private readonly DesktopHost host;
     private readonly DesktopHostOptions options;
     private readonly HostPlatform platform;
     private readonly GraphicsDeviceManager graphics;
     private readonly Stopwatch clock = new();
+    private readonly DrawnFrame drawn = new();
+    private readonly FrameLog frameLog;
+    private WindowEvents? windowEvents;
     private DeviceInput? deviceInput;
     private MonoGameRenderer? renderer;
     private Runtime? runtime;
@@ -35,6 +43,7 @@ internal sealed class DesktopGame : Game
         this.host = host;
         this.options = options;
         this.platform = platform;
+        frameLog = new FrameLog(options.Log);
         windowedSize = new Point(platform.ScreenWidth, platform.ScreenHeight);
         var scripted = options.BeforeFrame != null;
         graphics = new GraphicsDeviceManager(this)
@@ -48,14 +57,21 @@ internal sealed class DesktopGame : Game
         IsMouseVisible = true;
         Window.Title = "Pairlume";
         Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += (_, _) => drawn.Invalidate();
     }
 
     public Runtime? Runtime => runtime;
 
     public DeviceAudio? Audio { get; private set; }
 
-    /// <summary>A file to write the next drawn frame to.</summary>
+    /// <summary>A file to write the next drawn frame to, at the layout's size.</summary>
     public string? PendingScreenshot { get; set; }
+
+    /// <summary>A file to write the whole window to, bars included, once the next frame has been drawn.</summary>
+    public string? PendingWindowScreenshot { get; set; }
+
+    /// <summary>How many frames have been drawn and presented.</summary>
+    public int FramesDrawn { get; private set; }
 
     /// <summary>Why the run stopped early for a reason outside the game, such as a screenshot that cannot be written.</summary>
     public string? Failure { get; private set; }
@@ -65,11 +81,16 @@ internal sealed class DesktopGame : Game
         renderer = new MonoGameRenderer(GraphicsDevice, platform);
         if (options.BeforeFrame == null)
             deviceInput = new DeviceInput(Window);
+        windowEvents = new WindowEvents();
         Audio = DeviceAudio.Open(options.Log);
         runtime = new Runtime(new RuntimeServices(platform, options.Log, options.Store, options.Resources, Audio, options.Random));
         options.OnRuntimeCreated?.Invoke(runtime);
         options.RegisterScenes(runtime.Stage);
-        runtime.Stage.SceneLoaded += _ => AdoptWindowSize();
+        runtime.Stage.SceneLoaded += scene =>
+        {
+            AdoptWindowSize();
+            frameLog.OnSceneLoaded(scene);
+        };
         runtime.Stage.LoadNow(options.FirstScene);
         clock.Start();
     }
@@ -78,6 +99,7 @@ internal sealed class DesktopGame : Game
     {
         if (ended || runtime == null)
             return;
+        frameLog.BeginUpdate();
         InputFrame input;
         float dt;
         if (options.BeforeFrame is { } beforeFrame)
@@ -103,14 +125,29 @@ internal sealed class DesktopGame : Game
         runtime.RunFrame(dt, input);
         if (platform.QuitRequested)
             End();
+        else if (!NeedsDraw())
+            SuppressDraw();
     }
 
     protected override void Draw(GameTime gameTime)
     {
-        if (ended || renderer == null)
+        if (ended || renderer == null || SdlNative.IsWindowOutOfSight(Window.Handle))
             return;
-        Render();
-        renderer.Present(Fit());
+        var items = Render();
+        var fit = Fit();
+        renderer.Present(fit);
+        drawn.Record(items, fit);
+        FramesDrawn++;
+        frameLog.OnDrawn();
+        if (PendingWindowScreenshot is not { } file)
+            return;
+        PendingWindowScreenshot = null;
+        var size = WindowSize;
+        var pixels = new byte[size.X * size.Y * 4];
+        GraphicsDevice.GetBackBufferData(pixels);
+        for (var i = 3; i < pixels.Length; i += 4)
+            pixels[i] = 255;
+        WriteScreenshot(file, pixels, size.X, size.Y);
     }
 
     /// <summary>
@@ -121,6 +158,7 @@ internal sealed class DesktopGame : Game
     public void Release()
     {
         deviceInput?.Dispose();
+        windowEvents?.Dispose();
         renderer?.Dispose();
         Audio?.Dispose();
         SdlNative.HideWindow(Window.Handle);
@@ -134,13 +172,39 @@ internal sealed class DesktopGame : Game
         return Letterbox.Fit(platform.ScreenWidth, platform.ScreenHeight, size.X, size.Y);
     }
 
-    private void Render()
+    private IReadOnlyList<DrawItem> FrameItems => host.DrawListSource?.Invoke() ?? runtime!.Ui.BuildDrawList();
+
+    /// <summary>
+    /// Whether this frame must be drawn: never while the window is out of sight (it is drawn again once
+    /// shown), always for a screenshot, after a window event, or when the picture changed.
+    /// </summary>
+    private bool NeedsDraw()
     {
-        renderer!.Render(host.DrawListSource?.Invoke() ?? runtime!.Ui.BuildDrawList());
+        if (SdlNative.IsWindowOutOfSight(Window.Handle))
+        {
+            drawn.Invalidate();
+            return false;
+        }
+
+        if (windowEvents!.TakeAny() || clock.Elapsed < SettleTime)
+            drawn.Invalidate();
+        return PendingScreenshot != null || PendingWindowScreenshot != null || !drawn.Shows(FrameItems, Fit());
+    }
+
+    private IReadOnlyList<DrawItem> Render()
+    {
+        var items = FrameItems;
+        renderer!.Render(items);
         if (PendingScreenshot is not { } file)
-            return;
+            return items;
         PendingScreenshot = null;
         var pixels = renderer.ReadPixels(out var width, out var height);
+        WriteScreenshot(file, pixels, width, height);
+        return items;
+    }
+
+    private void WriteScreenshot(string file, byte[] pixels, int width, int height)
+    {
         try
         {
             ScreenshotFile.Write(file, pixels, width, height);

@@ -18,7 +18,19 @@ internal static class SdlNative
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate void WindowCall(IntPtr window);
 
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate void WindowSizeCall(IntPtr window, int width, int height);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate uint WindowFlagsCall(IntPtr window);
+
+    private const uint HiddenFlag = 0x8;
+    private const uint MinimizedFlag = 0x40;
+
     private static readonly Lazy<IntPtr> Library = new(Load);
+
+    /// <summary>Asked every frame, so looked up once.</summary>
+    private static readonly Lazy<WindowFlagsCall?> WindowFlags = new(() => Function<WindowFlagsCall>("SDL_GetWindowFlags"));
 
     /// <summary>The name of the video driver SDL runs on ("x11", "wayland", "offscreen", ...), or null when it cannot be asked.</summary>
     public static string? CurrentVideoDriver() =>
@@ -37,6 +49,18 @@ internal static class SdlNative
         Function<EventWatchCall>("SDL_DelEventWatch")?.Invoke(Marshal.GetFunctionPointerForDelegate(filter), IntPtr.Zero);
 
     public static void HideWindow(IntPtr window) => Function<WindowCall>("SDL_HideWindow")?.Invoke(window);
+
+    public static void MinimizeWindow(IntPtr window) => Function<WindowCall>("SDL_MinimizeWindow")?.Invoke(window);
+
+    public static void RestoreWindow(IntPtr window) => Function<WindowCall>("SDL_RestoreWindow")?.Invoke(window);
+
+    /// <summary>Asks for a new size of the window's drawing area; the window reports the change as its resize event.</summary>
+    public static void SetWindowSize(IntPtr window, int width, int height) =>
+        Function<WindowSizeCall>("SDL_SetWindowSize")?.Invoke(window, width, height);
+
+    /// <summary>Whether the window is hidden or minimized, so that nothing of it can be seen.</summary>
+    public static bool IsWindowOutOfSight(IntPtr window) =>
+        WindowFlags.Value is { } call && (call(window) & (HiddenFlag | MinimizedFlag)) != 0;
 
     private static T? Function<T>(string name) where T : Delegate =>
         Library.Value != IntPtr.Zero && NativeLibrary.TryGetExport(Library.Value, name, out var address)

@@ -1,0 +1,40 @@
+using System.Diagnostics;
+using Pairlume.Engine.Platform;
+
+namespace Pairlume.Engine.Hosting.Desktop;
+
+/// <summary>
+/// Logs how long the window took to show things: the first drawn frame after the process started, and
+/// each frame that changed the screen, from the start of its update (the scene load) to the end of its
+/// drawing (which reads the new screen's pictures).
+/// </summary>
+internal sealed class FrameLog
+{
+    private readonly Log log;
+    private readonly Stopwatch frame = new();
+    private string? loadedScene;
+    private bool firstDrawn;
+
+    public FrameLog(Log log) => this.log = log;
+
+    public void BeginUpdate() => frame.Restart();
+
+    public void OnSceneLoaded(string scene) => loadedScene = scene;
+
+    /// <summary>Called once a frame has been drawn and presented.</summary>
+    public void OnDrawn()
+    {
+        if (!firstDrawn)
+        {
+            firstDrawn = true;
+            loadedScene = null;
+            var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            log.Info("first frame drawn after {0} ms", (int)sinceStart.TotalMilliseconds);
+        }
+        else if (loadedScene is { } scene)
+        {
+            loadedScene = null;
+            log.Info("{0} shown in one frame of {1:0.0} ms", scene, frame.Elapsed.TotalMilliseconds);
+        }
+    }
+}
