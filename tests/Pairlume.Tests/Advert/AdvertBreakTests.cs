@@ -44,6 +44,36 @@ public class AdvertBreakTests
     }
 
     [Fact]
+    public void The_offer_does_not_shield_the_timer_and_the_game_goes_on_after_the_advert()
+    {
+        var host = SingleGame(AdOutcome.Finish, playTimes: 5);
+        host.StepSeconds(0.6);
+        var dial = host.Runtime.Ui.LogicalToPixels(new System.Numerics.Vector2(587, 295));
+        host.PressPixels(dial);
+        host.Step();
+        for (var i = 1; i <= 6; i++)
+        {
+            host.MovePixels(dial - new System.Numerics.Vector2(0, 10 * i));
+            host.Step();
+        }
+
+        host.Release();
+        host.StepSeconds(0.5);
+
+        var scene = host.Find("Canvas").GetComponent<SingleScene>()!;
+        Assert.NotNull(host.Stage.FindPath(Pop));
+        Assert.Equal(scene.cards.Length, scene.opened.Count);
+
+        host.TapNode(Pop + "/AdOps/PlayAd");
+        host.StepSeconds(10);
+        Assert.Null(host.Stage.FindPath(Pop));
+        Assert.Equal(GameStage.Playing, scene.stage);
+        host.TapNode(scene.cardObjs[0].Path);
+        host.Step();
+        Assert.Equal(1, scene.cards[0].flipTimes);
+    }
+
+    [Fact]
     public void Four_finished_games_leave_the_next_game_free()
     {
         var host = SingleGame(AdOutcome.Finish, playTimes: 4);

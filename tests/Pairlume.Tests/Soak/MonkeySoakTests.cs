@@ -1,0 +1,39 @@
+using Pairlume.Engine.Platform;
+using Pairlume.Tests.Menus;
+using Xunit.Abstractions;
+
+namespace Pairlume.Tests.Soak;
+
+/// <summary>A random player let loose on every screen, in both languages, on the desktop and on a phone with a back key.</summary>
+public sealed class MonkeySoakTests
+{
+    private static readonly string[] EveryScreen =
+    {
+        "AboutScene", "AdPop", "DoubleScene", "DoubleScene result", "HomeScene", "HouseAd", "LevelScene", "ResetModal",
+        "SettingScene", "SingleScene", "SingleScene result", "SymbolScene",
+    };
+
+    private readonly ITestOutputHelper output;
+
+    public MonkeySoakTests(ITestOutputHelper output) => this.output = output;
+
+    // Four runs of 50,000 frames: 200,000 frames in all.
+    [Theory]
+    [InlineData(SystemLanguage.English, PlatformKind.Desktop, 1334, 750, null, 5)]
+    [InlineData(SystemLanguage.ChineseSimplified, PlatformKind.Android, 2340, 1080, 2200, 2)]
+    [InlineData(SystemLanguage.English, PlatformKind.Android, 1280, 800, null, 3)]
+    [InlineData(SystemLanguage.ChineseSimplified, PlatformKind.Desktop, 1920, 1080, null, 4)]
+    public void Random_play_on_every_screen_keeps_the_game_sound(
+        SystemLanguage language, PlatformKind kind, int width, int height, int? safeWidth, int seed)
+    {
+        using var cache = new TempFolder();
+        var monkey = new MonkeyPlayer(new SoakGame(language, kind, width, height, safeWidth, cache.Path), seed);
+
+        monkey.Run(50_000);
+
+        output.WriteLine($"{monkey.Frames} frames, {monkey.Launches} launches, {monkey.Probes} card probes, " +
+                         $"{monkey.HomeChecks} home checks; reached {string.Join(", ", monkey.Reached)}");
+        Assert.Equal(EveryScreen, monkey.Reached);
+        Assert.True(monkey.Probes > 100 && monkey.HomeChecks > 10, "the random player hardly played");
+    }
+}
