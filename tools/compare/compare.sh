@@ -1,0 +1,86 @@
+#!/usr/bin/env bash
+# Measures Pairlume (its published build, as a player runs it) beside Debian's lmemory and gcompris-qt
+# (started at its memory activity) on one Xvfb display: time from launch to the first drawn frame, resident
+# memory 3 s after it and CPU time while idle on the main screen for 10 s. Prints a table.
+# Usage: tools/compare/compare.sh [RUNS]   (launch times are the median of RUNS launches, default 3)
+set -euo pipefail
+
+runs=${1:-3}
+here=$(cd "$(dirname "$0")" && pwd)
+repo=$(cd "$here/../.." && pwd)
+work=$(mktemp -d /tmp/pairlume-compare.XXXXXX)
+tick=$(getconf CLK_TCK)
+trap 'kill "$xvfb" 2>/dev/null || true; rm -rf "$work"' EXIT
+
+need=()
+for tool in Xvfb:xvfb xdotool:xdotool xwd:x11-apps xdpyinfo:x11-utils /usr/games/lmemory:lmemory /usr/games/gcompris-qt:gcompris-qt /usr/bin/python3:python3; do
+    command -v "${tool%%:*}" >/dev/null || need+=("${tool#*:}")
+done
+if ((${#need[@]})); then
+    apt-get update && apt-get install -y "${need[@]}"
+fi
+# The system's interpreter: a version manager's shim would add a tenth of a second to every poll.
+py=/usr/bin/python3
+[[ -x $py ]] || py=$(command -v python3)
+
+echo "publishing Pairlume (Release, ReadyToRun) ..." >&2
+dotnet publish -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true \
+    "$repo/src/Pairlume/Pairlume.csproj" -o "$work/pairlume" >/dev/null
+
+display=:$((90 + RANDOM % 400))
+Xvfb "$display" -screen 0 1920x1080x24 -nolisten tcp >/dev/null 2>&1 &
+xvfb=$!
+export DISPLAY=$display
+for _ in $(seq 50); do xdpyinfo >/dev/null 2>&1 && break; sleep 0.1; done
+export HOME=$work/home XDG_RUNTIME_DIR=$work/run
+mkdir -p "$HOME" "$XDG_RUNTIME_DIR" && chmod 700 "$XDG_RUNTIME_DIR"
+
+now_ms() { echo $(($(date +%s%N) / 1000000)); }
+cpu_ticks() { awk '{print $14 + $15}' "/proc/$1/stat"; }
+
+# launch NAME WINDOW-NAME COMMAND...: starts the program, polls its window's pixels until they are not
+# blank; sets pid and first (ms from launch to the first capture that shows a drawn picture).
+launch() {
+    local name=$1 title=$2 start wid=""
+    shift 2
+    start=$(now_ms)
+    "$@" >"$work/$name.out" 2>&1 &
+    pid=$!
+    while [[ -z $wid ]]; do
+        wid=$(xdotool search --onlyvisible --pid "$pid" 2>/dev/null | head -1 || true)
+        [[ -z $wid ]] && wid=$(xdotool search --onlyvisible --name "$title" 2>/dev/null | head -1 || true)
+        if (($(now_ms) - start > 30000)); then echo "$name: no window after 30 s" >&2; exit 1; fi
+    done
+    until xwd -silent -id "$wid" 2>/dev/null | "$py" -S "$here/firstframe.py"; do
+        if (($(now_ms) - start > 30000)); then echo "$name: nothing drawn after 30 s" >&2; exit 1; fi
+    done
+    first=$(($(now_ms) - start))
+}
+
+# measure NAME WINDOW-NAME COMMAND...: RUNS launches; prints one row of the table.
+measure() {
+    local name=$1 times=() rss a b own=""
+    for run in $(seq "$runs"); do
+        launch "$@"
+        times+=("$first")
+        if ((run == runs)); then
+            sleep 3
+            rss=$(awk '/VmRSS/ {print $2}' "/proc/$pid/status")
+            a=$(cpu_ticks "$pid")
+            sleep 10
+            b=$(cpu_ticks "$pid")
+        fi
+        kill "$pid" && wait "$pid" 2>/dev/null || true
+        [[ $name == pairlume ]] && own+=" $(sed -n 's/^info: first frame drawn after \([0-9]*\) ms$/\1/p' "$work/$name.out")"
+    done
+    local median
+    median=$(printf '%s\n' "${times[@]}" | sort -n | sed -n "$(((runs + 1) / 2))p")
+    printf '%-12s %10s %8s %10s   %s%s\n' "$name" "$median" "$((rss / 1024))" \
+        "$(awk -v t="$((b - a))" -v hz="$tick" 'BEGIN {printf "%.2f", 100 * t / hz / 10}')" "${times[*]}" \
+        "${own:+ (own log:$own)}"
+}
+
+printf '%-12s %10s %8s %10s   %s\n' program "first ms" "RSS MB" "idle CPU%" "each launch, ms"
+measure pairlume Pairlume "$work/pairlume/pairlume" --data-dir "$work/pairlume-data"
+measure lmemory lmemory /usr/games/lmemory
+measure gcompris gcompris /usr/games/gcompris-qt --launch memory -w -m
