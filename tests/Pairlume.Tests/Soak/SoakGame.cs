@@ -1,6 +1,7 @@
 using Pairlume.Engine.Hosting;
 using Pairlume.Engine.Platform;
 using Pairlume.Engine.Storage;
+using Pairlume.Tests.Support;
 
 namespace Pairlume.Tests.Soak;
 
@@ -14,22 +15,8 @@ internal sealed record SoakGame(SystemLanguage Language, PlatformKind Kind, int 
     /// <summary>A new game process on the same store, on its home screen.</summary>
     public HeadlessHost Launch(int seed)
     {
-        var host = new HeadlessHost(new HeadlessOptions
-        {
-            Platform = new HostPlatformOptions
-            {
-                Kind = Kind,
-                Language = Language,
-                ScreenWidth = Width,
-                ScreenHeight = Height,
-                SafeWidth = SafeWidth,
-                TemporaryCachePath = CacheFolder,
-            },
-            Store = Store,
-            Seed = seed,
-            LogWriter = Trap,
-        });
-        GameStatics.Reset();
+        var host = TestGame.Create(
+            Width, Height, SafeWidth, language: Language, kind: Kind, store: Store, seed: seed, cacheFolder: CacheFolder, logWriter: Trap);
         MenuScenes.Register(host.Stage);
         GameScenes.Register(host.Stage);
         host.Start("HomeScene");

@@ -20,7 +20,8 @@ public static class TestGame
         IKeyValueStore? store = null,
         int seed = 1,
         string version = "1.0.0",
-        string? cacheFolder = null)
+        string? cacheFolder = null,
+        TextWriter? logWriter = null)
     {
         var host = new HeadlessHost(new HeadlessOptions
         {
@@ -37,6 +38,7 @@ public static class TestGame
             },
             Store = store,
             Seed = seed,
+            LogWriter = logWriter,
         });
         GameStatics.Reset();
         host.Stage.Register(EmptyScene, _ => { });
