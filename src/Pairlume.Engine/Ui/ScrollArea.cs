@@ -88,6 +88,8 @@ public sealed class ScrollArea : Component
         var dt = Runtime.DeltaTime;
         if (Content == null || Content.IsDestroyed || dt <= 0)
             return;
+        // The ends are measured on the content as laid out, also in the frame in which it was filled.
+        Runtime.Ui.SettleLayout();
         var offset = Offset(Vector2.Zero, out _);
         if (!IsDragging && (offset != Vector2.Zero || Velocity != Vector2.Zero))
         {

@@ -26,6 +26,9 @@ public sealed class UiSystem
 
     internal void DispatchPointer() => pointer.Dispatch();
 
+    /// <summary>Lays out what changed since the last layout, for code that measures sizes before the frame's layout step.</summary>
+    internal void SettleLayout() => layout.Run();
+
     /// <summary>Sizes the screen canvases, lays out what changed and builds the drawing list.</summary>
     internal void Layout()
     {

@@ -85,9 +85,6 @@ public sealed class LevelScene : Component
         var rows = (int)Math.Ceiling(levels.Length / 5.0);
         var contentHeight = (cellHeight + gap) * rows - gap + 2 * edge;
         scroll.contentPosition = new Vector2(0, Env.ScreenHeight * 0.5f - contentHeight * 0.5f);
-        // The fitter gives the grid this height at the first layout, after the scroll area's first frame;
-        // given now, the scroll area never sees an empty content to pull towards the middle.
-        Utils.SetSize(content, -1, contentHeight);
     }
 
     private void OnTileClick(Tile tile)
