@@ -67,6 +67,36 @@ internal sealed class DrawListBuilder
         return null;
     }
 
+    /// <summary>
+    /// Whether a touch at a pixel position (origin bottom-left) reaches <paramref name="node"/>: some part of
+    /// it was drawn as a touch target, and no touch target drawn above it lies under the point.
+    /// </summary>
+    public bool Reaches(Node node, Vector2 pixel)
+    {
+        var point = new Vector2(pixel.X, geometry.ScreenHeight - pixel.Y);
+        for (var i = targets.Count - 1; i >= 0; i--)
+        {
+            var target = targets[i];
+            if (IsWithin(target.Node, node))
+                return true;
+            if (target.Contains(point))
+                return false;
+        }
+
+        return false;
+    }
+
+    private static bool IsWithin(Node node, Node ancestor)
+    {
+        for (var n = node; n != null; n = n.Parent)
+        {
+            if (n == ancestor)
+                return true;
+        }
+
+        return false;
+    }
+
     private void Find(Node node, bool insideCanvas)
     {
         if (!node.ActiveSelf)
@@ -109,9 +139,13 @@ internal sealed class DrawListBuilder
     {
         if (sprite.Sprite is not { } picture)
             return;
-        var item = Next(DrawKind.Picture, node, geometry.PixelMatrix(node) * toTopLeft, UiGeometry.RectOf(picture), null);
+        var transform = geometry.PixelMatrix(node) * toTopLeft;
+        var rect = UiGeometry.RectOf(picture);
+        var item = Next(DrawKind.Picture, node, transform, rect, null);
         item.Sprite = picture;
         item.Color = sprite.Color;
+        if (sprite.TakesTaps)
+            targets.Add(new HitTarget(node, transform, rect, null));
     }
 
     private void AddCanvas(DrawGroup group)

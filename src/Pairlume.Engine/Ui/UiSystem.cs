@@ -71,6 +71,13 @@ public sealed class UiSystem
     /// <summary>The topmost element that catches a touch at a pixel position (origin bottom-left), as last drawn.</summary>
     public Node? HitTest(Vector2 pixels) => drawList.HitTest(pixels);
 
+    /// <summary>
+    /// Whether a touch at a pixel position (origin bottom-left) reaches <paramref name="node"/>, as last drawn:
+    /// the node or one of its descendants catches touches, and nothing drawn above it that catches touches
+    /// lies under the point. For code that reads touches itself yet must stay beneath what covers it.
+    /// </summary>
+    public bool TouchReaches(Node node, Vector2 pixels) => drawList.Reaches(node, pixels);
+
     /// <summary>What the current frame draws, in order.</summary>
     public IReadOnlyList<DrawItem> BuildDrawList() => drawList.Items;
 }

@@ -17,9 +17,11 @@ namespace Pairlume;
 /// <see cref="onStart"/> runs at the first start of the countdown, <see cref="onEnd"/> when the time is over.
 /// </summary>
 /// <remarks>
-/// The dial follows touch 0 of the raw input, not the UI's hit tests, so nothing drawn over it stops a
-/// drag. The desktop hosts report the left mouse button as touch 0, so a mouse drags the dial along
-/// this same path and needs no pointer handling of its own.
+/// The dial follows touch 0 of the raw input, tested against its own square, but a drag begins only where
+/// the touch reaches the dial: whatever is drawn over it and catches touches (the advert offer, the advert,
+/// the cover of a screen change) keeps the dial at rest, as it keeps every button beneath. Once begun, a
+/// drag follows the finger wherever it goes. The desktop hosts report the left mouse button as touch 0, so
+/// a mouse drags the dial along this same path and needs no pointer handling of its own.
 /// </remarks>
 public sealed class Timer : Component
 {
@@ -108,7 +110,7 @@ public sealed class Timer : Component
         if (input.TouchCount != 1)
             return;
         var touch = input.GetTouch(0);
-        if (!touchDragging && !OnDial(Env.World2logical(touch.Position)))
+        if (!touchDragging && !(OnDial(Env.World2logical(touch.Position)) && Runtime.Ui.TouchReaches(Node, touch.Position)))
             return;
 
         if (touch.Phase == TouchPhase.Moved)

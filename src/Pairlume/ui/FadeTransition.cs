@@ -5,12 +5,20 @@ using Pairlume.Engine.Tweening;
 
 namespace Pairlume;
 
-/// <summary>The black cover that fades a screen out, loads the next one and fades in over it; the one node kept across screens.</summary>
+/// <summary>
+/// The black cover that fades a screen out, loads the next one and fades in over it; the one node kept across
+/// screens. A change, once begun, runs to its end: while it runs the cover catches every touch, so the old
+/// screen takes no more taps, and a second <see cref="LoadScene"/> does nothing. A double click thus loads
+/// one screen, once, after a full fade to black.
+/// </summary>
 public sealed class FadeTransition : Component
 {
     public const string NodeName = "FadeTransition";
 
     public WorldSprite? sr;
+
+    /// <summary>The screen that the running change leads to; null while no change runs.</summary>
+    private string? target;
 
     /// <summary>The fade of the game, created by the first screen that asks.</summary>
     public static FadeTransition Initialize()
@@ -18,6 +26,9 @@ public sealed class FadeTransition : Component
         var existing = Runtime.Current.Stage.Find(NodeName)?.GetComponent<FadeTransition>();
         return existing ?? new Node(NodeName).AddComponent<FadeTransition>();
     }
+
+    /// <summary>Whether a change of screen runs, from <see cref="LoadScene"/> until the new screen is clear.</summary>
+    public bool IsChanging => target != null;
 
     protected override void Start()
     {
@@ -28,24 +39,37 @@ public sealed class FadeTransition : Component
         Cover();
         Runtime.Stage.KeepAlive(Node);
         Runtime.Stage.SceneLoaded += OnSceneLoaded;
+        if (target != null)
+            Darken();
     }
 
     protected override void OnDestroy() => Runtime.Stage.SceneLoaded -= OnSceneLoaded;
 
-    /// <summary>0.3 s to black, load the screen <paramref name="name"/>, 0.3 s back to clear.</summary>
+    /// <summary>
+    /// 0.3 s to black, load the screen <paramref name="name"/>, 0.3 s back to clear; nothing while a change
+    /// runs. Asked before the cover is built, the change begins as soon as it is.
+    /// </summary>
     public void LoadScene(string name)
     {
-        if (sr == null)
-        {
-            Runtime.Stage.Load(name);
+        if (target != null)
             return;
-        }
+        target = name;
+        if (sr != null)
+            Darken();
+    }
 
-        var cover = sr;
+    private void Darken()
+    {
+        var cover = sr!;
+        cover.TakesTaps = true;
         Tween.Fade(cover, Rgba.Black, 0.3f).Eased(Ease.InCubic).OnDone(() =>
         {
-            Runtime.Stage.Load(name);
-            Tween.Fade(cover, Rgba.Clear, 0.3f).Eased(Ease.OutCubic);
+            Runtime.Stage.Load(target!);
+            Tween.Fade(cover, Rgba.Clear, 0.3f).Eased(Ease.OutCubic).OnDone(() =>
+            {
+                cover.TakesTaps = false;
+                target = null;
+            });
         });
     }
 

@@ -70,6 +70,60 @@ public class PointerTests
     }
 
     [Fact]
+    public void AWorldSpriteThatTakesTapsCatchesThemWhereItIsDrawn()
+    {
+        var clicks = new List<string>();
+        WorldSprite sprite = null!;
+        var stage = UiStage.Start((stage, canvas) =>
+        {
+            UiStage.ClickBox(canvas, "Play", 100, 100, clicks);
+            UiStage.ClickBox(canvas, "Aside", 100, 100, clicks, 400);
+            var cover = new Node("Cover");
+            sprite = cover.AddComponent<WorldSprite>();
+            sprite.Sprite = stage.Sprite("square200");
+            sprite.Layer = SortingLayer.Transition;
+            sprite.TakesTaps = true;
+        });
+
+        stage.Host.Tap(Vector2.Zero);
+        stage.Host.Tap(new Vector2(400, 0));
+        Assert.Equal(new[] { "Aside" }, clicks);
+
+        sprite.TakesTaps = false;
+        stage.Host.Step();
+        stage.Host.Tap(Vector2.Zero);
+        Assert.Equal(new[] { "Aside", "Play" }, clicks);
+    }
+
+    [Fact]
+    public void ATouchReachesANodeWhereNothingDrawnAboveItCatchesTouches()
+    {
+        Node dial = null!;
+        var stage = UiStage.Start((stage, canvas) =>
+        {
+            dial = UiStage.Picture(canvas, "Dial", 200, 200).Node;
+            UiStage.Picture(dial, "Hand", 200, 200);
+            UiStage.Picture(canvas, "Panel", 100, 100, 100, 100);
+            var toasts = new Node("Toasts");
+            toasts.AddComponent<Canvas>().TakesTaps = false;
+            UiStage.Picture(toasts, "Toast", 100, 100, -100, 100);
+        });
+        var ui = stage.Runtime.Ui;
+        bool Reaches(Node node, float x, float y) => ui.TouchReaches(node, ui.LogicalToPixels(new Vector2(x, y)));
+
+        Assert.True(Reaches(dial, -50, -50));
+        Assert.False(Reaches(dial, 80, 80));
+        Assert.True(Reaches(dial, -80, 80));
+        Assert.True(Reaches(dial, 500, 0));
+
+        var late = UiStage.Picture(stage.Canvas, "Late", 100, 100).Node;
+        Assert.False(Reaches(late, 0, 0));
+        stage.Host.Step();
+        Assert.True(Reaches(late, 0, 0));
+        Assert.False(Reaches(dial, 0, 0));
+    }
+
+    [Fact]
     public void PressAndReleaseOnDifferentButtonsIsNoClick()
     {
         var clicks = new List<string>();

@@ -1,4 +1,6 @@
 using Pairlume.Engine.Hosting;
+using Pairlume.Engine.Platform.Ads;
+using Pairlume.Tests.Game;
 using Pairlume.Tests.Menus;
 
 namespace Pairlume.Tests.Advert;
@@ -43,34 +45,42 @@ public class AdvertBreakTests
         Assert.Contains(warning, host.Log.Warnings);
     }
 
-    [Fact]
-    public void The_offer_does_not_shield_the_timer_and_the_game_goes_on_after_the_advert()
+    [Theory]
+    [InlineData("SingleScene")]
+    [InlineData("DoubleScene")]
+    public void The_offer_and_the_advert_keep_the_timer_at_rest_and_it_works_as_before_afterwards(string scene)
     {
-        var host = SingleGame(AdOutcome.Finish, playTimes: 5);
+        var host = scene == "SingleScene" ? SingleGame(AdOutcome.Watch, playTimes: 5) : DoubleGame(AdOutcome.Watch, playTimes: 5);
         host.StepSeconds(0.6);
-        var dial = host.Runtime.Ui.LogicalToPixels(new System.Numerics.Vector2(587, 295));
-        host.PressPixels(dial);
-        host.Step();
-        for (var i = 1; i <= 6; i++)
-        {
-            host.MovePixels(dial - new System.Numerics.Vector2(0, 10 * i));
-            host.Step();
-        }
+        var table = new GameTable(host);
+        var game = table.Scene;
 
-        host.Release();
-        host.StepSeconds(0.5);
-
-        var scene = host.Find("Canvas").GetComponent<SingleScene>()!;
-        Assert.NotNull(host.Stage.FindPath(Pop));
-        Assert.Equal(scene.cards.Length, scene.opened.Count);
-
+        table.Drag(-60);
+        AssertAtRest(table);
         host.TapNode(Pop + "/AdOps/PlayAd");
-        host.StepSeconds(10);
+        Assert.NotNull(host.Stage.FindPath(HouseAdService.OverlayNodeName));
+        table.Drag(-60);
+        AssertAtRest(table);
+        host.StepSeconds(5);
         Assert.Null(host.Stage.FindPath(Pop));
-        Assert.Equal(GameStage.Playing, scene.stage);
-        host.TapNode(scene.cardObjs[0].Path);
+        AssertAtRest(table);
+
+        table.Drag(-1);
+        Assert.Equal(TimerStatus.Start, table.Timer.status);
+        Assert.Equal(game.cards.Length, game.opened.Count);
+        host.StepSeconds(1 + GameTable.TurnSeconds + 0.1);
+        host.TapNode(game.cardObjs[0].Path);
         host.Step();
-        Assert.Equal(1, scene.cards[0].flipTimes);
+        Assert.Equal(1, game.cards[0].flipTimes);
+    }
+
+    /// <summary>The timer has not moved, shows nothing, has not clicked and has turned no card.</summary>
+    private static void AssertAtRest(GameTable table)
+    {
+        var timer = table.Timer;
+        Assert.Equal((TimerStatus.NotStart, timer.maxY, false), (timer.status, timer.Node.LocalPosition.Y, timer.timeShow.ActiveSelf));
+        Assert.DoesNotContain("Audios/wheel", table.Host.Audio.Played);
+        Assert.Empty(table.Scene.opened);
     }
 
     [Fact]
@@ -113,6 +123,14 @@ public class AdvertBreakTests
     {
         var host = Game(outcome, playTimes).Open("LevelScene");
         host.TapAndFade("Canvas/Wrapper/Viewport/Content/Level[0]");
+        host.StepSeconds(DealSeconds);
+        return host;
+    }
+
+    private static HeadlessHost DoubleGame(AdOutcome outcome, int playTimes)
+    {
+        var host = Game(outcome, playTimes).Open("HomeScene");
+        host.TapAndFade("Canvas/Double");
         host.StepSeconds(DealSeconds);
         return host;
     }

@@ -25,6 +25,9 @@ internal sealed class GameTable
         Host.Stage.Register("HomeScene", _ => { });
     }
 
+    /// <summary>The same moves on a game that <paramref name="host"/> already runs, with whatever screens it has.</summary>
+    public GameTable(HeadlessHost host) => Host = host;
+
     public HeadlessHost Host { get; }
 
     public IKeyValueStore Store => Host.Store;

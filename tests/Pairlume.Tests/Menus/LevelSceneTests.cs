@@ -119,16 +119,13 @@ public class LevelSceneTests
     }
 
     [Fact]
-    public void Next_at_the_last_level_does_nothing_and_every_tap_shares_one_callback()
+    public void Next_at_the_last_level_does_nothing()
     {
         var host = MenuGame.Create();
         host.Store.SetInt("2_unlock_level", 15);
         host.Open("LevelScene");
-        host.TapNode(Content + "/Level[0]");
-        var first = Global.gameConfig!.next;
         host.TapAndFade(Content + "/Level[14]");
         var gc = Global.gameConfig!;
-        Assert.Same(first, gc.next);
         var loads = host.Stage.LoadCount;
 
         gc.next!();

@@ -179,7 +179,7 @@ internal sealed class AutoPlayer
     {
         var loads = Host.Stage.LoadCount;
         fingers.Tap(path);
-        fingers.WaitUntil(() => Host.Stage.LoadCount != loads, $"a tap on {path} to open {scene}");
+        fingers.WaitUntil(() => Host.Stage.LoadCount != loads && !fingers.ScreenChanging, $"a tap on {path} to open {scene}");
         Assert.Equal(scene, Host.Stage.SceneName);
         fingers.Step(2);
     }

@@ -35,6 +35,10 @@ internal sealed class Fingers
 
     public void StepSeconds(double seconds) => Step((int)Math.Round(seconds / HeadlessHost.FrameSeconds));
 
+    /// <summary>Whether a change of screen runs, during which the game takes no taps.</summary>
+    public bool ScreenChanging =>
+        Host.Stage.Find(FadeTransition.NodeName)?.GetComponent<FadeTransition>() is { IsChanging: true };
+
     /// <summary>Runs frames until <paramref name="done"/> holds; fails naming <paramref name="what"/> when it never does.</summary>
     public void WaitUntil(Func<bool> done, string what)
     {

@@ -74,6 +74,13 @@ internal sealed class MonkeyPlayer
             return;
         }
 
+        // While the screen changes, which takes no taps, mostly wait for the next screen.
+        if (fingers.ScreenChanging && random.Next(4) != 0)
+        {
+            fingers.Step(random.Next(1, 8));
+            return;
+        }
+
         // While cards move, mostly wait a little for the board to take taps again.
         if (scene != null && scene.Flipping() && random.Next(3) != 0)
         {
@@ -81,8 +88,10 @@ internal sealed class MonkeyPlayer
             return;
         }
 
-        // Mostly a short time on a timer not yet set; now and then a running one pulled further or pushed back up.
+        // Mostly a short time on a timer not yet set; now and then a running one pulled further or pushed back up,
+        // or one that the advert offer covers.
         if (Host.Stage.FindPath("Canvas/Timer") is { ActiveInHierarchy: true } timer
+            && (scene?.Node.FindChild("AdPop") == null || random.Next(4) == 0)
             && (timer.GetComponent<Timer>()!.status == TimerStatus.NotStart ? random.Next(2) == 0 : random.Next(15) == 0))
         {
             var by = timer.GetComponent<Timer>()!.status == TimerStatus.NotStart ? random.Next(-40, 0) : random.Next(-20, 80);
@@ -212,15 +221,13 @@ internal sealed class MonkeyPlayer
         SetOutcome();
     }
 
-    /// <summary>The board takes taps, nothing on it moves and a group is not complete.</summary>
     /// <summary>
-    /// Whether the board is in play and reachable. The advert offer lies over the board and takes every tap,
-    /// while the timer beneath it still follows the finger, so memorising and play may begin under the offer;
-    /// the player's ways on from there are the offer's own buttons.
+    /// Whether the board is in play and reachable: no advert offer and no change of screen lies over it,
+    /// it takes taps, nothing on it moves and a group is not complete.
     /// </summary>
-    private static bool TakesTaps(CardScene scene)
+    private bool TakesTaps(CardScene scene)
     {
-        if (scene.IsDestroyed || scene.Node.FindChild("AdPop") != null)
+        if (scene.IsDestroyed || scene.Node.FindChild("AdPop") != null || fingers.ScreenChanging)
             return false;
         var (playing, groupSize) = scene switch
         {

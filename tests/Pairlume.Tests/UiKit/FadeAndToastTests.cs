@@ -59,6 +59,36 @@ public class FadeAndToastTests
     }
 
     [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 0)]
+    [InlineData(true, 0.15)]
+    [InlineData(true, 0.45)]
+    public void A_second_change_asked_while_one_runs_does_nothing(bool coverBuilt, double secondAfter)
+    {
+        var host = TestGame.Create();
+        foreach (var name in new[] { "A", "B", "C" })
+            host.Stage.Register<PlainScreen>(name);
+        var fade = FadeTransition.Initialize();
+        if (coverBuilt)
+            host.Step();
+        var probe = FadeProbe.Attach(host);
+
+        fade.LoadScene("B");
+        host.StepSeconds(secondAfter);
+        Assert.True(fade.IsChanging);
+        fade.LoadScene("C");
+        host.StepSeconds(0.7 - secondAfter);
+
+        Assert.Equal(("B", 1), (host.Stage.SceneName, probe.Loads));
+        Assert.True(probe.OneFullFade(), probe.ToString());
+        Assert.False(fade.IsChanging);
+
+        fade.LoadScene("C");
+        host.StepSeconds(0.7);
+        Assert.Equal(("C", 2), (host.Stage.SceneName, probe.Loads));
+    }
+
+    [Theory]
     [InlineData(2000, 600)]
     [InlineData(900, 1000)]
     public void After_a_resize_the_cover_still_fills_the_next_screen_as_it_fades_in(int width, int height)
