@@ -5,7 +5,7 @@ namespace Pairlume.Engine.Resources;
 
 /// <summary>
 /// Loads the font files of one font system, in the order they are added. The first keeps the rasterizer's own
-/// sizing (its ascent plus descent is the size asked for), which every text of the game is laid out with. Each
+/// sizing (its ascent plus descent is the size asked for), which the layouts were measured with. Each
 /// later one only fills in glyphs the first lacks, and its ascent and descent are no measure of its glyphs
 /// (a CJK font's are much taller than a Latin font's): it is sized by its em instead, and lays its glyphs on
 /// the first font's line.
