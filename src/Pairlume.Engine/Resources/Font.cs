@@ -4,8 +4,8 @@ using Vector2 = System.Numerics.Vector2;
 namespace Pairlume.Engine.Resources;
 
 /// <summary>
-/// A font by name: one or more font files, later ones used for glyphs the earlier ones lack,
-/// rasterized at any size on demand. Measuring needs no graphics device.
+/// A font by name: one or more font files, later ones used for glyphs the earlier ones lack (sized by
+/// their em, on the first one's line), rasterized at any size on demand. Measuring needs no graphics device.
 /// </summary>
 public sealed class Font
 {

@@ -5,7 +5,8 @@ namespace Pairlume.Engine.Resources;
 /// <summary>
 /// A check of a TrueType or OpenType file before the rasterizer sees it: the rasterizer reads the tables
 /// without bounds checks, so a truncated or damaged file would crash the process instead of failing. Every
-/// table of the directory must lie inside the file and match its checksum.
+/// table of the directory must lie inside the file and match its checksum, and the font must give its units
+/// per em and its ascent and descent, from which its size is taken.
 /// </summary>
 internal static class FontStructure
 {
@@ -13,6 +14,7 @@ internal static class FontStructure
     private const uint OpenType = 0x4F54544F;
     private const uint AppleTrueType = 0x74727565;
     private const uint Head = 0x68656164;
+    private const uint HorizontalHeader = 0x68686561;
 
     /// <summary>Why the bytes are not a whole font file, or null when they are.</summary>
     public static string? Problem(ReadOnlySpan<byte> file)
@@ -34,7 +36,35 @@ internal static class FontStructure
                 return "damaged table " + System.Text.Encoding.ASCII.GetString(record[..4]);
         }
 
+        var head = Table(file, Head);
+        if (head.Length < 54 || BinaryPrimitives.ReadUInt16BigEndian(head[18..]) is < 16 or > 16384)
+            return "no units per em in the head table";
+        var hhea = Table(file, HorizontalHeader);
+        if (hhea.Length < 36 || Height(hhea) <= 0)
+            return "no ascent and descent in the hhea table";
         return null;
+    }
+
+    /// <summary>The ascent plus descent of a font that has no <see cref="Problem"/>, in ems: what the rasterizer takes as its size.</summary>
+    public static float HeightPerEm(ReadOnlySpan<byte> file) =>
+        (float)Height(Table(file, HorizontalHeader)) / BinaryPrimitives.ReadUInt16BigEndian(Table(file, Head)[18..]);
+
+    // The ascender less the (negative) descender, in font units.
+    private static int Height(ReadOnlySpan<byte> hhea) =>
+        BinaryPrimitives.ReadInt16BigEndian(hhea[4..]) - BinaryPrimitives.ReadInt16BigEndian(hhea[6..]);
+
+    // The table with the tag, or nothing when the font has none; the directory must lie inside the file.
+    private static ReadOnlySpan<byte> Table(ReadOnlySpan<byte> file, uint tag)
+    {
+        int tables = BinaryPrimitives.ReadUInt16BigEndian(file[4..]);
+        for (var i = 0; i < tables; i++)
+        {
+            var record = file.Slice(12 + 16 * i, 16);
+            if (BinaryPrimitives.ReadUInt32BigEndian(record) == tag)
+                return file.Slice((int)BinaryPrimitives.ReadUInt32BigEndian(record[8..]), (int)BinaryPrimitives.ReadUInt32BigEndian(record[12..]));
+        }
+
+        return ReadOnlySpan<byte>.Empty;
     }
 
     // The sum of the table as big-endian 32-bit words, the last one padded with zeros.

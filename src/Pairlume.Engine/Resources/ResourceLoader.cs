@@ -112,7 +112,7 @@ public sealed class ResourceLoader
         var files = name == DefaultFontName
             ? new[] { Resolve(DefaultFontFile, FontExtensions), Resolve(FallbackFontFile, FontExtensions) }
             : new[] { Resolve(name, FontExtensions) };
-        var system = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1, KernelWidth = 0, KernelHeight = 0 });
+        var system = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1, KernelWidth = 0, KernelHeight = 0, FontLoader = new FallbackFontLoader() });
         foreach (var file in files)
         {
             try

@@ -1,6 +1,7 @@
 using FontStashSharp.Interfaces;
 using FontStashSharp.Rasterizers.StbTrueTypeSharp;
 using Pairlume.Engine.Resources;
+using Vector2 = Microsoft.Xna.Framework.Vector2;
 
 namespace Pairlume.Tests.Assets;
 
@@ -18,6 +19,60 @@ public class FontAssetTests
 
         Assert.InRange(size.X, text.Length * 8, text.Length * 45);
         Assert.InRange(size.Y, 30, 80);
+    }
+
+    [Theory]
+    [InlineData("每对卡牌数量", 40)]
+    [InlineData("单人", 34)]
+    [InlineData("拖动定时器设置记忆时间", 30)]
+    [InlineData("完美", 60)]
+    [InlineData("重置完成", 17)]
+    [InlineData("再来一局", 100)]
+    public void A_chinese_glyph_is_one_em_of_its_size_and_the_line_as_tall_as_a_latin_one(string text, int size)
+    {
+        var font = AssetFolder.Loader().LoadFont(ResourceLoader.DefaultFontName);
+
+        var measured = font.Measure(text, size);
+
+        Assert.InRange(measured.X, text.Length * size - 3, text.Length * size + 3);
+        Assert.Equal(font.LineHeight(size), measured.Y);
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(40)]
+    [InlineData(100)]
+    public void Latin_and_chinese_glyphs_keep_one_baseline_whichever_font_begins_the_line(int size)
+    {
+        var font = AssetFolder.Loader().LoadFont(ResourceLoader.DefaultFontName).System.GetFont(size);
+        (int Top, int Bottom) Rows(string line, char glyph)
+        {
+            var bounds = font.GetGlyphs(line, Vector2.Zero).Single(g => g.Codepoint == glyph).Bounds;
+            return (bounds.Top, bounds.Bottom);
+        }
+
+        foreach (var line in new[] { "H每", "每H", "每对 Hi", "Hi 每对" })
+        {
+            Assert.Equal(Rows("H", 'H'), Rows(line, 'H'));
+            Assert.Equal(Rows("每", '每'), Rows(line, '每'));
+        }
+    }
+
+    [Theory]
+    [InlineData(ResourceLoader.DefaultFontName, "Pair Size", 40, 144, 41)]
+    [InlineData(ResourceLoader.DefaultFontName, "Flip same cards to earn score", 30, 349, 31)]
+    [InlineData(ResourceLoader.DefaultFontName, "Drag the timer to set memory duration", 30, 446, 31)]
+    [InlineData(ResourceLoader.DefaultFontName, "Keep Fighting", 60, 333, 62)]
+    [InlineData(ResourceLoader.DefaultFontName, "1P", 34, 37, 35)]
+    [InlineData(ResourceLoader.DefaultFontName, "Review & Suggest", 40, 294, 41)]
+    [InlineData(ResourceLoader.DefaultFontName, "Hg", 100, 115, 103)]
+    [InlineData("Fonts/digital", "01:00", 40, 140, 44)]
+    [InlineData("Fonts/digital", "06:08", 160, 556, 174)]
+    public void Latin_text_and_digits_keep_their_measured_sizes(string font, string text, int size, float width, float height)
+    {
+        var measured = AssetFolder.Loader().LoadFont(font).Measure(text, size);
+
+        Assert.Equal((width, height), (measured.X, measured.Y));
     }
 
     [Fact]
