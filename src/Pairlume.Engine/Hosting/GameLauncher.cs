@@ -7,7 +7,8 @@ namespace Pairlume.Engine.Hosting;
 /// <summary>
 /// Runs a game from its command line: the usage, the version, the <c>prefs</c> commands, or the game in a
 /// window or headless, with or without a script. Exit codes: 0 done; 1 failed (a script that cannot be
-/// read or a line of it, a missing display or resource), with an "error: ..." line on standard error;
+/// read or a line of it, a missing display or resource, a fault of the game's code in either host), with an
+/// "error: ..." line on standard error;
 /// 2 a command line that cannot be run, with "pairlume: reason" and the usage, nothing touched.
 /// </summary>
 public static class GameLauncher
@@ -61,6 +62,13 @@ public static class GameLauncher
         catch (Exception e) when (e is ScriptException or ResourceException)
         {
             errors.WriteLine($"error: {e.Message}");
+            return ExitFailed;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A fault of the game's own code: reported as a window run reports it, with the trace for a bug report.
+            errors.WriteLine($"error: {e.Message}");
+            errors.WriteLine(e);
             return ExitFailed;
         }
     }
