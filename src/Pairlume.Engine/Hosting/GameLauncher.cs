@@ -1,3 +1,4 @@
+using System.Text;
 using Pairlume.Engine.Platform;
 using Pairlume.Engine.Resources;
 using Pairlume.Engine.Storage;
@@ -17,8 +18,14 @@ public static class GameLauncher
     public const int ExitFailed = 1;
     public const int ExitUsage = 2;
 
-    public static int Run(string[] args, GameDefinition game) =>
-        Run(args, game, Console.Out, Console.Error, Environment.GetEnvironmentVariable);
+    public static int Run(string[] args, GameDefinition game)
+    {
+        // Set before the console is first used: left to itself the runtime takes the console's encoding from
+        // the charset of LC_ALL, LC_MESSAGES or LANG, and its reading of them aborts the process on a value
+        // that ends in "." (such as "en_US."). The game's lines are UTF-8 whatever those variables hold.
+        Console.OutputEncoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
+        return Run(args, game, Console.Out, Console.Error, Environment.GetEnvironmentVariable);
+    }
 
     /// <param name="getEnv">Reads an environment variable (the data, cache folders and the language come from there).</param>
     public static int Run(string[] args, GameDefinition game, TextWriter output, TextWriter errors, Func<string, string?> getEnv)
