@@ -5,8 +5,9 @@ using Pairlume.Engine.Resources;
 namespace Pairlume.Engine.Audio;
 
 /// <summary>
-/// Plays clips on the sound device, each clip decoded once; plays overlap. When there is no device the
-/// game runs silent, and says so once in the log.
+/// Plays clips on the sound device, each clip decoded once; plays overlap. When there is no device (none
+/// opens, or only OpenAL's null output) the game runs silent and says so in one line of its own; what the
+/// native sound libraries print while the device opens does not reach the terminal.
 /// </summary>
 internal sealed class DeviceAudio : IAudioOutput, IDisposable
 {
@@ -24,7 +25,13 @@ internal sealed class DeviceAudio : IAudioOutput, IDisposable
         var audio = new DeviceAudio(log);
         try
         {
-            using var probe = new SoundEffect(new byte[2], 22050, AudioChannels.Mono);
+            using (MutedStandardError.Begin())
+            {
+                using var probe = new SoundEffect(new byte[2], 22050, AudioChannels.Mono);
+            }
+
+            if (OpenAlOutput.IsNullDevice())
+                audio.GoSilent("OpenAL has only its null output");
         }
         catch (Exception e)
         {
@@ -61,9 +68,14 @@ internal sealed class DeviceAudio : IAudioOutput, IDisposable
         effects.Clear();
     }
 
-    private void GoSilent(Exception cause)
+    // The framework's message points at the console output that is kept from the terminal here, so its own
+    // exception gets a plain reason.
+    private void GoSilent(Exception cause) =>
+        GoSilent(cause is NoAudioHardwareException ? "no sound output could be opened" : cause.Message);
+
+    private void GoSilent(string reason)
     {
         Silent = true;
-        log.Info("no audio device; running silent ({0})", cause.Message);
+        log.Info("no audio device; running silent ({0})", reason);
     }
 }

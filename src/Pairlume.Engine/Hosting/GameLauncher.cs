@@ -1,3 +1,4 @@
+using System.Text;
 using Pairlume.Engine.Platform;
 using Pairlume.Engine.Resources;
 using Pairlume.Engine.Storage;
@@ -7,7 +8,8 @@ namespace Pairlume.Engine.Hosting;
 /// <summary>
 /// Runs a game from its command line: the usage, the version, the <c>prefs</c> commands, or the game in a
 /// window or headless, with or without a script. Exit codes: 0 done; 1 failed (a script that cannot be
-/// read or a line of it, a missing display or resource), with an "error: ..." line on standard error;
+/// read or a line of it, a missing display or resource, a fault of the game's code in either host), with an
+/// "error: ..." line on standard error;
 /// 2 a command line that cannot be run, with "pairlume: reason" and the usage, nothing touched.
 /// </summary>
 public static class GameLauncher
@@ -16,8 +18,14 @@ public static class GameLauncher
     public const int ExitFailed = 1;
     public const int ExitUsage = 2;
 
-    public static int Run(string[] args, GameDefinition game) =>
-        Run(args, game, Console.Out, Console.Error, Environment.GetEnvironmentVariable);
+    public static int Run(string[] args, GameDefinition game)
+    {
+        // Set before the console is first used: left to itself the runtime takes the console's encoding from
+        // the charset of LC_ALL, LC_MESSAGES or LANG, and its reading of them aborts the process on a value
+        // that ends in "." (such as "en_US."). The game's lines are UTF-8 whatever those variables hold.
+        Console.OutputEncoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
+        return Run(args, game, Console.Out, Console.Error, Environment.GetEnvironmentVariable);
+    }
 
     /// <param name="getEnv">Reads an environment variable (the data, cache folders and the language come from there).</param>
     public static int Run(string[] args, GameDefinition game, TextWriter output, TextWriter errors, Func<string, string?> getEnv)
@@ -61,6 +69,13 @@ public static class GameLauncher
         catch (Exception e) when (e is ScriptException or ResourceException)
         {
             errors.WriteLine($"error: {e.Message}");
+            return ExitFailed;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A fault of the game's own code: reported as a window run reports it, with the trace for a bug report.
+            errors.WriteLine($"error: {e.Message}");
+            errors.WriteLine(e);
             return ExitFailed;
         }
     }

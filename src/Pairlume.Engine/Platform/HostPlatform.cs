@@ -6,10 +6,11 @@ namespace Pairlume.Engine.Platform;
 /// </summary>
 public sealed class HostPlatform : IPlatform
 {
-    private readonly Action<string> openUrl;
+    private readonly Func<string, bool> openUrl;
     private readonly List<string> openedUrls = new();
 
-    public HostPlatform(HostPlatformOptions options, Action<string>? openUrl = null)
+    /// <param name="openUrl">Hands a link to the desktop's opener; its answer (whether one could be started) is not passed on to the game.</param>
+    public HostPlatform(HostPlatformOptions options, Func<string, bool>? openUrl = null)
     {
         Kind = options.Kind;
         Language = options.Language;
@@ -19,7 +20,7 @@ public sealed class HostPlatform : IPlatform
         SafeWidth = options.SafeWidth ?? options.ScreenWidth;
         SafeHeight = options.SafeHeight ?? options.ScreenHeight;
         TemporaryCachePath = options.TemporaryCachePath;
-        this.openUrl = openUrl ?? (_ => { });
+        this.openUrl = openUrl ?? (_ => false);
     }
 
     public PlatformKind Kind { get; }

@@ -8,6 +8,10 @@ public sealed class ShareRecorder : IShareSheet
     /// <summary>Every share asked for, oldest first.</summary>
     public IReadOnlyList<ShareRequest> Requests => requests;
 
-    public void Share(string file, string subject, string title, string text) =>
+    /// <summary>Keeps the request; it counts as handed on.</summary>
+    public bool Share(string file, string subject, string title, string text)
+    {
         requests.Add(new ShareRequest(file, subject, title, text));
+        return true;
+    }
 }

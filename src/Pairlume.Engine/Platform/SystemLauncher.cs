@@ -41,16 +41,15 @@ public static class SystemLauncher
     /// <summary>
     /// Hands a link or an absolute local path to the desktop's default handler: xdg-open on Linux and other
     /// Unix desktops, open on macOS, the shell on Windows. Any other target is refused and nothing happens;
-    /// nothing happens either when no handler can be started.
+    /// nothing happens either when no handler can be started. True when the handler was started.
     /// </summary>
-    public static void Open(string target)
+    public static bool Open(string target)
     {
         if (!IsOpenable(target))
-            return;
+            return false;
         if (OperatingSystem.IsWindows())
-            OpenWithShell(target);
-        else
-            Start(OperatingSystem.IsMacOS() ? "open" : "xdg-open", [target]);
+            return OpenWithShell(target);
+        return Start(OperatingSystem.IsMacOS() ? "open" : "xdg-open", [target]);
     }
 
     public static bool ProgramExists(string program) => Locate(program) is not null;
@@ -67,15 +66,17 @@ public static class SystemLauncher
     // Windows has no opener program: its shell's default handler is reached through ShellExecute, the only
     // place that turns UseShellExecute on. ShellExecute opens the one target by its kind and runs no
     // command line; the target has passed IsOpenable.
-    private static void OpenWithShell(string target)
+    private static bool OpenWithShell(string target)
     {
         try
         {
             using var process = Process.Start(new ProcessStartInfo(target) { UseShellExecute = true });
+            return true;
         }
         catch (Win32Exception)
         {
             // No handler for this kind of target: nothing opens, as when an opener program is missing.
+            return false;
         }
     }
 

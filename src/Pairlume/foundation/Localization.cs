@@ -35,6 +35,8 @@ public static class Localization
         new("guide_drag", "Drag the timer to set memory duration", "拖动定时器设置记忆时间"),
         new("guide_flip", "Flip same cards to earn score", "翻转相同的卡牌得分"),
         new("back_tip", "Press back button again to exit", "再按一次返回键退出游戏"),
+        // The toast when nothing on the desktop could take the shared picture; the picture's path follows it.
+        new("share_saved", "Picture saved to", "图片已保存到"),
     };
 
     /// <summary>The text of <paramref name="key"/> in the current system language; "" and a warning for an unknown key.</summary>

@@ -69,7 +69,10 @@ public sealed class HomeScene : Component
         return tile;
     }
 
-    /// <summary>Shares the game's picture, name and description; the work is done at the end of this frame.</summary>
+    /// <summary>
+    /// Shares the game's picture, name and description; the work is done at the end of this frame. When nothing
+    /// could take the picture, a toast tells where it was saved.
+    /// </summary>
     public void ShareApp() => CallLater(nameof(WriteAndShare), 0);
 
     private void WriteAndShare()
@@ -89,6 +92,7 @@ public sealed class HomeScene : Component
         }
 
         var name = Localization.Value("app_name");
-        Runtime.ShareSheet.Share(file, name, name, Localization.Value("app_desc"));
+        if (!Runtime.ShareSheet.Share(file, name, name, Localization.Value("app_desc")))
+            alert!.Info(Localization.Value("share_saved") + "\n" + file, null);
     }
 }

@@ -23,6 +23,22 @@ public class DeviceAudioTests
             Assert.Empty(log.Entries);
     }
 
+    [Fact]
+    public void Standard_error_goes_to_null_only_while_the_device_opens()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        var before = StandardError();
+
+        using (MutedStandardError.Begin())
+            Assert.Equal("/dev/null", StandardError());
+        DeviceAudio.Open(new Log(null)).Dispose();
+
+        Assert.Equal(before, StandardError());
+    }
+
+    private static string? StandardError() => new FileInfo("/proc/self/fd/2").LinkTarget;
+
     private static byte[] Beep()
     {
         const int rate = 8000, samples = 800;

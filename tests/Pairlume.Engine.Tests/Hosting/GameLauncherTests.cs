@@ -39,6 +39,18 @@ public class GameLauncherTests : IDisposable
         });
     }
 
+    /// <summary>A component whose frame call fails in its third frame, as a fault of a game's code would.</summary>
+    private sealed class Fault : Component
+    {
+        private int frames;
+
+        protected internal override void Tick()
+        {
+            if (++frames == 3)
+                throw new InvalidOperationException("the board lost a card");
+        }
+    }
+
     private string? Env(string name) => name switch
     {
         "XDG_DATA_HOME" => folder.File("xdg-data"),
@@ -169,5 +181,20 @@ public class GameLauncherTests : IDisposable
 
         Assert.Equal($"error: {script}:2: no node at 'Nowhere'", errors.ToString().Trim());
         Assert.Equal(1 + 3, launched!.Runtime.FrameCount);
+    }
+
+    [Fact]
+    public void A_fault_in_the_game_ends_a_headless_run_with_an_error_line_and_exit_1()
+    {
+        var game = Game with { RegisterScenes = stage => stage.Register("Counter", canvas => canvas.AddComponent<Fault>()) };
+        var script = Script("wait 1\n");
+
+        var code = GameLauncher.Run(["--headless", "--script", script, "--data-dir", DataDir], game, output, errors, Env);
+
+        Assert.Equal(1, code);
+        var lines = errors.ToString().Split(Environment.NewLine);
+        Assert.Equal("error: the board lost a card", lines[0]);
+        Assert.StartsWith("System.InvalidOperationException: the board lost a card", lines[1]);
+        Assert.Equal(3, launched!.Runtime.FrameCount);
     }
 }

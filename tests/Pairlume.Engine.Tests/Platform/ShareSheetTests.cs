@@ -13,7 +13,7 @@ public class ShareSheetTests
     {
         var sheet = Sheet(unix: true, mailProgram: true);
 
-        sheet.Share("/tmp/pairlume/share pic; rm -rf ~.jpeg", "Pairlume", "Title", "Flip same cards --attach /etc/passwd");
+        Assert.True(sheet.Share("/tmp/pairlume/share pic; rm -rf ~.jpeg", "Pairlume", "Title", "Flip same cards --attach /etc/passwd"));
 
         Assert.Equal(
             ["xdg-email|--utf8|--subject|Pairlume|--body|Flip same cards --attach /etc/passwd|--attach|/tmp/pairlume/share pic; rm -rf ~.jpeg"],
@@ -29,10 +29,25 @@ public class ShareSheetTests
     {
         var sheet = Sheet(unix: true, mailProgram: exists, mailStarts: starts);
 
-        sheet.Share("/tmp/pairlume/share_pic.jpeg", "Pairlume", "Pairlume", "text");
+        Assert.True(sheet.Share("/tmp/pairlume/share_pic.jpeg", "Pairlume", "Pairlume", "text"));
 
         Assert.Equal(["/tmp/pairlume"], opened);
         Assert.Contains("/tmp/pairlume/share_pic.jpeg", Assert.Single(log.Entries).Message);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void With_nothing_that_can_be_started_the_share_fails_and_the_log_says_so(bool unix)
+    {
+        var sheet = Sheet(unix, mailProgram: false, opens: false);
+
+        Assert.False(sheet.Share("/tmp/pairlume/share_pic.jpeg", "Pairlume", "Pairlume", "text"));
+
+        var entry = Assert.Single(log.Entries);
+        Assert.Equal(LogLevel.Warning, entry.Level);
+        Assert.Contains("/tmp/pairlume/share_pic.jpeg", entry.Message);
+        Assert.DoesNotContain("opened", entry.Message);
     }
 
     [Fact]
@@ -40,17 +55,21 @@ public class ShareSheetTests
     {
         var sheet = Sheet(unix: false, mailProgram: true);
 
-        sheet.Share("-share_pic.jpeg", "Pairlume", "Pairlume", "text");
+        Assert.True(sheet.Share("-share_pic.jpeg", "Pairlume", "Pairlume", "text"));
 
         Assert.Empty(started);
         Assert.Equal([Path.GetFullPath("-share_pic.jpeg")], opened);
         Assert.True(Path.IsPathFullyQualified(opened[0]));
     }
 
-    private ShareSheet Sheet(bool unix, bool mailProgram, bool mailStarts = true) =>
+    private ShareSheet Sheet(bool unix, bool mailProgram, bool mailStarts = true, bool opens = true) =>
         new(log, unix, program => mailProgram && program == ShareSheet.MailProgram, (program, args) =>
         {
             started.Add(string.Join("|", args.Prepend(program)));
             return mailStarts;
-        }, opened.Add);
+        }, target =>
+        {
+            opened.Add(target);
+            return opens;
+        });
 }

@@ -28,6 +28,8 @@ public class SystemLauncherTests
     public void Only_links_of_known_kinds_and_absolute_paths_may_be_opened(string target, bool openable)
     {
         Assert.Equal(openable, SystemLauncher.IsOpenable(target));
+        if (!openable)
+            Assert.False(SystemLauncher.Open(target));
     }
 
     [Fact]

@@ -13,23 +13,26 @@ internal static class GameProcess
     public static string Executable => Path.Combine(AppContext.BaseDirectory, "pairlume.dll");
 
     /// <param name="display">How to reach a display; null runs without one (DISPLAY unset).</param>
-    public static GameRun Run(string folder, WindowDisplay? display, params string[] args)
+    public static GameRun Run(string folder, WindowDisplay? display, params string[] args) => Run(StartInfo(folder, display, args));
+
+    /// <summary>Runs the game as a start made by <see cref="StartInfo"/>, and changed by the test, says.</summary>
+    public static GameRun Run(ProcessStartInfo info)
     {
         // xvfb-run -a can pick the same free display as another run starting at that moment; it then
         // fails before the game starts, and a second try gets another display.
-        var run = RunOnce(folder, display, args);
-        return display?.Wrapper != null && run.Errors.Contains("xvfb-run: error") ? RunOnce(folder, display, args) : run;
+        var run = RunOnce(info);
+        return run.Errors.Contains("xvfb-run: error") ? RunOnce(info) : run;
     }
 
-    private static GameRun RunOnce(string folder, WindowDisplay? display, string[] args)
+    private static GameRun RunOnce(ProcessStartInfo info)
     {
-        using var process = Process.Start(StartInfo(folder, display, args)) ?? throw new InvalidOperationException("The game did not start.");
+        using var process = Process.Start(info) ?? throw new InvalidOperationException("The game did not start.");
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(Limit))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game ran longer than {Limit}: {string.Join(' ', args)}");
+            throw new TimeoutException($"The game ran longer than {Limit}: {string.Join(' ', info.ArgumentList)}");
         }
 
         return new GameRun(process.ExitCode, output.Result, errors.Result);

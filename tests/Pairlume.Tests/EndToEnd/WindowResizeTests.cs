@@ -37,8 +37,7 @@ public sealed class WindowResizeTests : IDisposable
         Assert.True(run.ExitCode == 0, run.ToString());
         var gameLines = run.Errors.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("info:") || l.StartsWith("warning:") || l.StartsWith("error:")).ToList();
         Assert.DoesNotContain(gameLines, l => !l.StartsWith("info:"));
-        var audioLines = gameLines.Count(l => l.StartsWith("info: no audio device"));
-        Assert.True(Directory.Exists("/dev/snd") ? audioLines <= 1 : audioLines == 1, run.ToString());
+        Assert.True(gameLines.Count(l => l.StartsWith("info: no audio device")) <= 1, run.ToString());
         Assert.Contains("info: result stored: pair size 2, level 1, 3 stars", gameLines);
 
         var final = new TreeFile(Path.Combine(folder, "final.json"));

@@ -5,6 +5,12 @@ namespace Pairlume.Tests.Menus;
 
 public class HomeSceneTests
 {
+    /// <summary>A desktop without a mail program or an opener.</summary>
+    private sealed class NothingToShareWith : IShareSheet
+    {
+        public bool Share(string file, string subject, string title, string text) => false;
+    }
+
     [Theory]
     [InlineData(1334, 750, null, null)]
     [InlineData(2340, 1080, 2260, 1080)]
@@ -76,6 +82,25 @@ public class HomeSceneTests
         Assert.Equal(2, shares.Count);
         Assert.All(shares, s => Assert.Equal(new ShareRequest(file, "Pairlume", "Pairlume", "Flip same cards to win the game"), s));
         Assert.Equal("HomeScene", host.Stage.SceneName);
+        Assert.Null(host.Stage.FindPath("Alert/Item"));
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.English, "Picture saved to")]
+    [InlineData(SystemLanguage.ChineseSimplified, "图片已保存到")]
+    public void When_nothing_can_take_the_shared_picture_a_toast_says_where_it_was_saved(SystemLanguage language, string saved)
+    {
+        using var cache = new TempFolder();
+        var file = Path.Combine(cache.Path, "share_pic.jpeg");
+        var host = MenuGame.Create(language: language, cacheFolder: cache.Path).Open("HomeScene");
+        host.Runtime.ShareSheet = new NothingToShareWith();
+
+        host.TapNode("Canvas/Share");
+
+        Assert.Equal(saved + "\n" + file, host.Text("Alert/Item/Content"));
+        Assert.True(File.Exists(file));
+        host.StepSeconds(3);
+        Assert.Null(host.Stage.FindPath("Alert/Item"));
     }
 
     [Fact]

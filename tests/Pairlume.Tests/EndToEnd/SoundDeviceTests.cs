@@ -1,0 +1,40 @@
+namespace Pairlume.Tests.EndToEnd;
+
+/// <summary>
+/// A window run on a machine without a sound card, made so on any machine: the game says so in one line of
+/// its own, and the sound libraries' own lines stay off the terminal.
+/// </summary>
+public sealed class SoundDeviceTests : IDisposable
+{
+    /// <summary>An ALSA setup whose default device is a card that does not exist, so that alsa-lib complains.</summary>
+    private const string MissingCard = "pcm.!default {\n    type hw\n    card pairlume_no_such_card\n}\n";
+
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "pairlume-tests", Guid.NewGuid().ToString("N"));
+
+    public SoundDeviceTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    /// <summary>OpenAL told to use only its null output (a device that plays nothing), or only ALSA with a missing card.</summary>
+    public static TheoryData<string> Machines => new() { "null", "alsa" };
+
+    [SkippableTheory]
+    [MemberData(nameof(Machines))]
+    public void Without_a_sound_card_the_game_says_so_once_and_nothing_else_about_it(string driver)
+    {
+        var display = WindowDisplay.Require();
+        File.WriteAllText(Path.Combine(folder, "s.txt"), "wait 0.2\n");
+        File.WriteAllText(Path.Combine(folder, "alsa.conf"), MissingCard);
+        var info = GameProcess.StartInfo(folder, display, "--script", "s.txt", "--data-dir", Path.Combine(folder, "data"));
+        info.Environment["ALSOFT_DRIVERS"] = driver;
+        info.Environment["ALSA_CONFIG_PATH"] = Path.Combine(folder, "alsa.conf");
+        info.Environment.Remove("ALSOFT_LOGLEVEL");
+
+        var run = GameProcess.Run(info);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var lines = run.Errors.Split('\n').Select(l => l.Trim()).ToList();
+        Assert.Single(lines, l => l.StartsWith("info: no audio device; running silent (", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.StartsWith("ALSA lib", StringComparison.Ordinal) || l.StartsWith("[ALSOFT]", StringComparison.Ordinal));
+    }
+}
