@@ -55,8 +55,11 @@ public static class LookAlikeSets
             Console.WriteLine($"look-alikes {folder}: {groups.Count} groups, {groups.Sum(g => g.Length)} pictures");
         }
 
+        // optipng would keep the sheet of the last run beside the new one as a backup.
+        var sheet = Path.Combine(paths.Root, SheetFile.Replace('/', Path.DirectorySeparatorChar));
+        File.Delete(sheet);
         var (svg, height) = LookAlikeSheet.Document(sections);
-        renderer.Render(svg, LookAlikeSheet.Width, height, Path.Combine(paths.Root, SheetFile.Replace('/', Path.DirectorySeparatorChar)), PngCompression.Palette);
+        renderer.Render(svg, LookAlikeSheet.Width, height, sheet, PngCompression.Palette);
     }
 
     /// <summary>The groups as the game reads them: picture numbers, then their names as a comment.</summary>
