@@ -19,11 +19,13 @@ public static class Manifest
 
         long Size(string prefix) => files.Where(f => f.StartsWith(prefix, StringComparison.Ordinal)).Sum(f => new FileInfo(paths.AssetFile(f)).Length);
         var sets = PictureSets.Sets.Sum(s => Size($"Images/{s.Folder}/"));
+        var lookAlikes = PictureSets.Sets.Sum(s => Size($"Images/{s.Folder}-lookalikes.txt"));
         Console.WriteLine($"assets: {files.Count} files, {Size("")} bytes in all");
         foreach (var (folder, _) in PictureSets.Sets)
             Console.WriteLine($"  Images/{folder}: {Size($"Images/{folder}/")} bytes");
         Console.WriteLine($"  the five picture sets: {sets} bytes");
-        Console.WriteLine($"  other pictures: {Size("Images/") - sets} bytes, sounds: {Size("Audios/")} bytes, fonts: {Size("Fonts/")} bytes, licences: {Size("licenses/")} bytes");
+        Console.WriteLine($"  their look-alike groups: {lookAlikes} bytes");
+        Console.WriteLine($"  other pictures: {Size("Images/") - sets - lookAlikes} bytes, sounds: {Size("Audios/")} bytes, fonts: {Size("Fonts/")} bytes, licences: {Size("licenses/")} bytes");
         Console.WriteLine($"manifest: {Path.Combine(paths.Out, "manifest.txt")}");
     }
 }

@@ -1,9 +1,11 @@
 using System.Globalization;
 using Pairlume.AssetGen;
 using Pairlume.AssetGen.Audio;
+using Pairlume.AssetGen.LookAlikes;
 
 // Rebuilds every file under src/Pairlume/assets/ (except THIRD-PARTY-NOTICES.md, which is written by hand)
-// and writes contact sheets, screen mock-ups, sound plots and a manifest into tools/AssetGen/out/.
+// and the sheet of look-alike pictures, docs/lookalike-groups.png, and writes contact sheets, screen mock-ups,
+// sound plots and a manifest into tools/AssetGen/out/.
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
@@ -27,6 +29,7 @@ var jobs = PictureSets.Jobs(paths, lists, noto).Concat(OwnArt.Jobs(paths, noto, 
 Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount },
     job => renderer.Render(job.Svg, job.Width, job.Height, job.Output, job.Compression));
 Console.WriteLine($"pictures: {jobs.Count}");
+LookAlikeSets.WriteAll(paths, lists, renderer);
 
 foreach (var (name, sound) in Sounds.All())
 {

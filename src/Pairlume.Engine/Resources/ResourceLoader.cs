@@ -1,3 +1,4 @@
+using System.Text;
 using FontStashSharp;
 using StbImageSharp;
 
@@ -22,6 +23,8 @@ public sealed class ResourceLoader
     private static readonly string[] PictureExtensions = { ".png" };
     private static readonly string[] FontExtensions = { ".ttf", ".otf" };
     private static readonly string[] SoundExtensions = { ".wav" };
+    private static readonly string[] TextExtensions = { ".txt" };
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly Dictionary<string, Sprite> sprites = new();
     private readonly Dictionary<string, Font> fonts = new();
@@ -99,6 +102,23 @@ public sealed class ResourceLoader
             return clip;
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            throw Unreadable(path, file, e);
+        }
+    }
+
+    /// <summary>
+    /// Reads a UTF-8 text file and hands it to <paramref name="parse"/>; a file that is not UTF-8, or that
+    /// <paramref name="parse"/> rejects with an <see cref="InvalidDataException"/>, is unreadable like a broken picture.
+    /// </summary>
+    public T ReadText<T>(string path, Func<string, T> parse)
+    {
+        var file = Resolve(path, TextExtensions);
+        try
+        {
+            return parse(StrictUtf8.GetString(File.ReadAllBytes(file)));
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or DecoderFallbackException)
         {
             throw Unreadable(path, file, e);
         }

@@ -4,8 +4,8 @@ using Pairlume.Engine.Resources;
 namespace Pairlume;
 
 /// <summary>
-/// Every file the game loads: the pictures the screens name, the pictures of the five symbol sets, the
-/// sounds and the fonts. <see cref="Check"/> loads each once before the first screen, so that a missing or
+/// Every file the game loads: the pictures the screens name, the pictures of the five symbol sets and their
+/// look-alike groups, the sounds and the fonts. <see cref="Check"/> loads each once before the first screen, so that a missing or
 /// broken file stops the game at start, named, instead of in the middle of a game.
 /// </summary>
 public static class AssetManifest
@@ -33,13 +33,15 @@ public static class AssetManifest
 
     /// <summary>
     /// Checks every picture's PNG structure and checksums (decoding them all would take several times as
-    /// long as the rest of the start), reads every sound and font; throws the <see cref="ResourceException"/>
-    /// of the first file that is missing or broken.
+    /// long as the rest of the start), reads every set's look-alike groups and every sound and font; throws the
+    /// <see cref="ResourceException"/> of the first file that is missing or broken.
     /// </summary>
     public static void Check(ResourceLoader loader)
     {
         foreach (var picture in Pictures.Concat(SetPictures()))
             loader.CheckPicture(picture);
+        foreach (var set in Sets)
+            LookAlikeGroups.Load(loader, set.Path, set.Count);
         foreach (var clip in Clips)
             loader.LoadClip(clip);
         foreach (var font in Fonts)

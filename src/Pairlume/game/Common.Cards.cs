@@ -9,7 +9,10 @@ namespace Pairlume;
 
 public static partial class Common
 {
-    /// <summary>Repeated draws allowed for the whole deck before a picture may be used by two groups.</summary>
+    /// <summary>
+    /// Repeated draws allowed for the whole deck, of pictures already drawn or looking like one: once they are
+    /// spent, a picture may be used by two groups, or sit beside its look-alike.
+    /// </summary>
     private const int DrawRetries = 10;
 
     /// <summary>The space between neighbouring cards, in card widths.</summary>
@@ -27,19 +30,11 @@ public static partial class Common
         var random = Runtime.Current.Random;
         var n = pairSize * pairs;
 
-        var drawn = new List<int>(pairs);
+        var lookAlikes = LookAlikeGroups.Load(Runtime.Current.Resources, path, index + 1);
+        var drawn = DrawPictures(pairs, index, lookAlikes, random.Below);
         var deck = new List<int>(n);
-        var retries = DrawRetries;
-        for (var g = 0; g < pairs; g++)
+        foreach (var v in drawn)
         {
-            var v = random.Below(index + 1);
-            while (drawn.Contains(v) && retries >= 1)
-            {
-                retries--;
-                v = random.Below(index + 1);
-            }
-
-            drawn.Add(v);
             for (var k = 0; k < pairSize; k++)
                 deck.Add(v);
         }
@@ -61,6 +56,30 @@ public static partial class Common
 
         var layout = BestLayout(AvailableLayouts(n, width, height));
         return BuildBoard(layout, values, pictures, down, transform);
+    }
+
+    /// <summary>
+    /// The pictures of <paramref name="pairs"/> groups, each drawn from 0 to <paramref name="index"/> by
+    /// <paramref name="below"/> (a random integer below its argument). A picture already drawn, or one that looks
+    /// like a drawn one, is drawn again as long as the deck's <see cref="DrawRetries"/> last.
+    /// </summary>
+    internal static List<int> DrawPictures(int pairs, int index, LookAlikeGroups lookAlikes, Func<int, int> below)
+    {
+        var drawn = new List<int>(pairs);
+        var retries = DrawRetries;
+        for (var g = 0; g < pairs; g++)
+        {
+            var v = below(index + 1);
+            while (retries >= 1 && drawn.Exists(d => d == v || lookAlikes.AreAlike(d, v)))
+            {
+                retries--;
+                v = below(index + 1);
+            }
+
+            drawn.Add(v);
+        }
+
+        return drawn;
     }
 
     /// <summary>

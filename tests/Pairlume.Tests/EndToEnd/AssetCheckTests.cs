@@ -22,6 +22,8 @@ public sealed class AssetCheckTests : IDisposable
         { "Audios/win.wav", "garbage" },
         { "Fonts/digital.ttf", "garbage" },
         { "Fonts/NotoSansCJKsc-Subset.otf", "truncated" },
+        { "Images/Flags-lookalikes.txt", "missing" },
+        { "Images/Emoji-lookalikes.txt", "garbage" },
     };
 
     [Theory]
