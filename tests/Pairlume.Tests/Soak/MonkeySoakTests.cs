@@ -17,7 +17,7 @@ public sealed class MonkeySoakTests
 
     public MonkeySoakTests(ITestOutputHelper output) => this.output = output;
 
-    // Four runs of 50,000 frames: 200,000 frames in all.
+    // Four runs of at least 50,000 frames each: 200,000 frames or more in all.
     [Theory]
     [InlineData(SystemLanguage.English, PlatformKind.Desktop, 1334, 750, null, 5)]
     [InlineData(SystemLanguage.ChineseSimplified, PlatformKind.Android, 2340, 1080, 2200, 11)]
@@ -30,6 +30,10 @@ public sealed class MonkeySoakTests
         var monkey = new MonkeyPlayer(new SoakGame(language, kind, width, height, safeWidth, cache.Path), seed);
 
         monkey.Run(50_000);
+        // Which screens a random player finds within a set number of frames is luck of the seed, and any
+        // change to the game's random draws changes it; so it plays on until it has found them all, within a bound.
+        while (monkey.Reached.Count < EveryScreen.Length && monkey.Frames < 300_000)
+            monkey.Run(monkey.Frames + 10_000);
 
         output.WriteLine($"{monkey.Frames} frames, {monkey.Launches} launches, {monkey.Probes} card probes, " +
                          $"{monkey.HomeChecks} home checks; reached {string.Join(", ", monkey.Reached)}");
