@@ -32,7 +32,7 @@ public sealed class SqliteStoreReadOnlyTests : IDisposable
         File.SetUnixFileMode(DatabasePath, ReadOnly);
         if (logFilesLeftByAnOlderRun)
             OtherUser.Run(ReadAsOlderVersionsDid);
-        var before = Directory.GetFiles(temp.Path).Order().ToList();
+        var before = Files();
 
         OtherUser.Run(() =>
         {
@@ -40,7 +40,7 @@ public sealed class SqliteStoreReadOnlyTests : IDisposable
             Assert.Equal(3, store.GetInt("2_unlock_level"));
             store.SetInt("2_unlock_level", 4);
         });
-        Assert.Equal(before, Directory.GetFiles(temp.Path).Order());
+        Assert.Equal(before, Files());
         Assert.Contains(log.Warnings, w => w.StartsWith($"could not open {DatabasePath} for writing: "));
         Assert.Contains(log.Warnings, w => w.StartsWith("could not save 2_unlock_level: "));
 
@@ -59,6 +59,8 @@ public sealed class SqliteStoreReadOnlyTests : IDisposable
         });
         Assert.Equal(warnings, log.Warnings.Count());
     }
+
+    private List<string> Files() => Directory.GetFiles(temp.Path).Select(f => Path.GetFileName(f)).Order().ToList();
 
     /// <summary>Reads the store the way the game did before it knew better: through a connection that may write.</summary>
     private void ReadAsOlderVersionsDid()
