@@ -85,20 +85,21 @@ public sealed class SqliteStorePathTests : IDisposable
             store.SetInt("2_unlock_level", level);
         }
 
-        // A file that cannot be written is opened through a URI; one that can, by its path.
-        var file = Path.Combine(temp.File(name), SqliteStore.FileName);
-        foreach (var locked in new[] { false, true })
+        // A store that cannot be written is opened through a URI; one that can, by its path.
+        var folderPath = temp.File(name);
+        foreach (var locked in new[] { null, folderPath, Path.Combine(folderPath, SqliteStore.FileName) })
         {
-            if (locked)
-                Immutable.Lock(file);
+            if (locked is not null)
+                Immutable.Lock(locked);
             try
             {
-                using var store = SqliteStore.Open(temp.File(name), log);
+                using var store = SqliteStore.Open(folderPath, log);
                 Assert.Equal(2, store.GetInt("2_unlock_level"));
             }
             finally
             {
-                Immutable.Unlock(file);
+                if (locked is not null)
+                    Immutable.Unlock(locked);
             }
         }
 
