@@ -65,10 +65,11 @@ internal static class StorePath
     public static string FileUri(string fullPath, string query)
     {
         var path = fullPath.Replace('\\', '/');
-        var uri = new StringBuilder(path.StartsWith('/') ? "file:" : "file:/");
+        // An empty authority, as in "file:///home/..." and, on Windows, "file:///C:/...".
+        var uri = new StringBuilder(path.StartsWith('/') ? "file://" : "file:///");
         foreach (var b in Encoding.UTF8.GetBytes(path))
         {
-            if (char.IsAsciiLetterOrDigit((char)b) || b is (byte)'/' or (byte)'-' or (byte)'.' or (byte)'_' or (byte)'~')
+            if (char.IsAsciiLetterOrDigit((char)b) || b is (byte)'/' or (byte)':' or (byte)'-' or (byte)'.' or (byte)'_' or (byte)'~')
                 uri.Append((char)b);
             else
                 uri.Append('%').Append(b.ToString("X2", CultureInfo.InvariantCulture));
