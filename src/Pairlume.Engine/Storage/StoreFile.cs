@@ -23,7 +23,9 @@ internal static class StoreFile
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
-    private static readonly string[] Companions = ["-wal", "-shm", "-journal"];
+    // The write-ahead log and its index; a rollback journal only appears if another program changed the mode.
+    private static readonly string[] LogFiles = ["-wal", "-shm"];
+    private static readonly string[] JournalFiles = [.. LogFiles, "-journal"];
 
     private const string Schema = "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value)";
 
@@ -46,7 +48,7 @@ internal static class StoreFile
             return (null, odd);
         }
 
-        foreach (var suffix in Companions[..2])
+        foreach (var suffix in LogFiles)
         {
             if (StorePath.MatchPermissions(path + suffix, path))
                 log.Info("gave {0} the permissions of {1} again", path + suffix, path);
@@ -76,7 +78,7 @@ internal static class StoreFile
     {
         if (StorePath.Oddity(path, followLink: true) is { } odd)
             return $"{path} is {odd}, not a database file";
-        foreach (var suffix in Companions)
+        foreach (var suffix in JournalFiles)
         {
             if (StorePath.Oddity(path + suffix, followLink: false) is { } oddLog)
                 return $"{path + suffix} is {oddLog}, not a log file of the database";
@@ -164,7 +166,7 @@ internal static class StoreFile
         try
         {
             File.Move(path, target);
-            foreach (var suffix in Companions[..2])
+            foreach (var suffix in LogFiles)
             {
                 if (File.Exists(path + suffix))
                     File.Move(path + suffix, target + suffix);

@@ -22,7 +22,14 @@ internal sealed class LockHolder : IDisposable
     /// <summary>Writes under the held lock and commits, then takes the lock again.</summary>
     public void CommitInt(string key, int value)
     {
-        Execute($"INSERT INTO prefs (key, type, value) VALUES ('{key}', 1, {value}) ON CONFLICT (key) DO UPDATE SET value = excluded.value");
+        using (var insert = connection.CreateCommand())
+        {
+            insert.CommandText = "INSERT INTO prefs (key, type, value) VALUES ($key, 1, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value";
+            insert.Parameters.AddWithValue("$key", key);
+            insert.Parameters.AddWithValue("$value", value);
+            insert.ExecuteNonQuery();
+        }
+
         Execute("COMMIT");
         Execute("BEGIN IMMEDIATE");
     }
