@@ -26,7 +26,11 @@ public sealed class MemoryStore : IKeyValueStore
 
     public void DeleteAll() => values.Clear();
 
-    public void Atomically(Action change) => change();
+    public bool Atomically(Action change)
+    {
+        change();
+        return true;
+    }
 
     public IReadOnlyList<StoredValue> ReadAll() => values.Values.ToList();
 }

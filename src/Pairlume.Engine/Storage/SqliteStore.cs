@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 using Pairlume.Engine.Platform;
 
 namespace Pairlume.Engine.Storage;
@@ -7,39 +6,69 @@ namespace Pairlume.Engine.Storage;
 /// The store on disk: the SQLite file "prefs.db" with one table of typed entries. Every write is its own
 /// short transaction, synced before the call returns, so several game processes can share one folder and
 /// each sees the others' writes; a read-modify-write goes through <see cref="Atomically"/>, which holds the
-/// file's write lock from its first read to its commit. Nothing here throws: a write that fails is logged as a warning, and a read
-/// that fails, or finds another type or a value of the wrong shape, gives the default.
+/// file's write lock from its first read to its commit.
 /// </summary>
+/// <remarks>
+/// Nothing here throws, and the frame never waits long: a write waits at most
+/// <see cref="LockWaitMilliseconds"/> for another connection's lock, and not at all while the lock was last
+/// seen held. A change that cannot be written is logged once as a warning and kept: reads see it at once,
+/// and it is run again, whole, in the transaction of the next write and when the store closes, so a lock
+/// that comes and goes loses nothing. A store that cannot be written at all (read only, or not opened)
+/// keeps this run's changes in memory only. A read that fails gives the default.
+/// </remarks>
 public sealed class SqliteStore : IKeyValueStore, IDisposable
 {
     public const string FileName = "prefs.db";
 
-    // The codes of the type column belong to the file format; they do not follow the order of StoredType.
-    private const long IntCode = 1;
-    private const long FloatCode = 2;
-    private const long StringCode = 3;
+    /// <summary>The longest a write waits for the write lock of another connection: a few frames, once.</summary>
+    public const int LockWaitMilliseconds = 250;
 
-    private readonly SqliteConnection? connection;
-    private readonly string closedReason;
+    private readonly IStoreBackend backend;
     private readonly Log log;
-    private SqliteTransaction? transaction;
+    private readonly StoreOverlay overlay = new();
+    private readonly List<(Action Change, List<StoreWrite> Writes)> kept = [];
+    private Mode mode;
+    private List<StoreWrite> written = [];
+    private StoreException? failure;
+    private bool lockSeenHeld;
 
-    private SqliteStore(SqliteConnection? connection, string closedReason, Log log)
+    private SqliteStore(IStoreBackend backend, Log log)
     {
-        this.connection = connection;
-        this.closedReason = closedReason;
+        this.backend = backend;
         this.log = log;
+    }
+
+    /// <summary>How the reads and writes of the running change go.</summary>
+    private enum Mode
+    {
+        /// <summary>No change runs: a write is a change of its own; reads see the kept changes.</summary>
+        Idle,
+
+        /// <summary>Into the open transaction, and noted in <see cref="written"/>.</summary>
+        Database,
+
+        /// <summary>A kept change run again into the open transaction (its writes are in the overlay already).</summary>
+        Replay,
+
+        /// <summary>Into the overlay only: the change could not reach the file.</summary>
+        Memory,
+
+        /// <summary>Nowhere: a kept change whose run again failed (the overlay holds its writes).</summary>
+        Discard,
     }
 
     /// <summary>
     /// Opens "prefs.db" in <paramref name="folder"/>, creating both when missing. A damaged file is moved
     /// aside and the store starts empty; a file that cannot be written is read only; a file that cannot be
-    /// opened at all gives an empty store whose writes fail with a warning.
+    /// opened at all, or is no file, gives an empty store; the last two keep this run's changes in memory.
     /// </summary>
-    public static SqliteStore Open(string folder, Log log)
+    public static SqliteStore Open(string folder, Log log) => Open(folder, log, file => file);
+
+    /// <summary>Opens the store as above, its file reached through <paramref name="wrap"/> (a test's stand-in for faults).</summary>
+    public static SqliteStore Open(string folder, Log log, Func<IStoreBackend, IStoreBackend> wrap)
     {
-        var opened = StoreFile.Open(Path.Combine(folder, FileName), log);
-        return new SqliteStore(opened.Connection, opened.Failure, log);
+        var opened = StoreFile.Open(Path.Combine(Path.GetFullPath(folder), FileName), log);
+        return new SqliteStore(wrap(new SqliteBackend(opened.Connection, opened.Refusal)), log);
     }
 
     public int GetInt(string key, int defaultValue = 0) => Read(key)?.Value is int v ? v : defaultValue;
@@ -48,132 +77,232 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
 
     public string GetString(string key, string defaultValue = "") => Read(key)?.Value is string v ? v : defaultValue;
 
-    public void SetInt(string key, int value) => Write(key, IntCode, (long)value);
+    public void SetInt(string key, int value) => Write(StoreWrite.Put(new StoredValue(key, StoredType.Int, value)));
 
-    public void SetFloat(string key, float value) => Write(key, FloatCode, (double)value);
+    public void SetFloat(string key, float value) => Write(StoreWrite.Put(new StoredValue(key, StoredType.Float, value)));
 
-    public void SetString(string key, string value) => Write(key, StringCode, value);
+    public void SetString(string key, string value) => Write(StoreWrite.Put(new StoredValue(key, StoredType.String, value)));
 
     public bool HasKey(string key)
     {
-        using var command = Command("SELECT EXISTS (SELECT 1 FROM prefs WHERE key = $key)", ("$key", key));
-        return command is not null && Attempt("read " + key, () => (long)command.ExecuteScalar()! == 1);
+        if (SeesOverlay && overlay.TryGet(key, out var entry))
+            return entry is not null;
+        return Attempt("read " + key, () => backend.Contains(key), () => HasKey(key));
     }
 
-    public void DeleteKey(string key)
-    {
-        using var command = Command("DELETE FROM prefs WHERE key = $key", ("$key", key));
-        Change("delete " + key, command);
-    }
+    public void DeleteKey(string key) => Write(StoreWrite.Delete(key));
 
-    public void DeleteAll()
-    {
-        using var command = Command("DELETE FROM prefs");
-        Change("delete the saved progress", command);
-    }
+    public void DeleteAll() => Write(StoreWrite.Clear);
 
-    public void Atomically(Action change)
-    {
-        // A store that is read only or closed has no writes to protect: they fail with their own warning.
-        if (connection is null || closedReason.Length > 0 || transaction is not null)
-        {
-            change();
-            return;
-        }
-
-        transaction = Attempt("start a change", () => connection.BeginTransaction(deferred: false));
-        try
-        {
-            change();
-            if (transaction is { } done)
-                Attempt("save a change", () => { done.Commit(); return true; });
-        }
-        finally
-        {
-            transaction?.Dispose();
-            transaction = null;
-        }
-    }
+    public bool Atomically(Action change) => Run(change, wait: !lockSeenHeld);
 
     public IReadOnlyList<StoredValue> ReadAll()
     {
-        using var command = Command("SELECT key, type, value FROM prefs ORDER BY key");
-        return command is null ? [] : Attempt("read the store", () => Rows(command)) ?? [];
+        var stored = Attempt("read the store", backend.ReadAll, ReadAll) ?? [];
+        return SeesOverlay ? overlay.Over(stored) : stored;
     }
 
-    public void Dispose() => connection?.Dispose();
-
-    private static List<StoredValue> Rows(SqliteCommand command)
+    /// <summary>Writes what is still kept, waiting once for the lock, and closes the file.</summary>
+    public void Dispose()
     {
-        var rows = new List<StoredValue>();
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
-        {
-            if (reader.GetValue(0) is string key && Decode(key, reader.GetValue(1), reader.GetValue(2)) is { } row)
-                rows.Add(row);
-        }
-
-        return rows;
+        if (kept.Count > 0 && backend.WriteRefusal is null)
+            Run(() => { }, wait: true);
+        if (kept.Count > 0 && failure is not null)
+            log.Warning("could not {0} before closing: {1}; those changes are lost", KeptWrites(), failure.Message);
+        kept.Clear();
+        backend.Dispose();
     }
 
-    // A row written by another tool may hold anything; only a known code with a value of its kind counts.
-    private static StoredValue? Decode(string key, object code, object value) => (code, value) switch
-    {
-        (IntCode, long v) when v is >= int.MinValue and <= int.MaxValue => new StoredValue(key, StoredType.Int, (int)v),
-        (FloatCode, double v) => new StoredValue(key, StoredType.Float, (float)v),
-        (StringCode, string v) => new StoredValue(key, StoredType.String, v),
-        _ => null,
-    };
+    // While a change runs into the file, the file (with the kept changes run again first) is the truth.
+    private bool SeesOverlay => mode is Mode.Idle or Mode.Memory or Mode.Discard;
+
+    private string KeptWrites() => StoreWrite.Describe(kept.SelectMany(k => k.Writes));
 
     private StoredValue? Read(string key)
     {
-        using var command = Command("SELECT type, value FROM prefs WHERE key = $key", ("$key", key));
-        return command is null ? null : Attempt("read " + key, () =>
-        {
-            using var reader = command.ExecuteReader();
-            return reader.Read() ? Decode(key, reader.GetValue(0), reader.GetValue(1)) : null;
-        });
+        if (SeesOverlay && overlay.TryGet(key, out var entry))
+            return entry;
+        return Attempt("read " + key, () => backend.Read(key), () => Read(key));
     }
 
-    private void Write(string key, long code, object value)
-    {
-        using var command = Command(
-            "INSERT INTO prefs (key, type, value) VALUES ($key, $type, $value) " +
-            "ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value",
-            ("$key", key), ("$type", code), ("$value", value));
-        Change("save " + key, command);
-    }
-
-    private void Change(string what, SqliteCommand? command)
-    {
-        if (command is null)
-            log.Warning("could not {0}: {1}", what, closedReason);
-        else
-            Attempt(what, command.ExecuteNonQuery);
-    }
-
-    private SqliteCommand? Command(string sql, params (string Name, object Value)[] parameters)
-    {
-        if (connection is null)
-            return null;
-        var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.Transaction = transaction;
-        foreach (var (name, value) in parameters)
-            command.Parameters.AddWithValue(name, value);
-        return command;
-    }
-
-    private T? Attempt<T>(string what, Func<T> action)
+    /// <param name="again">The whole read once more, after a failure has moved the running change to memory.</param>
+    private T? Attempt<T>(string what, Func<T> read, Func<T> again)
     {
         try
         {
-            return action();
+            return read();
         }
-        catch (SqliteException e)
+        catch (StoreException e)
         {
-            log.Warning("could not {0}: {1}", what, StoreFile.Reason(e));
+            // A change must not decide from a read that failed: it stops here and goes on in memory.
+            if (mode is Mode.Database or Mode.Replay)
+            {
+                Fail(e);
+                return again();
+            }
+
+            log.Warning("could not {0}: {1}", what, e.Message);
             return default;
+        }
+    }
+
+    private void Write(StoreWrite write)
+    {
+        switch (mode)
+        {
+            case Mode.Idle:
+                Run(() => Write(write), wait: !lockSeenHeld);
+                break;
+            case Mode.Database:
+                written.Add(write);
+                Apply(write);
+                break;
+            case Mode.Replay:
+                Apply(write);
+                break;
+            case Mode.Memory:
+                written.Add(write);
+                overlay.Apply(write);
+                break;
+        }
+    }
+
+    private void Apply(StoreWrite write)
+    {
+        try
+        {
+            if (write.Entry is { } entry)
+                backend.Put(entry);
+            else if (write.Key is { } key)
+                backend.Delete(key);
+            else
+                backend.DeleteAll();
+        }
+        catch (StoreException e)
+        {
+            Fail(e);
+        }
+    }
+
+    /// <summary>Ends the transaction at its first failure; the rest of the change goes on in memory.</summary>
+    private void Fail(StoreException e)
+    {
+        failure = e;
+        lockSeenHeld |= e.Busy;
+        backend.Rollback();
+        if (mode == Mode.Database)
+        {
+            foreach (var write in written)
+                overlay.Apply(write);
+            mode = Mode.Memory;
+        }
+        else
+        {
+            mode = Mode.Discard;
+        }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="change"/> as one transaction, after the kept changes; true when it is in the
+    /// file. When the file cannot take it, the change is kept (with any kept before it) and false returned.
+    /// </summary>
+    private bool Run(Action change, bool wait)
+    {
+        if (mode != Mode.Idle)
+        {
+            change();
+            return mode is Mode.Database or Mode.Replay;
+        }
+
+        var saved = overlay.Save();
+        written = [];
+        failure = null;
+        try
+        {
+            if (backend.WriteRefusal is { } refusal)
+                return RunInMemory(change, refusal);
+            Begin(wait);
+            change();
+            if (mode == Mode.Database)
+                Commit();
+        }
+        catch
+        {
+            // A change that throws is its caller's fault, not the file's: nothing of it is written or kept.
+            backend.Rollback();
+            overlay.Restore(saved);
+            throw;
+        }
+        finally
+        {
+            mode = Mode.Idle;
+        }
+
+        if (failure is null)
+        {
+            if (kept.Count > 0)
+                log.Info("wrote the changes kept from earlier: {0}", KeptWrites());
+            kept.Clear();
+            overlay.Clear();
+            lockSeenHeld = false;
+            return true;
+        }
+
+        if (written.Count == 0)
+            return true;
+        kept.Add((change, written));
+        log.Warning("could not {0}: {1}; keeping the change to write it later", StoreWrite.Describe(written), failure.Message);
+        return false;
+    }
+
+    private bool RunInMemory(Action change, string refusal)
+    {
+        mode = Mode.Memory;
+        change();
+        if (written.Count == 0)
+            return true;
+        log.Warning("could not {0}: {1}", StoreWrite.Describe(written), refusal);
+        return false;
+    }
+
+    /// <summary>Takes the write lock and runs the kept changes again; on a failure the new change goes to memory.</summary>
+    private void Begin(bool wait)
+    {
+        try
+        {
+            backend.Begin(wait);
+        }
+        catch (StoreException e)
+        {
+            failure = e;
+            lockSeenHeld |= e.Busy;
+            mode = Mode.Memory;
+            return;
+        }
+
+        mode = Mode.Replay;
+        foreach (var (keptChange, _) in kept)
+        {
+            keptChange();
+            if (failure is not null)
+            {
+                mode = Mode.Memory;
+                return;
+            }
+        }
+
+        mode = Mode.Database;
+    }
+
+    private void Commit()
+    {
+        try
+        {
+            backend.Commit();
+        }
+        catch (StoreException e)
+        {
+            Fail(e);
         }
     }
 }

@@ -1,33 +1,40 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Pairlume.Engine.Platform;
+using SQLitePCL;
 
 namespace Pairlume.Engine.Storage;
 
 /// <summary>
-/// Opens the store's database file for <see cref="SqliteStore"/>: checks it, moves a damaged file aside, and
-/// falls back to reading a file that cannot be written.
+/// Opens the store's database file for <see cref="SqliteStore"/>: refuses what is no file, checks the file,
+/// moves a damaged file aside, and falls back to reading a file that cannot be written.
 /// </summary>
 /// <remarks>
 /// Durability: write-ahead log with synchronous=FULL. Each commit syncs the log before it returns, so a
 /// finished write survives a crash or a power cut. A rollback journal at FULL commits by deleting the
 /// journal without syncing the folder, so a power cut could undo the last write; and with the log, a
 /// process that reads never makes another process's write wait.
+/// Every connection that cannot write is opened so that it creates no file: SQLite gives the log files it
+/// makes the permissions of the database, so a read-only run would leave read-only log files behind that
+/// fail every later write once the database is writable again.
 /// </remarks>
 internal static class StoreFile
 {
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
-    private const int BusyTimeoutMilliseconds = 5000;
+
+    // The write-ahead log and its index; a rollback journal only appears if another program changed the mode.
+    private static readonly string[] LogFiles = ["-wal", "-shm"];
+    private static readonly string[] JournalFiles = [.. LogFiles, "-journal"];
 
     private const string Schema = "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value)";
 
-    /// <summary>The connection, or null with the reason when the file cannot be opened at all.</summary>
-    public static (SqliteConnection? Connection, string Failure) Open(string path, Log log)
+    /// <summary>The connection, or null when the file cannot be opened at all; and why it cannot be written, or null.</summary>
+    public static (SqliteConnection? Connection, string? Refusal) Open(string path, Log log)
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -35,13 +42,25 @@ internal static class StoreFile
             return (null, Reason(e));
         }
 
+        if (Oddity(path) is { } odd)
+        {
+            log.Warning("{0}: left it as it is; progress will not be saved", odd);
+            return (null, odd);
+        }
+
+        foreach (var suffix in LogFiles)
+        {
+            if (StorePath.MatchPermissions(path + suffix, path))
+                log.Info("gave {0} the permissions of {1} again", path + suffix, path);
+        }
+
         if (File.Exists(path) && IsDamaged(path) && !MoveAside(path, log))
             return (null, path + " is damaged");
 
         var (connection, error) = OpenWritable(path);
         if (connection is not null)
-            return (connection, "");
-        if (OpenReadOnly(path) is { } readOnly)
+            return (connection, null);
+        if (File.Exists(path) && OpenReadOnly(path) is { } readOnly)
         {
             log.Warning("could not open {0} for writing: {1}; reading it only, progress will not be saved", path, error);
             return (readOnly, error);
@@ -54,15 +73,26 @@ internal static class StoreFile
     /// <summary>An exception's message as the reason in a log line, without its closing full stop.</summary>
     public static string Reason(Exception e) => e.Message.TrimEnd('.');
 
-    // Checked through a read-only connection: a connection that may write deletes the log files when it
-    // closes, and those belong to what a damaged file keeps.
+    /// <summary>What is wrong with the database's path or its log files' paths, as a log line says it; null when nothing is.</summary>
+    private static string? Oddity(string path)
+    {
+        if (StorePath.Oddity(path, followLink: true) is { } odd)
+            return $"{path} is {odd}, not a database file";
+        foreach (var suffix in JournalFiles)
+        {
+            if (StorePath.Oddity(path + suffix, followLink: false) is { } oddLog)
+                return $"{path + suffix} is {oddLog}, not a log file of the database";
+        }
+
+        return null;
+    }
+
     private static bool IsDamaged(string path)
     {
-        using var connection = Connect(path, SqliteOpenMode.ReadOnly);
+        using var connection = ReadConnection(path);
         try
         {
             connection.Open();
-            Execute(connection, $"PRAGMA busy_timeout = {BusyTimeoutMilliseconds}");
             return !PassesQuickCheck(connection);
         }
         catch (SqliteException e)
@@ -77,7 +107,14 @@ internal static class StoreFile
         try
         {
             connection.Open();
-            Execute(connection, $"PRAGMA busy_timeout = {BusyTimeoutMilliseconds}");
+            // SQLite opens a file it may not write for reading without a word; reading it here would make log files.
+            if (raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+            {
+                connection.Dispose();
+                return (null, "the file is read only");
+            }
+
+            raw.sqlite3_busy_timeout(connection.Handle, SqliteStore.LockWaitMilliseconds);
             Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = FULL");
             Execute(connection, Schema);
@@ -90,13 +127,9 @@ internal static class StoreFile
         }
     }
 
-    // In a folder that cannot be written SQLite cannot create the log's shared-memory file, which every
-    // reader of a logged database needs; opened as immutable it reads the file as it stands.
     private static SqliteConnection? OpenReadOnly(string path)
     {
-        if (!File.Exists(path))
-            return null;
-        var connection = Connect(new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly);
+        var connection = ReadConnection(path);
         try
         {
             connection.Open();
@@ -107,6 +140,15 @@ internal static class StoreFile
             return Discard(connection);
         }
     }
+
+    /// <summary>
+    /// A read-only connection that creates no file. While both log files are there (another process has
+    /// the store open) it reads through them; else as immutable, the database file as it stands.
+    /// </summary>
+    private static SqliteConnection ReadConnection(string path) =>
+        File.Exists(path + "-wal") && File.Exists(path + "-shm")
+            ? Connect(path, SqliteOpenMode.ReadOnly)
+            : Connect(StorePath.FileUri(path, "immutable=1"), SqliteOpenMode.ReadOnly);
 
     private static SqliteConnection? Discard(SqliteConnection connection)
     {
@@ -124,7 +166,7 @@ internal static class StoreFile
         try
         {
             File.Move(path, target);
-            foreach (var suffix in new[] { "-wal", "-shm" })
+            foreach (var suffix in LogFiles)
             {
                 if (File.Exists(path + suffix))
                     File.Move(path + suffix, target + suffix);
@@ -147,20 +189,21 @@ internal static class StoreFile
             Mode = mode,
             // Without pooling, disposing the store really closes the file.
             Pooling = false,
-            DefaultTimeout = BusyTimeoutMilliseconds / 1000,
         }.ToString());
 
     private static bool PassesQuickCheck(SqliteConnection connection)
     {
+        raw.sqlite3_busy_timeout(connection.Handle, SqliteStore.LockWaitMilliseconds);
         using var command = connection.CreateCommand();
         command.CommandText = "PRAGMA quick_check";
         return command.ExecuteScalar() is "ok";
     }
 
+    // Through the native call: the library's command layer would retry a locked statement for whole seconds.
     private static void Execute(SqliteConnection connection, string sql)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
+        var code = raw.sqlite3_exec(connection.Handle, sql);
+        if (code != raw.SQLITE_OK)
+            throw new SqliteException(raw.sqlite3_errmsg(connection.Handle).utf8_to_string(), code);
     }
 }

@@ -18,7 +18,12 @@ public static class Storage
     private const string PlayTimesKey = "play_times";
     private const string HelpTimesKey = "help_times";
 
-    private static IKeyValueStore Store => Runtime.Current.Store;
+    // The store of the change that is running, so that a change kept by the store and run again later (when
+    // another game may be current on this thread, or none) reads and writes the store that kept it.
+    [ThreadStatic]
+    private static IKeyValueStore? changing;
+
+    private static IKeyValueStore Store => changing ?? Runtime.Current.Store;
 
     public static int GetSymbolSetting()
     {
@@ -94,8 +99,26 @@ public static class Storage
     /// <summary>
     /// Runs reads and writes that decide together (read a best score, write a better one) as one step, so
     /// that a second game process on the same store cannot write in between and have its result lost.
+    /// True when it is stored; when the store could not take it, the store keeps it and runs it again later
+    /// (see <see cref="IKeyValueStore.Atomically"/>), so <paramref name="change"/> uses only values it captured.
     /// </summary>
-    public static void Atomically(Action change) => Store.Atomically(change);
+    public static bool Atomically(Action change)
+    {
+        var store = Store;
+        return store.Atomically(() =>
+        {
+            var outer = changing;
+            changing = store;
+            try
+            {
+                change();
+            }
+            finally
+            {
+                changing = outer;
+            }
+        });
+    }
 
     /// <summary>
     /// The level results of a pair size in the order they are stored. Entries that do not parse or are out

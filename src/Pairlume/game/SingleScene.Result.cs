@@ -17,12 +17,15 @@ public sealed partial class SingleScene
         var score = Stars(cards.Length, taps);
         sound.Play(score >= 1 ? winClip : failClip);
 
-        Storage.Atomically(() =>
+        // The score, the open level and the finished game are one result: stored whole or not at all.
+        var (pairSize, level) = (gc.pairSize, gc.level);
+        var stored = Storage.Atomically(() =>
         {
-            if (score > Storage.GetLevelScore(gc.pairSize, gc.level))
-                Storage.SetLevelScore(gc.pairSize, gc.level, score);
-            if (score >= 1 && Storage.GetUnlockLevel(gc.pairSize) < gc.level + 1)
-                Storage.SetUnlockLevel(gc.pairSize, gc.level + 1);
+            if (score > Storage.GetLevelScore(pairSize, level))
+                Storage.SetLevelScore(pairSize, level, score);
+            if (score >= 1 && Storage.GetUnlockLevel(pairSize) < level + 1)
+                Storage.SetUnlockLevel(pairSize, level + 1);
+            Storage.IncPlayTimes();
         });
 
         var stars = Common.CreateStarScore(score, Env.SafeScreenWidth * 0.5f, Env.SafeScreenHeight * 0.5f, greyStarSprite, goldStarSprite);
@@ -32,8 +35,10 @@ public sealed partial class SingleScene
             .Eased(Ease.OutBack)
             .OnDone(() => ShowResultButtons(score, stars));
 
-        Storage.IncPlayTimes();
-        Runtime.Log.Info("result stored: pair size {0}, level {1}, {2} stars", gc.pairSize, gc.level, score);
+        if (stored)
+            Runtime.Log.Info("result stored: pair size {0}, level {1}, {2} stars", pairSize, level, score);
+        else
+            Runtime.Log.Info("result not stored: pair size {0}, level {1}, {2} stars", pairSize, level, score);
     }
 
     /// <summary>

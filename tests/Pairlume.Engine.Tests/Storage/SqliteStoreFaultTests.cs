@@ -58,7 +58,7 @@ public sealed class SqliteStoreFaultTests : IDisposable
     [ImmutableFilesTheory]
     [InlineData("folder")]
     [InlineData("file")]
-    public void A_locked_file_or_folder_still_serves_reads_and_a_write_warns_instead_of_throwing(string locked)
+    public void A_locked_file_or_folder_still_serves_reads_and_keeps_this_runs_writes_in_memory_with_a_warning(string locked)
     {
         using (var store = SqliteStore.Open(temp.Path, log))
             store.SetInt("2_unlock_level", 3);
@@ -67,13 +67,18 @@ public sealed class SqliteStoreFaultTests : IDisposable
         Immutable.Lock(target);
         try
         {
-            using var store = SqliteStore.Open(temp.Path, log);
-            Assert.Equal(3, store.GetInt("2_unlock_level"));
-            store.SetInt("2_unlock_level", 4);
-            store.DeleteAll();
-            Assert.Equal(3, store.GetInt("2_unlock_level"));
-            Assert.Contains(log.Warnings, w => w.StartsWith("could not save 2_unlock_level: "));
-            Assert.Contains(log.Warnings, w => w.StartsWith("could not delete the saved progress: "));
+            using (var store = SqliteStore.Open(temp.Path, log))
+            {
+                Assert.Equal(3, store.GetInt("2_unlock_level"));
+                store.SetInt("2_unlock_level", 4);
+                Assert.Equal(4, store.GetInt("2_unlock_level"));
+                Assert.False(store.Atomically(store.DeleteAll));
+                Assert.Empty(store.ReadAll());
+                Assert.Equal(["could not save 2_unlock_level: ", "could not delete the saved progress: "], log.Warnings.Skip(1).Select(w => w[..(w.IndexOf(':') + 2)]));
+            }
+
+            using var next = SqliteStore.Open(temp.Path, log);
+            Assert.Equal(3, next.GetInt("2_unlock_level"));
         }
         finally
         {
@@ -81,6 +86,7 @@ public sealed class SqliteStoreFaultTests : IDisposable
         }
 
         Assert.Equal(before, File.ReadAllBytes(DatabasePath));
+        Assert.Equal([SqliteStore.FileName], Directory.GetFiles(temp.Path).Select(Path.GetFileName));
     }
 
     [ImmutableFilesTheory]
@@ -95,9 +101,10 @@ public sealed class SqliteStoreFaultTests : IDisposable
             Assert.Equal(1, store.GetInt("2_unlock_level", 1));
             Assert.False(store.HasKey("2_unlock_level"));
             store.SetInt("2_unlock_level", 4);
-            Assert.Equal(1, store.GetInt("2_unlock_level", 1));
+            Assert.Equal(4, store.GetInt("2_unlock_level", 1));
             Assert.Contains(log.Warnings, w => w.StartsWith("could not open "));
             Assert.Contains(log.Warnings, w => w.StartsWith("could not save 2_unlock_level: "));
+            Assert.Empty(Directory.GetFileSystemEntries(temp.Path));
         }
         finally
         {

@@ -17,9 +17,10 @@ internal sealed class GameTable
     /// <summary>Seconds a card takes to turn over, with a few frames to spare.</summary>
     public const double TurnSeconds = 0.45;
 
-    public GameTable(int width = 1334, int height = 750, int? safeWidth = null, int? safeHeight = null, int seed = 1)
+    public GameTable(
+        int width = 1334, int height = 750, int? safeWidth = null, int? safeHeight = null, int seed = 1, IKeyValueStore? store = null, TextWriter? logWriter = null)
     {
-        Host = TestGame.Create(width, height, safeWidth, safeHeight, seed: seed);
+        Host = TestGame.Create(width, height, safeWidth, safeHeight, seed: seed, store: store, logWriter: logWriter);
         GameScenes.Register(Host.Stage);
         Host.Stage.Register("LevelScene", _ => { });
         Host.Stage.Register("HomeScene", _ => { });

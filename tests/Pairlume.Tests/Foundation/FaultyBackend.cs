@@ -1,0 +1,79 @@
+using Pairlume.Engine;
+using Pairlume.Engine.Storage;
+
+namespace Pairlume.Tests.Foundation;
+
+/// <summary>
+/// The store's file with a fault on demand, as SQLite tests itself: the n-th write (taking the lock, a put,
+/// a delete, a commit) fails with the fault's error before it reaches the file. It also records every
+/// attempt to take the lock, by frame, and every state the file holds after a commit.
+/// </summary>
+internal sealed class FaultyBackend(IStoreBackend file) : IStoreBackend
+{
+    public static readonly IReadOnlyDictionary<string, StoreException> Faults = new Dictionary<string, StoreException>
+    {
+        ["I/O error"] = new("disk I/O error", busy: false),
+        ["full disk"] = new("database or disk is full", busy: false),
+        ["busy"] = new("database is locked", busy: true),
+    };
+
+    /// <summary>The write that fails, counted from 1; 0 for none.</summary>
+    public int FailAt { get; init; }
+
+    public StoreException? Fault { get; init; }
+
+    public int Writes { get; private set; }
+
+    public List<(long Frame, bool Wait, bool Taken)> LockAttempts { get; } = [];
+
+    /// <summary>The file's entries after each commit, as "key=value" joined by spaces.</summary>
+    public List<string> Committed { get; } = [];
+
+    public string? WriteRefusal => file.WriteRefusal;
+
+    public static string Describe(IEnumerable<StoredValue> entries) => string.Join(' ', entries.Select(e => $"{e.Key}={e.Value}"));
+
+    public StoredValue? Read(string key) => file.Read(key);
+
+    public bool Contains(string key) => file.Contains(key);
+
+    public IReadOnlyList<StoredValue> ReadAll() => file.ReadAll();
+
+    public void Begin(bool wait)
+    {
+        var frame = Runtime.HasCurrent ? Runtime.Current.FrameCount : -1;
+        try
+        {
+            Write(() => file.Begin(wait));
+            LockAttempts.Add((frame, wait, true));
+        }
+        catch (StoreException)
+        {
+            LockAttempts.Add((frame, wait, false));
+            throw;
+        }
+    }
+
+    public void Put(StoredValue entry) => Write(() => file.Put(entry));
+
+    public void Delete(string key) => Write(() => file.Delete(key));
+
+    public void DeleteAll() => Write(file.DeleteAll);
+
+    public void Commit()
+    {
+        Write(file.Commit);
+        Committed.Add(Describe(file.ReadAll()));
+    }
+
+    public void Rollback() => file.Rollback();
+
+    public void Dispose() => file.Dispose();
+
+    private void Write(Action write)
+    {
+        if (++Writes == FailAt)
+            throw Fault!;
+        write();
+    }
+}

@@ -1,0 +1,90 @@
+using Pairlume.Engine.Platform;
+using Pairlume.Engine.Storage;
+using Pairlume.Tests.Foundation;
+using Pairlume.Tests.Menus;
+
+namespace Pairlume.Tests.Game;
+
+/// <summary>
+/// Every write of a whole session can fail: a single-player game, a two-player game, a reset and one more
+/// game are played once for each write, with that write failing.
+/// </summary>
+public sealed class StoreFaultTests
+{
+    private const string ResetRow = "Canvas/ScrollContent/Viewport/Content/SettingItem[5]";
+
+    [Theory]
+    [InlineData("I/O error")]
+    [InlineData("full disk")]
+    [InlineData("busy")]
+    public void Whichever_write_fails_the_game_goes_on_warns_once_and_stores_each_result_whole_or_not_at_all(string fault)
+    {
+        var clean = Play(0, fault);
+        const string won = "2_level_score=1:3 2_unlock_level=2 help_times=1 play_times=1";
+        Assert.Equal([won, "2_level_score=1:3 2_unlock_level=2 help_times=2 pair_size_setting=2 play_times=2", "", won], clean.Seen);
+        Assert.Equal((won, 28), (clean.Final, clean.Writes));
+        Assert.Empty(clean.Warnings);
+        var whole = clean.Committed.Prepend("").ToHashSet();
+
+        for (var n = 1; n <= clean.Writes; n++)
+        {
+            var run = Play(n, fault);
+
+            var warning = Assert.Single(run.Warnings);
+            Assert.Matches($"^could not .+: {FaultyBackend.Faults[fault].Message}; keeping the change to write it later$", warning);
+            // The game saw each of its changes at once, the file only ever held whole results, and the
+            // failed change was written with the next one.
+            Assert.Equal(clean.Seen, run.Seen);
+            Assert.All(run.Committed, state => Assert.Contains(state, whole));
+            Assert.Equal(clean.Final, run.Final);
+        }
+    }
+
+    private sealed record Session(int Writes, List<string> Seen, List<string> Committed, string Final, List<string> Warnings);
+
+    /// <summary>Plays the session on a store of its own whose <paramref name="failAt"/>-th write fails.</summary>
+    private static Session Play(int failAt, string fault)
+    {
+        using var folder = new TempFolder();
+        var log = new Log(null);
+        FaultyBackend? file = null;
+        var store = SqliteStore.Open(folder.Path, log, f => file = new FaultyBackend(f) { FailAt = failAt, Fault = FaultyBackend.Faults[fault] });
+        var t = new GameTable(store: store);
+        t.Host.Stage.Register<SettingScene>("SettingScene");
+        var seen = new List<string>();
+        void Look() => seen.Add(FaultyBackend.Describe(store.ReadAll()));
+
+        PlaySingle(t);
+        Look();
+        t.StartDouble();
+        t.ToPlay();
+        foreach (var group in t.Groups())
+            t.Match(group);
+        t.Host.StepSeconds(1.3);
+        Assert.NotNull(t.Host.Stage.FindPath("Canvas/Retry"));
+        Look();
+        t.Host.Stage.Load("SettingScene");
+        t.Host.StepSeconds(0.1);
+        t.Host.TapNode(ResetRow);
+        t.Host.StepSeconds(0.4);
+        t.Host.TapNode("ResetModal/Content/OK");
+        Look();
+        PlaySingle(t);
+        Look();
+
+        store.Dispose();
+        using var reopened = SqliteStore.Open(folder.Path, log);
+        var final = FaultyBackend.Describe(reopened.ReadAll());
+        return new Session(file!.Writes, seen, file.Committed, final, log.Warnings.Concat(t.Host.Log.Warnings).ToList());
+    }
+
+    private static void PlaySingle(GameTable t)
+    {
+        t.StartSingle(level: 1, next: () => { });
+        t.ToPlay();
+        foreach (var group in t.Groups())
+            t.Match(group);
+        t.Host.StepSeconds(1);
+        Assert.NotNull(t.Host.Stage.FindPath("Canvas/Retry"));
+    }
+}
