@@ -59,12 +59,12 @@ public class FadeAndToastTests
     }
 
     [Theory]
-    [InlineData(2000, 600)]
-    [InlineData(900, 1000)]
-    public void After_a_resize_the_cover_still_fills_the_next_screen_as_it_fades_in(int width, int height)
+    [InlineData(2000, 600, 600)]
+    [InlineData(900, 1000, 675)]
+    public void After_a_resize_the_cover_still_fills_the_next_screen_as_it_fades_in(int width, int windowHeight, int height)
     {
         var host = Game();
-        host.ResizeWindow(width, height);
+        host.ResizeWindow(width, windowHeight);
 
         FadeTransition.Initialize().LoadScene("B");
         host.StepSeconds(0.3);

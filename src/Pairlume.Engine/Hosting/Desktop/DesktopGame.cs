@@ -44,7 +44,7 @@ internal sealed class DesktopGame : Game
         this.options = options;
         this.platform = platform;
         frameLog = new FrameLog(options.Log);
-        windowedSize = new Point(platform.ScreenWidth, platform.ScreenHeight);
+        windowedSize = new Point(platform.WindowWidth, platform.WindowHeight);
         var scripted = options.BeforeFrame != null;
         graphics = new GraphicsDeviceManager(this)
         {
@@ -246,7 +246,7 @@ internal sealed class DesktopGame : Game
     private void AdoptWindowSize()
     {
         var size = WindowSize;
-        if (size.X > 0 && size.Y > 0 && (size.X != platform.ScreenWidth || size.Y != platform.ScreenHeight))
+        if (size.X > 0 && size.Y > 0 && (size.X != platform.WindowWidth || size.Y != platform.WindowHeight))
             platform.Resize(size.X, size.Y);
     }
 
