@@ -156,18 +156,9 @@ public static class CommandLine
             ? n
             : throw new UsageException($"{what}: '{value}' is not a whole number");
 
-    /// <summary>"WxH" with both sides whole numbers of at least 1.</summary>
-    private static (int W, int H) ParseSize(string option, string value)
-    {
-        var parts = value.Split('x');
-        if (parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
-            && w > 0 && h > 0)
-        {
-            return (w, h);
-        }
-
-        throw new UsageException($"{option}: '{value}' is not a size WxH of whole numbers of at least 1, e.g. 1334x750");
-    }
+    /// <summary>"WxH" with both sides whole numbers from 1 to <see cref="LaunchOptions.MaxWindowSide"/>.</summary>
+    private static (int W, int H) ParseSize(string option, string value) =>
+        WindowSizeText.Read(value, out var tooLarge) ?? throw new UsageException(tooLarge
+            ? $"{option}: {WindowSizeText.TooLarge(value)}"
+            : $"{option}: '{value}' is not a size WxH of whole numbers of at least 1, e.g. 1334x750");
 }

@@ -45,8 +45,8 @@ public sealed class HostPlatform : IPlatform
 
     public int ScreenWidth => WindowWidth;
 
-    /// <summary>The window's height, or less for a window narrower than 4:3.</summary>
-    public int ScreenHeight => (int)Math.Min(WindowHeight, (long)WindowWidth * NarrowestAspectHeight / NarrowestAspectWidth);
+    /// <summary>The window's height, or less for a window narrower than 4:3 (never less than 1).</summary>
+    public int ScreenHeight => (int)Math.Clamp((long)WindowWidth * NarrowestAspectHeight / NarrowestAspectWidth, 1, Math.Max(1, WindowHeight));
 
     /// <summary>The safe area's size in pixels: the window's safe area, centred, as far as it lies on the screen.</summary>
     public int SafeWidth => Math.Min(safeWindowWidth, ScreenWidth);

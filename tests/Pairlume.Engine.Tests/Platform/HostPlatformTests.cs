@@ -12,6 +12,7 @@ public class HostPlatformTests
     [InlineData(600, 1000, null, null, 600, 450, 600, 450)]
     [InlineData(1000, 1000, null, null, 1000, 750, 1000, 750)]
     [InlineData(961, 1080, null, null, 961, 720, 961, 720)]
+    [InlineData(1, 1, null, null, 1, 1, 1, 1)]
     [InlineData(960, 1080, 900, 1000, 960, 720, 900, 720)]
     [InlineData(960, 1080, 900, 600, 960, 720, 900, 600)]
     public void A_window_narrower_than_4_to_3_gives_a_4_to_3_screen_and_the_safe_area_on_it(

@@ -76,6 +76,19 @@ internal sealed class DesktopGame : Game
     /// <summary>Why the run stopped early for a reason outside the game, such as a screenshot that cannot be written.</summary>
     public string? Failure { get; private set; }
 
+    /// <summary>The longest side of a picture OpenGL draws here, once the graphics device exists; null when unknown.</summary>
+    public int? MaxSide { get; private set; }
+
+    /// <summary>Refuses a window larger than OpenGL can draw, before anything is drawn or started.</summary>
+    /// <exception cref="UsageException">The window asked for is too large.</exception>
+    protected override void Initialize()
+    {
+        MaxSide = GlLimits.MaxSide();
+        if (GlLimits.Problem(platform.WindowWidth, platform.WindowHeight, MaxSide) is { } tooLarge)
+            throw new UsageException(tooLarge);
+        base.Initialize();
+    }
+
     protected override void LoadContent()
     {
         renderer = new MonoGameRenderer(GraphicsDevice, platform);
