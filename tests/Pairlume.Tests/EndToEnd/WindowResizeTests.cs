@@ -15,8 +15,8 @@ public sealed class WindowResizeTests : IDisposable
 
     /// <summary>
     /// Each window picture, with the size the screen on it was laid out for (the window's size when that
-    /// screen started). The full-screen moments are not pictured: without a window manager (Xvfb) the X
-    /// window keeps its size while SDL reports the display's, so such a picture would not show the window.
+    /// screen started). Full screen is pictured by the full-screen test, which takes the window from the X
+    /// server itself.
     /// </summary>
     private static readonly (string Shot, int LayoutWidth, int LayoutHeight)[] Shots =
     {
