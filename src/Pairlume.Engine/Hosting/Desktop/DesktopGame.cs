@@ -80,7 +80,11 @@ internal sealed class DesktopGame : Game
     /// <summary>The longest side of a picture OpenGL draws here, once the graphics device exists; null when unknown.</summary>
     public int? MaxSide { get; private set; }
 
-    /// <summary>Refuses a window larger than OpenGL can draw, before anything is drawn or started.</summary>
+    /// <summary>
+    /// Once the graphics device exists, before anything is drawn or started: refuses a window larger than
+    /// OpenGL draws, and finds the window on X11, where a window opened full screen without a window manager
+    /// is sized here.
+    /// </summary>
     /// <exception cref="UsageException">The window asked for is too large.</exception>
     protected override void Initialize()
     {
