@@ -9,15 +9,8 @@ namespace Pairlume.Engine.Platform;
 /// </summary>
 public sealed class HostPlatform : IPlatform
 {
-    /// <summary>The narrowest shape of screen laid out, width to height.</summary>
-    public const int NarrowestAspectWidth = 4;
-
-    public const int NarrowestAspectHeight = 3;
-
     private readonly Action<string> openUrl;
     private readonly List<string> openedUrls = new();
-    private int safeWindowWidth;
-    private int safeWindowHeight;
 
     public HostPlatform(HostPlatformOptions options, Action<string>? openUrl = null)
     {
@@ -26,8 +19,8 @@ public sealed class HostPlatform : IPlatform
         Version = options.Version;
         WindowWidth = options.ScreenWidth;
         WindowHeight = options.ScreenHeight;
-        safeWindowWidth = options.SafeWidth ?? options.ScreenWidth;
-        safeWindowHeight = options.SafeHeight ?? options.ScreenHeight;
+        SafeWindowWidth = options.SafeWidth ?? options.ScreenWidth;
+        SafeWindowHeight = options.SafeHeight ?? options.ScreenHeight;
         TemporaryCachePath = options.TemporaryCachePath;
         this.openUrl = openUrl ?? (_ => { });
     }
@@ -43,15 +36,23 @@ public sealed class HostPlatform : IPlatform
 
     public int WindowHeight { get; private set; }
 
+    /// <summary>The size in pixels of the window's safe area, centred in it.</summary>
+    public int SafeWindowWidth { get; private set; }
+
+    public int SafeWindowHeight { get; private set; }
+
     public int ScreenWidth => WindowWidth;
 
-    /// <summary>The window's height, or less for a window narrower than 4:3 (never less than 1).</summary>
-    public int ScreenHeight => (int)Math.Clamp((long)WindowWidth * NarrowestAspectHeight / NarrowestAspectWidth, 1, Math.Max(1, WindowHeight));
+    /// <summary>The window's height, or less for a window narrower than 4:3 (<see cref="NarrowestAspect"/>), never less than 1.</summary>
+    public int ScreenHeight => (int)Math.Clamp((long)WindowWidth * NarrowestAspect.Height / NarrowestAspect.Width, 1, Math.Max(1, WindowHeight));
 
-    /// <summary>The safe area's size in pixels: the window's safe area, centred, as far as it lies on the screen.</summary>
-    public int SafeWidth => Math.Min(safeWindowWidth, ScreenWidth);
+    /// <summary>The safe area's size in pixels: the window's safe area as far as it lies on the screen; it is centred on the screen.</summary>
+    public int SafeWidth => Math.Min(SafeWindowWidth, ScreenWidth);
 
-    public int SafeHeight => Math.Min(safeWindowHeight, ScreenHeight);
+    public int SafeHeight => Math.Min(SafeWindowHeight, ScreenHeight);
+
+    /// <summary>The narrowest shape of screen laid out, width to height.</summary>
+    public static (int Width, int Height) NarrowestAspect => (4, 3);
 
     public PixelRect SafeArea => new((ScreenWidth - SafeWidth) / 2f, (ScreenHeight - SafeHeight) / 2f, SafeWidth, SafeHeight);
 
@@ -75,8 +76,8 @@ public sealed class HostPlatform : IPlatform
     /// <summary>Takes a new window size, keeping the insets of the window's safe area.</summary>
     public void Resize(int width, int height)
     {
-        safeWindowWidth = Math.Max(0, width - (WindowWidth - safeWindowWidth));
-        safeWindowHeight = Math.Max(0, height - (WindowHeight - safeWindowHeight));
+        SafeWindowWidth = Math.Max(0, width - (WindowWidth - SafeWindowWidth));
+        SafeWindowHeight = Math.Max(0, height - (WindowHeight - SafeWindowHeight));
         WindowWidth = width;
         WindowHeight = height;
     }

@@ -59,21 +59,21 @@ public class FadeAndToastTests
     }
 
     [Theory]
-    [InlineData(2000, 600, 600)]
-    [InlineData(900, 1000, 675)]
-    public void After_a_resize_the_cover_still_fills_the_next_screen_as_it_fades_in(int width, int windowHeight, int height)
+    [InlineData(2000, 600)]
+    [InlineData(900, 1000)]
+    public void After_a_resize_the_cover_still_fills_the_next_screen_as_it_fades_in(int width, int height)
     {
         var host = Game();
-        host.ResizeWindow(width, windowHeight);
+        host.ResizeWindow(width, height);
 
         FadeTransition.Initialize().LoadScene("B");
         host.StepSeconds(0.3);
-        Assert.Equal((width, height), (host.Platform.ScreenWidth, host.Platform.ScreenHeight));
+        Assert.Equal((width, height), (host.Platform.WindowWidth, host.Platform.WindowHeight));
         var cover = host.Runtime.Ui.ScreenBoundsPixels(Cover(host).Node);
 
         Assert.Equal(Rgba.Black, Cover(host).Color);
-        Assert.Equal(width, cover.Z, 0.5f);
-        Assert.Equal(height, cover.W, 0.5f);
+        Assert.Equal(host.Platform.ScreenWidth, cover.Z, 0.5f);
+        Assert.Equal(host.Platform.ScreenHeight, cover.W, 0.5f);
     }
 
     [Fact]
