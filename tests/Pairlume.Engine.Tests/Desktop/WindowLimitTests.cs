@@ -6,6 +6,7 @@ using Pairlume.Engine.Storage;
 namespace Pairlume.Engine.Tests.Desktop;
 
 /// <summary>Windows larger than OpenGL draws here: refused with a reason, never drawn into.</summary>
+[Collection(NativeDevicesCollection.Name)]
 public sealed class WindowLimitTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("pairlume-window-").FullName;
