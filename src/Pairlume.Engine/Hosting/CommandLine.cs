@@ -21,11 +21,11 @@ public static class CommandLine
           --data-dir DIR     folder of the progress store prefs.db (default: the per-user data folder)
           --lang TAG         language, e.g. en, zh-Hans, zh_TW (default: from LC_ALL, LC_MESSAGES, LANG)
           --platform KIND    desktop (default), or emulate android or ios
-          --window WxH       window size in pixels (default 1334x750)
+          --window WxH       window size in pixels (default 1334x750, each side at most 16384)
           --safe-area WxH    size in pixels of the safe area, centred in the window (default: all of it)
           --fullscreen       start in full screen (F11 toggles)
           --seed N           fix the random draws, so that a run repeats
-          --script FILE      play the commands of FILE, then quit
+          --script FILE      play the commands of FILE (a regular file of at most 1 MiB), then quit
           --headless         no window: run the script at 1/60 s a frame as fast as possible
           --ad-outcome WHAT  how the stand-in advert ends
           prefs              print the store: key<TAB>int|string|float<TAB>value, ordered by key
@@ -156,18 +156,9 @@ public static class CommandLine
             ? n
             : throw new UsageException($"{what}: '{value}' is not a whole number");
 
-    /// <summary>"WxH" with both sides whole numbers of at least 1.</summary>
-    private static (int W, int H) ParseSize(string option, string value)
-    {
-        var parts = value.Split('x');
-        if (parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
-            && w > 0 && h > 0)
-        {
-            return (w, h);
-        }
-
-        throw new UsageException($"{option}: '{value}' is not a size WxH of whole numbers of at least 1, e.g. 1334x750");
-    }
+    /// <summary>"WxH" with both sides whole numbers from 1 to <see cref="LaunchOptions.MaxWindowSide"/>.</summary>
+    private static (int W, int H) ParseSize(string option, string value) =>
+        WindowSizeText.Read(value, out var tooLarge) ?? throw new UsageException(tooLarge
+            ? $"{option}: {WindowSizeText.TooLarge(value)}"
+            : $"{option}: '{value}' is not a size WxH of whole numbers of at least 1, e.g. 1334x750");
 }

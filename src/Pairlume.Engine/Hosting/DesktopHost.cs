@@ -45,8 +45,9 @@ public sealed class DesktopHost : IScriptHost
 
     /// <summary>
     /// Opens the window and runs the game until it quits, the window closes or the script hook says stop.
-    /// Returns the exit code: <see cref="ExitCode"/>, or 1 after printing an "error: ..." line when no window
-    /// can be opened or the game fails.
+    /// Returns the exit code: <see cref="ExitCode"/>, 1 after printing an "error: ..." line when no window
+    /// can be opened or the game fails, or 2 after a "pairlume: ..." line when the window asked for is larger
+    /// than OpenGL draws.
     /// </summary>
     public int Run()
     {
@@ -78,6 +79,11 @@ public sealed class DesktopHost : IScriptHost
         {
             return Fail(e.Message);
         }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine("pairlume: " + e.Message);
+            return GameLauncher.ExitUsage;
+        }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             return Fail(e.Message + Environment.NewLine + e);
@@ -105,7 +111,13 @@ public sealed class DesktopHost : IScriptHost
     public void QueueWindowScreenshot(string file) => Running.PendingWindowScreenshot = file;
 
     /// <summary>Resizes the window through SDL, as a player would; the game sees it as the window's own resize.</summary>
-    public void ResizeWindow(int width, int height) => SdlNative.SetWindowSize(Running.Window.Handle, width, height);
+    /// <exception cref="ArgumentException">OpenGL cannot draw a window of that size here.</exception>
+    public void ResizeWindow(int width, int height)
+    {
+        if (GlLimits.Problem(width, height, Running.MaxSide) is { } tooLarge)
+            throw new ArgumentException(tooLarge);
+        SdlNative.SetWindowSize(Running.Window.Handle, width, height);
+    }
 
     /// <summary>Minimizes the window; a display without a window manager (such as Xvfb) may ignore it.</summary>
     public void MinimizeWindow() => SdlNative.MinimizeWindow(Running.Window.Handle);

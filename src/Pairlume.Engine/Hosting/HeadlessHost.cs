@@ -150,7 +150,7 @@ public sealed class HeadlessHost : IScriptHost
 
     private void AdoptWindowSize()
     {
-        if (windowSize is { } size && (size.Width != Platform.ScreenWidth || size.Height != Platform.ScreenHeight))
+        if (windowSize is { } size && (size.Width != Platform.WindowWidth || size.Height != Platform.WindowHeight))
             Platform.Resize(size.Width, size.Height);
     }
 

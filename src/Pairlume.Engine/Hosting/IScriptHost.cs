@@ -27,6 +27,7 @@ public interface IScriptHost
     void QueueWindowScreenshot(string file);
 
     /// <summary>Changes the window's size in pixels, as a player dragging its edge would.</summary>
+    /// <exception cref="ArgumentException">The host cannot give a window of that size; the message says why.</exception>
     void ResizeWindow(int width, int height);
 
     void MinimizeWindow();

@@ -9,6 +9,12 @@ public sealed record LaunchOptions
     public const int DefaultWindowWidth = 1334;
     public const int DefaultWindowHeight = 750;
 
+    /// <summary>
+    /// The longest side of a window the game draws: the largest texture side that OpenGL commonly allows
+    /// (Mesa's software renderer among them), well inside the 32767 pixels of an X11 window.
+    /// </summary>
+    public const int MaxWindowSide = 16384;
+
     public LaunchCommand Command { get; init; } = LaunchCommand.Play;
 
     /// <summary>The folder of prefs.db; null means the per-user data folder.</summary>

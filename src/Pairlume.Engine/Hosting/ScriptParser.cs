@@ -14,6 +14,7 @@ public static class ScriptParser
     {
         Numbers,
         Text,
+        File,
         KeyName,
         Size,
     }
@@ -30,9 +31,9 @@ public static class ScriptParser
         ["move"] = new(ScriptVerb.Move, Shape.Numbers, "move X Y", 2),
         ["release"] = new(ScriptVerb.Release, Shape.Numbers, "release"),
         ["key"] = new(ScriptVerb.Key, Shape.KeyName, "key NAME"),
-        ["shot"] = new(ScriptVerb.Shot, Shape.Text, "shot FILE.png"),
-        ["shot-window"] = new(ScriptVerb.ShotWindow, Shape.Text, "shot-window FILE.png"),
-        ["dump"] = new(ScriptVerb.Dump, Shape.Text, "dump FILE.json"),
+        ["shot"] = new(ScriptVerb.Shot, Shape.File, "shot FILE.png"),
+        ["shot-window"] = new(ScriptVerb.ShotWindow, Shape.File, "shot-window FILE.png"),
+        ["dump"] = new(ScriptVerb.Dump, Shape.File, "dump FILE.json"),
         ["resize"] = new(ScriptVerb.Resize, Shape.Size, "resize WxH"),
         ["minimize"] = new(ScriptVerb.Minimize, Shape.Numbers, "minimize"),
         ["restore"] = new(ScriptVerb.Restore, Shape.Numbers, "restore"),
@@ -48,21 +49,11 @@ public static class ScriptParser
 
     private static readonly char[] Blanks = { ' ', '\t' };
 
-    /// <summary>Reads and parses a script file; a file that cannot be read fails with its name.</summary>
-    public static IReadOnlyList<ScriptCommand> Load(string file)
-    {
-        string text;
-        try
-        {
-            text = File.ReadAllText(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ScriptException($"cannot read the script {file}: {e.Message}", e);
-        }
-
-        return Parse(text, file);
-    }
+    /// <summary>
+    /// Reads and parses a script file; a file that cannot be read, that is not a regular file or that is larger
+    /// than 1 MiB fails with its name.
+    /// </summary>
+    public static IReadOnlyList<ScriptCommand> Load(string file) => Parse(ScriptFile.Read(file), file);
 
     /// <param name="source">The name that messages give the script, e.g. its file name.</param>
     public static IReadOnlyList<ScriptCommand> Parse(string text, string source)
@@ -77,17 +68,6 @@ public static class ScriptParser
         }
 
         return commands;
-    }
-
-    private static (int Width, int Height)? ParseSize(string text)
-    {
-        var parts = text.Split('x');
-        return parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
-            && width > 0 && height > 0
-                ? (width, height)
-                : null;
     }
 
     private static string WithoutComment(string line)
@@ -113,18 +93,22 @@ public static class ScriptParser
 
         switch (form.Shape)
         {
+            case Shape.Text or Shape.File when rest.Length == 0:
+                throw Wrong($"{word} needs one argument");
             case Shape.Text:
-                return rest.Length > 0
-                    ? new ScriptCommand(number, form.Verb, Array.Empty<float>(), rest)
-                    : throw Wrong($"{word} needs one argument");
+                return new ScriptCommand(number, form.Verb, Array.Empty<float>(), rest);
+            case Shape.File:
+                return ScriptFile.OutputProblem(rest) is { } problem
+                    ? throw new ScriptException(source, number, problem)
+                    : new ScriptCommand(number, form.Verb, Array.Empty<float>(), rest);
             case Shape.KeyName:
                 return Keys.TryGetValue(rest.ToLowerInvariant(), out var key)
                     ? new ScriptCommand(number, form.Verb, Array.Empty<float>(), rest, key)
                     : throw Wrong($"unknown key '{rest}', one of {string.Join(", ", Keys.Keys)}");
             case Shape.Size:
-                return ParseSize(rest) is { } size
+                return WindowSizeText.Read(rest, out var tooLarge) is { } size
                     ? new ScriptCommand(number, form.Verb, new float[] { size.Width, size.Height })
-                    : throw Wrong($"'{rest}' is not a size WxH of whole numbers of at least 1");
+                    : throw Wrong(tooLarge ? WindowSizeText.TooLarge(rest) : $"'{rest}' is not a size WxH of whole numbers of at least 1");
         }
 
         var words = rest.Length == 0 ? Array.Empty<string>() : rest.Split(Blanks, StringSplitOptions.RemoveEmptyEntries);

@@ -110,18 +110,18 @@ public sealed class ScriptRunner
                     yield return true;
                     break;
                 case ScriptVerb.Shot:
-                    host.QueueScreenshot(OutputFile(command.Text));
+                    host.QueueScreenshot(OutputFile(command));
                     yield return true;
                     break;
                 case ScriptVerb.ShotWindow:
-                    host.QueueWindowScreenshot(OutputFile(command.Text));
+                    host.QueueWindowScreenshot(OutputFile(command));
                     yield return true;
                     break;
                 case ScriptVerb.Dump:
-                    TreeDump.WriteFile(host.Runtime, OutputFile(command.Text));
+                    TreeDump.WriteFile(host.Runtime, OutputFile(command));
                     break;
                 case ScriptVerb.Resize:
-                    host.ResizeWindow((int)n[0], (int)n[1]);
+                    Resize(host, command);
                     yield return true;
                     break;
                 case ScriptVerb.Minimize:
@@ -159,6 +159,18 @@ public sealed class ScriptRunner
         yield return true;
     }
 
+    private void Resize(IScriptHost host, ScriptCommand command)
+    {
+        try
+        {
+            host.ResizeWindow((int)command.Numbers[0], (int)command.Numbers[1]);
+        }
+        catch (ArgumentException e)
+        {
+            throw new ScriptException(source, command.Line, e.Message, e);
+        }
+    }
+
     private static int FrameCount(float seconds) => (int)Math.Round(seconds * (double)FramesPerSecond);
 
     private Vector2 NodeCentre(Runtime runtime, ScriptCommand command)
@@ -171,10 +183,15 @@ public sealed class ScriptRunner
         return new Vector2(bounds.X, bounds.Y);
     }
 
-    /// <summary>A file the script writes, relative to the current directory, its folder made when missing.</summary>
-    private static string OutputFile(string file)
+    /// <summary>
+    /// A file the script writes, relative to the current directory, its folder made when missing; it may only
+    /// replace a regular file.
+    /// </summary>
+    private string OutputFile(ScriptCommand command)
     {
-        var path = Path.GetFullPath(file);
+        if (ScriptFile.OutputProblem(command.Text) is { } problem)
+            throw new ScriptException(source, command.Line, problem);
+        var path = Path.GetFullPath(command.Text);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         return path;
     }

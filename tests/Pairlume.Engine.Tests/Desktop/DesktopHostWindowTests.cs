@@ -12,6 +12,7 @@ using StbImageWriteSharp;
 namespace Pairlume.Engine.Tests.Desktop;
 
 /// <summary>Opens real windows (one at a time) and reads back what they drew through screenshots.</summary>
+[Collection(NativeDevicesCollection.Name)]
 public sealed class DesktopHostWindowTests : IDisposable
 {
     private static readonly Rgba Red = new(1, 0, 0, 1);

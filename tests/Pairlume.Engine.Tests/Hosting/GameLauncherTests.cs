@@ -85,9 +85,12 @@ public class GameLauncherTests : IDisposable
     [Theory]
     [InlineData(2, "unknown option --fast", "--fast")]
     [InlineData(2, "--window: 'abc' is not a size", "--window", "abc")]
+    [InlineData(2, "--window: '40000x30000' is larger than 16384x16384", "--window", "40000x30000", "--headless", "--script", "s.txt")]
     [InlineData(2, "--headless needs --script FILE", "--headless")]
     [InlineData(2, "unknown type 'bool'", "prefs", "set", "k", "bool", "1")]
     [InlineData(1, "cannot read the script missing.txt:", "--script", "missing.txt")]
+    [InlineData(1, "cannot read the script /dev/zero: it is a character device, not a regular file", "--script", "/dev/zero")]
+    [InlineData(1, "cannot read the script /dev/zero: it is a character device", "--script", "/dev/zero", "--headless")]
     public void A_command_line_that_cannot_run_says_why_and_touches_nothing(int code, string reason, params string[] args)
     {
         Assert.Equal(code, Run(args.Concat(new[] { "--data-dir", DataDir }).ToArray()));

@@ -1,5 +1,7 @@
 using Pairlume.Engine.Hosting;
+using Mono.Unix.Native;
 using Pairlume.Engine.Input;
+using Pairlume.Engine.Tests.Storage;
 
 namespace Pairlume.Engine.Tests.Hosting;
 
@@ -64,6 +66,12 @@ public class ScriptParserTests
     [InlineData("resize 800x-6", "s.txt:3: '800x-6' is not a size")]
     [InlineData("resize 800.5x600", "s.txt:3: '800.5x600' is not a size")]
     [InlineData("resize", "s.txt:3: '' is not a size")]
+    [InlineData("resize 16385x600", "s.txt:3: '16385x600' is larger than 16384x16384, the largest window the game draws (usage: resize WxH)")]
+    [InlineData("resize 2147483647x2147483647", "s.txt:3: '2147483647x2147483647' is larger than 16384x16384")]
+    [InlineData("resize 800x99999999999", "s.txt:3: '800x99999999999' is larger than 16384x16384")]
+    [InlineData("dump /dev/null", "s.txt:3: /dev/null is a character device, not a regular file")]
+    [InlineData("shot /tmp", "s.txt:3: /tmp is a folder, not a regular file")]
+    [InlineData("shot-window a\0b.png", "s.txt:3: the file name holds a NUL byte")]
     [InlineData("minimize now", "s.txt:3: minimize takes 0 numbers, not 1")]
     [InlineData("shot-window", "s.txt:3: shot-window needs one argument (usage: shot-window FILE.png)")]
     public void A_bad_line_fails_naming_the_file_and_line(string bad, string message)
@@ -83,11 +91,37 @@ public class ScriptParserTests
         Assert.Equal("w.png", commands[3].Text);
     }
 
-    [Fact]
-    public void A_missing_file_fails_naming_it()
+    [Theory]
+    [InlineData("missing", "cannot read the script {0}: Could not find")]
+    [InlineData("/dev/zero", "cannot read the script /dev/zero: it is a character device, not a regular file")]
+    [InlineData("folder", "cannot read the script {0}: it is a folder, not a regular file")]
+    [InlineData("fifo", "cannot read the script {0}: it is a FIFO, not a regular file")]
+    [InlineData("link-to-fifo", "cannot read the script {0}: it is a FIFO, not a regular file")]
+    [InlineData("large", "cannot read the script {0}: it is larger than 1 MiB")]
+    [InlineData("nul\0name", "cannot read the script {0}: the file name holds a NUL byte")]
+    public void A_script_that_is_missing_not_a_regular_file_or_too_large_fails_naming_it(string name, string message)
     {
-        var e = Assert.Throws<ScriptException>(() => ScriptParser.Load("/nonexistent/s.txt"));
+        using var folder = new TempFolder();
+        var file = name.StartsWith('/') ? name : folder.File(name);
+        Directory.CreateDirectory(folder.File("folder"));
+        Assert.Equal(0, Syscall.mkfifo(folder.File("fifo"), FilePermissions.S_IRUSR | FilePermissions.S_IWUSR));
+        File.CreateSymbolicLink(folder.File("link-to-fifo"), folder.File("fifo"));
+        File.WriteAllText(folder.File("large"), new string('#', ScriptFile.MaxBytes + 1));
 
-        Assert.StartsWith("cannot read the script /nonexistent/s.txt:", e.Message);
+        var e = Assert.Throws<ScriptException>(() => ScriptParser.Load(file));
+
+        Assert.StartsWith(string.Format(message, file), e.Message);
+    }
+
+    [Fact]
+    public void A_script_of_1_MiB_reads_through_a_link_and_may_start_with_a_byte_order_mark()
+    {
+        using var folder = new TempFolder();
+        var text = "\uFEFFwait 1\n" + new string('#', ScriptFile.MaxBytes - 3 - 7);
+        File.WriteAllText(folder.File("s.txt"), text);
+        File.CreateSymbolicLink(folder.File("link.txt"), folder.File("s.txt"));
+
+        Assert.Equal(ScriptFile.MaxBytes, new FileInfo(folder.File("s.txt")).Length);
+        Assert.Equal(ScriptVerb.Wait, ScriptParser.Load(folder.File("link.txt")).Single().Verb);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Mono.Unix.Native;
 using Pairlume.Engine.Hosting;
 using Pairlume.Engine.Input;
 using Pairlume.Engine.Platform;
@@ -140,6 +141,21 @@ public class ScriptRunnerTests
         Assert.True(runner.IsFinished);
         Assert.Equal(framesRun, game.Host.Runtime.FrameCount);
         Assert.False(runner.BeforeFrame(game.Host));
+    }
+
+    [Fact]
+    public void A_file_that_became_a_fifo_after_the_script_was_read_is_refused_without_waiting_on_it()
+    {
+        using var folder = new TempFolder();
+        var game = new Game();
+        var fifo = folder.File("tree.json");
+        var runner = new ScriptRunner(ScriptParser.Parse($"wait 0.016\ndump {fifo}\ntap 0 0", "s.txt"), "s.txt");
+        Assert.Equal(0, Syscall.mkfifo(fifo, FilePermissions.S_IRUSR | FilePermissions.S_IWUSR));
+
+        game.Host.Run(runner.BeforeFrame);
+
+        Assert.Equal($"s.txt:2: {fifo} is a FIFO, not a regular file", runner.Failure);
+        Assert.Equal(2, game.Host.Runtime.FrameCount);
     }
 
     [Fact]

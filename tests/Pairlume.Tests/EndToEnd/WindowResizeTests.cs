@@ -1,5 +1,3 @@
-using StbImageSharp;
-
 namespace Pairlume.Tests.EndToEnd;
 
 /// <summary>
@@ -17,8 +15,8 @@ public sealed class WindowResizeTests : IDisposable
 
     /// <summary>
     /// Each window picture, with the size the screen on it was laid out for (the window's size when that
-    /// screen started). The full-screen moments are not pictured: without a window manager (Xvfb) the X
-    /// window keeps its size while SDL reports the display's, so such a picture would not show the window.
+    /// screen started). Full screen is pictured by the full-screen test, which takes the window from the X
+    /// server itself.
     /// </summary>
     private static readonly (string Shot, int LayoutWidth, int LayoutHeight)[] Shots =
     {
@@ -45,33 +43,7 @@ public sealed class WindowResizeTests : IDisposable
         Assert.Equal("HomeScene", final.Scene);
         Assert.Equal((1280, 720), (screen.GetProperty("pixelWidth").GetInt32(), screen.GetProperty("pixelHeight").GetInt32()));
         foreach (var (shot, layoutWidth, layoutHeight) in Shots)
-            AssertLetterboxed(Path.Combine(folder, shot + ".png"), layoutWidth, layoutHeight);
-    }
-
-    /// <summary>The picture (all but the black bars) has the layout's shape, fills the window one way and is centred.</summary>
-    private static void AssertLetterboxed(string file, int layoutWidth, int layoutHeight)
-    {
-        var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlue);
-        int left = image.Width, right = -1, top = image.Height, bottom = -1;
-        for (var y = 0; y < image.Height; y++)
-        {
-            for (var x = 0; x < image.Width; x++)
-            {
-                var i = (y * image.Width + x) * 3;
-                if (image.Data[i] + image.Data[i + 1] + image.Data[i + 2] == 0)
-                    continue;
-                (left, right, top, bottom) = (Math.Min(left, x), Math.Max(right, x), Math.Min(top, y), Math.Max(bottom, y));
-            }
-        }
-
-        var name = Path.GetFileName(file);
-        int width = right - left + 1, height = bottom - top + 1;
-        Assert.True(width > 0, $"{name} is black");
-        Assert.True(Math.Abs((double)width / height / ((double)layoutWidth / layoutHeight) - 1) < 0.01,
-            $"{name}: the picture is {width}x{height}, not the shape of {layoutWidth}x{layoutHeight}");
-        Assert.True(width >= image.Width - 1 || height >= image.Height - 1, $"{name}: the picture {width}x{height} fills neither side of {image.Width}x{image.Height}");
-        Assert.True(Math.Abs(left - (image.Width - 1 - right)) <= 1 && Math.Abs(top - (image.Height - 1 - bottom)) <= 1,
-            $"{name}: the picture at ({left}, {top}) {width}x{height} is not centred in {image.Width}x{image.Height}");
+            WindowPicture.AssertLetterboxed(Path.Combine(folder, shot + ".png"), layoutWidth, layoutHeight);
     }
 
     /// <summary>

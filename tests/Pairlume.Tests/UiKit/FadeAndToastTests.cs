@@ -98,12 +98,12 @@ public class FadeAndToastTests
 
         FadeTransition.Initialize().LoadScene("B");
         host.StepSeconds(0.3);
-        Assert.Equal((width, height), (host.Platform.ScreenWidth, host.Platform.ScreenHeight));
+        Assert.Equal((width, height), (host.Platform.WindowWidth, host.Platform.WindowHeight));
         var cover = host.Runtime.Ui.ScreenBoundsPixels(Cover(host).Node);
 
         Assert.Equal(Rgba.Black, Cover(host).Color);
-        Assert.Equal(width, cover.Z, 0.5f);
-        Assert.Equal(height, cover.W, 0.5f);
+        Assert.Equal(host.Platform.ScreenWidth, cover.Z, 0.5f);
+        Assert.Equal(host.Platform.ScreenHeight, cover.W, 0.5f);
     }
 
     [Fact]

@@ -34,6 +34,7 @@ internal sealed class DesktopGame : Game
     private DeviceInput? deviceInput;
     private MonoGameRenderer? renderer;
     private Runtime? runtime;
+    private X11Window? x11;
     private Point windowedSize;
     private double lastFrame;
     private bool ended;
@@ -44,7 +45,7 @@ internal sealed class DesktopGame : Game
         this.options = options;
         this.platform = platform;
         frameLog = new FrameLog(options.Log);
-        windowedSize = new Point(platform.ScreenWidth, platform.ScreenHeight);
+        windowedSize = new Point(platform.WindowWidth, platform.WindowHeight);
         var scripted = options.BeforeFrame != null;
         graphics = new GraphicsDeviceManager(this)
         {
@@ -76,6 +77,26 @@ internal sealed class DesktopGame : Game
     /// <summary>Why the run stopped early for a reason outside the game, such as a screenshot that cannot be written.</summary>
     public string? Failure { get; private set; }
 
+    /// <summary>The longest side of a picture OpenGL draws here, once the graphics device exists; null when unknown.</summary>
+    public int? MaxSide { get; private set; }
+
+    /// <summary>
+    /// Once the graphics device exists, before anything is drawn or started: refuses a window larger than
+    /// OpenGL draws, and finds the window on X11, where a window opened full screen without a window manager
+    /// is sized here.
+    /// </summary>
+    /// <exception cref="UsageException">The window asked for is too large.</exception>
+    protected override void Initialize()
+    {
+        MaxSide = GlLimits.MaxSide();
+        if (GlLimits.Problem(platform.WindowWidth, platform.WindowHeight, MaxSide) is { } tooLarge)
+            throw new UsageException(tooLarge);
+        x11 = X11Window.Of(Window.Handle);
+        if (graphics.IsFullScreen)
+            SizeWithoutWindowManager(fullScreen: true);
+        base.Initialize();
+    }
+
     protected override void LoadContent()
     {
         renderer = new MonoGameRenderer(GraphicsDevice, platform);
@@ -100,6 +121,7 @@ internal sealed class DesktopGame : Game
         if (ended || runtime == null)
             return;
         frameLog.BeginUpdate();
+        FollowWindow();
         InputFrame input;
         float dt;
         if (options.BeforeFrame is { } beforeFrame)
@@ -246,7 +268,7 @@ internal sealed class DesktopGame : Game
     private void AdoptWindowSize()
     {
         var size = WindowSize;
-        if (size.X > 0 && size.Y > 0 && (size.X != platform.ScreenWidth || size.Y != platform.ScreenHeight))
+        if (size.X > 0 && size.Y > 0 && (size.X != platform.WindowWidth || size.Y != platform.WindowHeight))
             platform.Resize(size.X, size.Y);
     }
 
@@ -267,7 +289,40 @@ internal sealed class DesktopGame : Game
         }
 
         graphics.IsFullScreen = fullScreen;
-        if (graphics.GraphicsDevice != null)
-            graphics.ApplyChanges();
+        if (graphics.GraphicsDevice == null)
+            return;
+        graphics.ApplyChanges();
+        SizeWithoutWindowManager(fullScreen);
+    }
+
+    /// <summary>
+    /// Without a window manager nobody carries out a switch to or from full screen: the window is moved and
+    /// sized here, over the whole display or back to its windowed size in the middle of it.
+    /// </summary>
+    private void SizeWithoutWindowManager(bool fullScreen)
+    {
+        if (x11 == null || x11.HasWindowManager())
+            return;
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        if (fullScreen)
+            x11.MoveResize(0, 0, display.Width, display.Height);
+        else
+            x11.MoveResize(Math.Max(0, (display.Width - windowedSize.X) / 2), Math.Max(0, (display.Height - windowedSize.Y) / 2), windowedSize.X, windowedSize.Y);
+    }
+
+    /// <summary>
+    /// Keeps the back buffer, and so the viewport and the letterbox, at the window's real size: SDL may report
+    /// a size the window never got (a full-screen switch that no window manager carried out yet, or at all).
+    /// </summary>
+    private void FollowWindow()
+    {
+        if (x11?.Size() is not { } real || real.Width <= 0 || real.Height <= 0)
+            return;
+        var parameters = GraphicsDevice.PresentationParameters;
+        if (parameters.BackBufferWidth == real.Width && parameters.BackBufferHeight == real.Height)
+            return;
+        parameters.BackBufferWidth = real.Width;
+        parameters.BackBufferHeight = real.Height;
+        drawn.Invalidate();
     }
 }

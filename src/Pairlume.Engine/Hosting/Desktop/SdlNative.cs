@@ -62,7 +62,7 @@ internal static class SdlNative
     public static bool IsWindowOutOfSight(IntPtr window) =>
         WindowFlags.Value is { } call && (call(window) & (HiddenFlag | MinimizedFlag)) != 0;
 
-    private static T? Function<T>(string name) where T : Delegate =>
+    public static T? Function<T>(string name) where T : Delegate =>
         Library.Value != IntPtr.Zero && NativeLibrary.TryGetExport(Library.Value, name, out var address)
             ? Marshal.GetDelegateForFunctionPointer<T>(address)
             : null;
