@@ -1,5 +1,5 @@
 using System.Text;
-using Mono.Unix.Native;
+using Pairlume.Engine.Platform;
 
 namespace Pairlume.Engine.Hosting;
 
@@ -21,7 +21,7 @@ internal static class ScriptFile
 
         if (NameProblem(file) is { } name)
             throw new ScriptException(Failure(name));
-        if (Oddity(file) is { } odd)
+        if (FileKind.Target(file) is { } odd)
             throw new ScriptException(Failure($"it is {odd}, not a regular file"));
         try
         {
@@ -41,26 +41,7 @@ internal static class ScriptFile
 
     /// <summary>Why a script may not write <paramref name="file"/> (a shot or a dump), or null when it may.</summary>
     public static string? OutputProblem(string file) =>
-        NameProblem(file) ?? (Oddity(file) is { } odd ? $"{file} is {odd}, not a regular file" : null);
+        NameProblem(file) ?? (FileKind.Target(file) is { } odd ? $"{file} is {odd}, not a regular file" : null);
 
     private static string? NameProblem(string file) => file.Contains('\0') ? "the file name holds a NUL byte" : null;
-
-    /// <summary>What is at the path when it is neither missing nor a regular file (links followed): "a FIFO", "a folder"...</summary>
-    private static string? Oddity(string path)
-    {
-        if (OperatingSystem.IsWindows())
-            return Directory.Exists(path) ? "a folder" : null;
-        if (Syscall.stat(path, out var status) != 0)
-            return null;
-        return (status.st_mode & FilePermissions.S_IFMT) switch
-        {
-            FilePermissions.S_IFREG => null,
-            FilePermissions.S_IFDIR => "a folder",
-            FilePermissions.S_IFIFO => "a FIFO",
-            FilePermissions.S_IFSOCK => "a socket",
-            FilePermissions.S_IFCHR => "a character device",
-            FilePermissions.S_IFBLK => "a block device",
-            _ => "something other than a file",
-        };
-    }
 }

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Mono.Unix.Native;
+using Pairlume.Engine.Platform;
 
 namespace Pairlume.Engine.Storage;
 
@@ -21,14 +21,12 @@ internal static class StorePath
     /// </summary>
     public static string? Oddity(string path, bool followLink)
     {
-        if (OperatingSystem.IsWindows())
-            return Directory.Exists(path) ? "a folder" : null;
-        if (Syscall.lstat(path, out var own) != 0)
-            return null;
-        var kind = Kind(own.st_mode);
+        var kind = FileKind.Own(path);
         if (kind != "a symbolic link" || !followLink)
             return kind;
-        return Syscall.stat(path, out var target) != 0 ? "a symbolic link to nothing" : Kind(target.st_mode) is { } odd ? "a symbolic link to " + odd : null;
+        if (!FileKind.Leads(path))
+            return "a symbolic link to nothing";
+        return FileKind.Target(path) is { } odd ? "a symbolic link to " + odd : null;
     }
 
     /// <summary>
@@ -77,16 +75,4 @@ internal static class StorePath
 
         return uri.Append('?').Append(query).ToString();
     }
-
-    private static string? Kind(FilePermissions mode) => (mode & FilePermissions.S_IFMT) switch
-    {
-        FilePermissions.S_IFREG => null,
-        FilePermissions.S_IFDIR => "a folder",
-        FilePermissions.S_IFLNK => "a symbolic link",
-        FilePermissions.S_IFIFO => "a FIFO",
-        FilePermissions.S_IFSOCK => "a socket",
-        FilePermissions.S_IFCHR => "a character device",
-        FilePermissions.S_IFBLK => "a block device",
-        _ => "not a regular file",
-    };
 }
