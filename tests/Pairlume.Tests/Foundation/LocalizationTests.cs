@@ -45,10 +45,10 @@ public class LocalizationTests
     }
 
     [Fact]
-    public void The_table_has_its_27_keys_once_each()
+    public void The_table_has_its_37_keys_once_each()
     {
-        Assert.Equal(27, Localization.items.Length);
-        Assert.Equal(27, Localization.items.Select(i => i.k).Distinct().Count());
+        Assert.Equal(37, Localization.items.Length);
+        Assert.Equal(37, Localization.items.Select(i => i.k).Distinct().Count());
         Assert.All(Localization.items, i => Assert.False(string.IsNullOrEmpty(i.en) || string.IsNullOrEmpty(i.zh)));
     }
 }
