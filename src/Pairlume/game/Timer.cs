@@ -25,7 +25,7 @@ namespace Pairlume;
 /// To be found, the dial can sway gently on its rope until its first drag (<see cref="swing"/>), and during
 /// the countdown the seconds left stand under it.
 /// </remarks>
-public sealed class Timer : Component
+public sealed partial class Timer : Component
 {
     /// <summary>The side of the square dial, in logical units.</summary>
     public static float timerSize = 80;
@@ -39,33 +39,12 @@ public sealed class Timer : Component
     private const float FadeOutSeconds = 1.5f;
     private const int MaxSeconds = 60;
 
-    /// <summary>The widest tilt of the rope while the dial sways, in degrees, and the seconds of one sway there and back.</summary>
-    private const float SwayDegrees = 1.5f;
-
-    private const float SwaySeconds = 2.4f;
-
-    /// <summary>The gap between the dial's lower edge and the seconds left under it.</summary>
-    private const float SecondsLeftGap = 22;
-
     public Callback? onStart;
     public Callback? onEnd;
-
-    /// <summary>Set by the creator: the dial sways on its rope until it is first dragged.</summary>
-    public bool swing;
-
-    /// <summary>Called whenever a drag of the dial begins.</summary>
-    public Callback? onDrag;
-
-    /// <summary>Whether the dial has been dragged at all.</summary>
-    public bool Dragged { get; private set; }
-
     public Node hand = null!;
     public Node rope = null!;
     public Node timeShow = null!;
     public Text timeText = null!;
-
-    /// <summary>Child node "SecondsLeft" under the dial: the whole seconds left while the countdown runs.</summary>
-    public Text secondsLeftText = null!;
 
     /// <summary>Local y of the rest position at the top: 0 seconds.</summary>
     public float maxY;
@@ -88,11 +67,6 @@ public sealed class Timer : Component
 
     /// <summary>Every fade the timer starts, stopped when it is destroyed.</summary>
     public readonly List<Animation> ams = new();
-
-    private Sequence? sway;
-
-    /// <summary>The clock's time at which the running countdown reaches the rest position.</summary>
-    private double countdownEnd;
 
     protected override void Start()
     {
@@ -131,12 +105,7 @@ public sealed class Timer : Component
         timeText = number.GetComponent<Text>()!;
         timeShow.SetActive(false);
 
-        var secondsLeft = Utils.CreateTextObject("SecondsLeft", "", Runtime.Resources.LoadFont(ResourceLoader.DefaultFontName), 28, Rgba.Black, true);
-        Utils.SetParent(secondsLeft, Node);
-        secondsLeft.LocalPosition = new Vector3(0, -s * 0.5f - SecondsLeftGap, 0);
-        secondsLeftText = secondsLeft.GetComponent<Text>()!;
-        secondsLeft.SetActive(false);
-
+        AddSecondsLeft();
         if (swing)
             StartSway();
     }
@@ -158,6 +127,7 @@ public sealed class Timer : Component
                 BeginDrag();
             touchDragging = true;
             timeShow.SetActive(true);
+            secondsLeftText.Node.SetActive(false);
             StopTimer();
             var y = Math.Clamp(Node.LocalPosition.Y + touch.DeltaPosition.Y * Env.ScreenRatio, minY, maxY);
             Node.LocalPosition = new Vector3(X, y, 0);
@@ -206,7 +176,6 @@ public sealed class Timer : Component
         anim = null;
         handAnim?.Kill();
         handAnim = null;
-        secondsLeftText.Node.SetActive(false);
     }
 
     /// <summary>Starts, or starts again, the climb back to rest from where the dial stands.</summary>
@@ -231,8 +200,7 @@ public sealed class Timer : Component
             anim = null;
         });
         handAnim = Tween.Turn(hand, Vector3.Zero, d).Eased(Ease.Linear).OnDone(() => handAnim = null);
-        countdownEnd = Runtime.Time + d;
-        ShowSecondsLeft();
+        StartSecondsLeft(d);
     }
 
     /// <summary>What a finished drag means: a time set starts the countdown; the dial back at rest ends a running one.</summary>
@@ -266,50 +234,6 @@ public sealed class Timer : Component
         ams.Add(Tween.Fade(rope.GetComponent<Image>()!, Rgba.Clear, FadeOutSeconds));
         ams.Add(Tween.Fade(hand.GetComponent<Image>()!, Rgba.Clear, FadeOutSeconds));
         ams.Add(Tween.Fade(Node.GetComponent<Image>()!, Rgba.Clear, FadeOutSeconds).OnDone(() => Node.SetActive(false)));
-    }
-
-    /// <summary>Shows the whole seconds until the dial is back at rest.</summary>
-    private void ShowSecondsLeft()
-    {
-        var left = (int)Math.Ceiling(countdownEnd - Runtime.Time - Runtime.TimeEpsilon);
-        secondsLeftText.Content = string.Format(CultureInfo.InvariantCulture, Localization.Value("seconds_left"), Math.Max(0, left));
-        secondsLeftText.Node.SetActive(true);
-    }
-
-    /// <summary>
-    /// Sways the dial like a pendulum hanging from the top of its rope: the rope tilts a little to each side
-    /// and the dial moves along, always at the rest height, so that it still means 0 seconds.
-    /// </summary>
-    private void StartSway()
-    {
-        var length = Env.ScreenHeight + timerSize * 0.5f;
-        var quarter = SwaySeconds / 4;
-        void Tilt(float degrees)
-        {
-            Node.LocalRotation = new Vector3(0, 0, degrees);
-            Node.LocalPosition = new Vector3(X + length * MathF.Sin(degrees * MathF.PI / 180), maxY, 0);
-        }
-
-        sway = new Sequence()
-            .Then(Tween.Float(Node, 0, SwayDegrees, quarter, Tilt).Eased(Ease.OutCubic))
-            .Then(Tween.Float(Node, SwayDegrees, -SwayDegrees, 2 * quarter, Tilt).Eased(Ease.InOutCubic))
-            .Then(Tween.Float(Node, -SwayDegrees, 0, quarter, Tilt).Eased(Ease.InCubic));
-        sway.Loops = -1;
-    }
-
-    /// <summary>The first frame of a drag: the sway stops with the dial hanging straight at its place.</summary>
-    private void BeginDrag()
-    {
-        Dragged = true;
-        if (sway != null)
-        {
-            sway.Kill();
-            sway = null;
-            Node.LocalRotation = Vector3.Zero;
-            Node.LocalPosition = new Vector3(X, Node.LocalPosition.Y, 0);
-        }
-
-        onDrag?.Invoke();
     }
 
     private void FadeIn(Image image, string? sprite, Rgba to)
