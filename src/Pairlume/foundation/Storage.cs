@@ -17,6 +17,7 @@ public static class Storage
     private const string UnlockLevelSuffix = "_unlock_level";
     private const string PlayTimesKey = "play_times";
     private const string HelpTimesKey = "help_times";
+    private const string TimerUsedKey = "timer_used";
 
     // The store of the change that is running, so that a change kept by the store and run again later (when
     // another game may be current on this thread, or none) reads and writes the store that kept it.
@@ -93,6 +94,11 @@ public static class Storage
     public static void IncHelpTimes() => Atomically(() => Store.SetInt(HelpTimesKey, GetHelpTimes() + 1));
 
     public static bool NeedHelp() => GetHelpTimes() < Config.HelpTimes;
+
+    /// <summary>Whether the memory timer has been set and started once on this machine.</summary>
+    public static bool IsTimerUsed() => Store.GetInt(TimerUsedKey, 0) == 1;
+
+    public static void SetTimerUsed() => Store.SetInt(TimerUsedKey, 1);
 
     public static void Clear() => Store.DeleteAll();
 

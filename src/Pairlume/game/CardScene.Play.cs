@@ -79,6 +79,7 @@ public abstract partial class CardScene
             var card = cards[index];
             var node = cardObjs[index];
             card.flipping = true;
+            CardCues.Match(node);
             Tween.Float(node, 1, 0, DropSeconds, s => node.LocalScale = new Vector3(s, s, s)).Eased(Ease.InCubic).OnDone(() =>
             {
                 card.flipping = false;
@@ -114,6 +115,7 @@ public abstract partial class CardScene
         if (opened.Count >= GroupSize)
             return;
         cards[index].flipTimes++;
+        OnTapCounted();
         Flip(index, CheckGroup);
     }
 
@@ -137,6 +139,8 @@ public abstract partial class CardScene
                 if (cards[opened[i]].value == first)
                     continue;
                 sound.Play(errorClip);
+                foreach (var index in opened)
+                    CardCues.Mismatch(cardObjs[index]);
                 turnBackPending = true;
                 CallLater(nameof(OnErrorOccur), MismatchPause);
                 return;

@@ -11,10 +11,7 @@ public sealed partial class SingleScene
     /// <summary>Rates the game, stores the best score and the next open level, counts the game and shows the result.</summary>
     public override void OnComplete()
     {
-        var taps = 0;
-        foreach (var card in cards)
-            taps += card.flipTimes;
-        var score = Stars(cards.Length, taps);
+        var score = Stars(cards.Length, Taps());
         sound.Play(score >= 1 ? winClip : failClip);
 
         // The score, the open level and the finished game are one result: stored whole or not at all.
@@ -76,6 +73,7 @@ public sealed partial class SingleScene
         Utils.SetParent(comment, Node);
         comment.LocalPosition = new Vector3(0, h / 2 + (Env.ScreenHeight - h) / 4, 0);
         Tween.Fade(comment.GetComponent<Text>()!, Rgba.Black, 0.4f).Eased(Ease.Linear);
+        AddTapResult(Taps(), h, y);
 
         AddAdviceIcon();
     }

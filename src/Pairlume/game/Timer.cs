@@ -22,8 +22,10 @@ namespace Pairlume;
 /// the cover of a screen change) keeps the dial at rest, as it keeps every button beneath. Once begun, a
 /// drag follows the finger wherever it goes. The desktop hosts report the left mouse button as touch 0, so
 /// a mouse drags the dial along this same path and needs no pointer handling of its own.
+/// To be found, the dial can sway gently on its rope until its first drag (<see cref="swing"/>), and during
+/// the countdown the seconds left stand under it.
 /// </remarks>
-public sealed class Timer : Component
+public sealed partial class Timer : Component
 {
     /// <summary>The side of the square dial, in logical units.</summary>
     public static float timerSize = 80;
@@ -102,10 +104,16 @@ public sealed class Timer : Component
         Utils.SetParent(number, timeShow);
         timeText = number.GetComponent<Text>()!;
         timeShow.SetActive(false);
+
+        AddSecondsLeft();
+        if (swing)
+            StartSway();
     }
 
     protected override void Tick()
     {
+        if (anim != null)
+            ShowSecondsLeft();
         var input = Runtime.Input;
         if (input.TouchCount != 1)
             return;
@@ -115,8 +123,11 @@ public sealed class Timer : Component
 
         if (touch.Phase == TouchPhase.Moved)
         {
+            if (!touchDragging)
+                BeginDrag();
             touchDragging = true;
             timeShow.SetActive(true);
+            secondsLeftText.Node.SetActive(false);
             StopTimer();
             var y = Math.Clamp(Node.LocalPosition.Y + touch.DeltaPosition.Y * Env.ScreenRatio, minY, maxY);
             Node.LocalPosition = new Vector3(X, y, 0);
@@ -189,6 +200,7 @@ public sealed class Timer : Component
             anim = null;
         });
         handAnim = Tween.Turn(hand, Vector3.Zero, d).Eased(Ease.Linear).OnDone(() => handAnim = null);
+        StartSecondsLeft(d);
     }
 
     /// <summary>What a finished drag means: a time set starts the countdown; the dial back at rest ends a running one.</summary>
@@ -217,6 +229,7 @@ public sealed class Timer : Component
         }
 
         status = TimerStatus.End;
+        secondsLeftText.Node.SetActive(false);
         audioSource.Play(bell);
         ams.Add(Tween.Fade(rope.GetComponent<Image>()!, Rgba.Clear, FadeOutSeconds));
         ams.Add(Tween.Fade(hand.GetComponent<Image>()!, Rgba.Clear, FadeOutSeconds));

@@ -8,7 +8,7 @@ namespace Pairlume;
 
 /// <summary>
 /// The settings: the pair size, the symbol sets, the review link, the about screen, the more-games link and
-/// the reset of all progress behind a confirmation panel, as a scrolling list of rows.
+/// the reset of all progress behind a confirmation panel that asks its question, as a scrolling list of rows.
 /// </summary>
 public sealed class SettingScene : Component
 {
@@ -21,6 +21,11 @@ public sealed class SettingScene : Component
     private RadioGroup? pairSizeOptions;
     private readonly float btnSize = 60;
     private readonly float btnGap = 40;
+
+    /// <summary>The question over the reset panel's icons: its text size, its box's height and side padding.</summary>
+    private const int QuestionSize = 22;
+    private const float QuestionHeight = 36;
+    private const float QuestionPadding = 12;
 
     /// <summary>The width of the list and of every row.</summary>
     public float contentWidth => Env.SafeScreenWidth - 300;
@@ -136,7 +141,22 @@ public sealed class SettingScene : Component
             Utils.SetParent(cancel, resetModal.content!);
             cancel.LocalPosition = new Vector3(-(btnSize * 0.5f + btnGap * 0.5f), 0, 0);
             cancel.GetComponent<Button>()!.AddClickHandler(() => resetModal.Hide(null));
+
+            AddResetQuestion(resetModal.content!);
         };
+    }
+
+    /// <summary>
+    /// "Reset all progress?" in a dark box over the two icons, in the band between their top and the top
+    /// of the panel, so that the panel says what OK does.
+    /// </summary>
+    private void AddResetQuestion(Node content)
+    {
+        var text = Utils.CreateTextObject("Text", Localization.Value("reset_confirm"), font!, QuestionSize, Rgba.White, true);
+        var box = Utils.CreateImageFromColor("Question", new Rgba(0, 0, 0, 0.6f), text.GetComponent<Text>()!.PreferredSize.X + 2 * QuestionPadding, QuestionHeight);
+        Utils.SetParent(box, content);
+        Utils.SetParent(text, box);
+        box.LocalPosition = new Vector3(0, (btnSize * 0.5f + resetModal!.height * 0.5f) * 0.5f, 0);
     }
 
     private void ResetAll()

@@ -25,7 +25,7 @@ public class AdvertBreakTests
 
         Assert.Null(host.Stage.FindPath(Pop));
         Assert.Equal(0, host.Store.GetInt("play_times", -1));
-        Assert.Equal("Drag the timer to set memory duration", host.Text("Alert/Item/Content"));
+        Assert.Equal("Drag the timer to set memory duration", host.Text("Canvas/DragHint/Content"));
         Assert.Equal("SingleScene", host.Stage.SceneName);
     }
 

@@ -67,7 +67,7 @@ public class ResultTests
         t.Host.StepSeconds(1);
 
         Assert.Equal(10, t.Single.cards.Sum(c => c.flipTimes));
-        Assert.Equal(new[] { "play_times" }, Keys(t).Where(k => k != "help_times"));
+        Assert.Equal(new[] { "play_times" }, Keys(t).Where(k => k is not ("help_times" or "timer_used")));
         Assert.Equal(1, t.Store.GetInt("play_times"));
         Assert.Equal("Audios/fail", t.Host.Audio.Played[^1]);
         Assert.Equal(new Vector3(0, ButtonsY, 0), Round(t.Host.Find("Canvas/Retry").LocalPosition));

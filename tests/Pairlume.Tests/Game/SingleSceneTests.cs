@@ -8,12 +8,13 @@ public class SingleSceneTests
     private const string GuideFlip = "Flip same cards to earn score";
 
     private static bool Toast(GameTable t, string text) =>
-        t.Host.Stage.AllNodes().Any(n => n.Name == "Content" && n.GetComponent<Text>()?.Content == text);
+        t.Host.Find("Alert").Children.Any(box => box.FindChild("Content")?.GetComponent<Text>()?.Content == text);
 
     [Fact]
     public void The_game_deals_then_offers_the_timer_shows_the_cards_for_the_time_and_plays_once_all_are_down()
     {
         var t = new GameTable();
+        t.Store.SetInt("timer_used", 1);
         t.StartSingle(level: 2);
         t.Host.StepSeconds(1.9);
         Assert.NotNull(t.Host.Stage.FindPath("Canvas/Dealer"));
@@ -62,6 +63,7 @@ public class SingleSceneTests
         var t = new GameTable();
         t.Store.SetInt("play_times", 5);
         t.Store.SetInt("help_times", 3);
+        t.Store.SetInt("timer_used", 1);
         t.StartSingle();
         t.Host.StepSeconds(GameTable.DealSeconds);
 

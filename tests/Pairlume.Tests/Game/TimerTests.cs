@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pairlume.Engine.Hosting;
+using Pairlume.Engine.Platform;
 using Pairlume.Engine.Scene;
 using Pairlume.Tests.Support;
 
@@ -252,5 +253,35 @@ public class TimerTests
         Assert.Equal(d.timer.maxY - 50, d.Y);
         d.Release();
         Assert.Equal((1, TimerStatus.Start), (d.starts, d.timer.status));
+    }
+
+    [Fact]
+    public void During_the_countdown_the_whole_seconds_left_stand_under_the_dial_and_give_way_to_the_read_out_in_a_drag()
+    {
+        var d = new Dial();
+        var left = d.timer.secondsLeftText;
+        d.Press();
+        d.Move(-49);
+        Assert.Equal(("00:05", false), (d.timer.timeText.Content, left.Node.ActiveSelf));
+        d.Release();
+
+        Assert.Equal(("5 s", true), (left.Content, left.Node.ActiveInHierarchy));
+        Assert.Equal(new Vector3(0, -40 - 22, 0), left.Node.LocalPosition);
+        d.host.StepSeconds(1);
+        Assert.Equal("4 s", left.Content);
+        d.host.StepSeconds(1.5);
+        Assert.Equal("3 s", left.Content);
+
+        d.Press();
+        d.Move(-1);
+        Assert.Equal((true, false), (d.timer.timeShow.ActiveSelf, left.Node.ActiveSelf));
+        d.host.Platform.Language = SystemLanguage.ChineseSimplified;
+        d.Release();
+        Assert.Equal((false, true, "3秒"), (d.timer.timeShow.ActiveSelf, left.Node.ActiveSelf, left.Content));
+
+        d.host.StepSeconds(2.9);
+        Assert.Equal("1秒", left.Content);
+        d.host.StepSeconds(0.15);
+        Assert.Equal((1, false), (d.ends, left.Node.ActiveSelf));
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pairlume.Engine;
 using Pairlume.Engine.Hosting;
 using Pairlume.Engine.Platform;
@@ -108,6 +109,26 @@ public class SettingSceneTests
         Assert.Equal(15, tiles.Count);
         Assert.All(tiles.Skip(1), t => Assert.Equal("Images/card-333", t.SpritePath()));
         Assert.All(tiles, t => Assert.Null(t.FindChild("Score")));
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.English, "Reset all progress?", 1334, 750, null)]
+    [InlineData(SystemLanguage.ChineseSimplified, "重置所有进度？", 1334, 750, null)]
+    [InlineData(SystemLanguage.English, "Reset all progress?", 2340, 1080, 2260)]
+    public void The_reset_panel_asks_its_question_above_the_two_icons(SystemLanguage language, string question, int width, int height, int? safeWidth)
+    {
+        var host = MenuGame.Create(width, height, safeWidth, language: language).Open("SettingScene");
+
+        host.TapNode(Rows + "/SettingItem[5]");
+        host.StepSeconds(0.5);
+
+        Assert.Equal(question, host.Text("ResetModal/Content/Question/Text"));
+        Assert.Equal((new Vector3(50, 0, 0), new Vector3(-50, 0, 0)), (host.Find("ResetModal/Content/OK").LocalPosition, host.Find("ResetModal/Content/Cancel").LocalPosition));
+        var ui = host.Runtime.Ui;
+        var (box, text, ok) = (ui.ScreenBounds(host.Find("ResetModal/Content/Question")), ui.ScreenBounds(host.Find("ResetModal/Content/Question/Text")), ui.ScreenBounds(host.Find("ResetModal/Content/OK")));
+        Assert.True(box.Y - box.W / 2 >= ok.Y + ok.W / 2, "the question reaches into the icons");
+        Assert.True(box.Y + box.W / 2 <= Env.ScreenHeight / 2, "the question leaves the screen");
+        Assert.True(text.Z < box.Z && text.W < box.W, "the text is wider or higher than its box");
     }
 
     private static HeadlessHost Seeded(SystemLanguage language)
