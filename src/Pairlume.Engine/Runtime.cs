@@ -32,7 +32,7 @@ public sealed class Runtime
         Random = services.Random;
         Ads = new HouseAdService();
         ShareSheet = new ShareSheet(Log);
-        Stage = new Stage(this);
+        Stage = new Stage(this, SceneShell.Build);
         Scheduler = new Scheduler(this);
         Input = new InputState();
         Tweens = new TweenRunner(this);

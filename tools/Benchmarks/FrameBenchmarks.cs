@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Pairlume.Engine;
 using Pairlume.Engine.Hosting;
+using Pairlume.Engine.Platform;
 using Pairlume.Engine.Input;
 using Pairlume.Engine.Scene;
 using Pairlume.Engine.Tweening;
@@ -30,7 +31,10 @@ public class FrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(new HeadlessOptions());
+        host = new HeadlessHost(new HeadlessOptions
+        {
+            Platform = new HostPlatformOptions { ScreenWidth = Pairlume.Program.Definition.LayoutWidth, ScreenHeight = Pairlume.Program.Definition.LayoutHeight },
+        });
         var cells = new List<Node>();
         host.Stage.Register("Bench", canvas => BuildTree(canvas, cells));
         host.Start("Bench");

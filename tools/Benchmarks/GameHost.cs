@@ -19,8 +19,9 @@ internal static class GameHost
     {
         var host = new HeadlessHost(new HeadlessOptions
         {
-            Platform = new HostPlatformOptions { ScreenWidth = 1334, ScreenHeight = 750 },
+            Platform = new HostPlatformOptions { ScreenWidth = Pairlume.Program.Definition.LayoutWidth, ScreenHeight = Pairlume.Program.Definition.LayoutHeight },
             AssetsRoot = Assets,
+            DefaultFont = Pairlume.Program.Definition.DefaultFont,
         });
         GameStatics.Reset();
         MenuScenes.Register(host.Stage);

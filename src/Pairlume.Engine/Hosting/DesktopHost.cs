@@ -46,8 +46,8 @@ public sealed class DesktopHost : IScriptHost
     /// <summary>
     /// Opens the window and runs the game until it quits, the window closes or the script hook says stop.
     /// Returns the exit code: <see cref="ExitCode"/>, 1 after printing an "error: ..." line when no window
-    /// can be opened or the game fails, or 2 after a "pairlume: ..." line when the window asked for is larger
-    /// than OpenGL draws.
+    /// can be opened or the game fails, or 2 after a line that begins with the command's name when the window
+    /// asked for is larger than OpenGL draws.
     /// </summary>
     public int Run()
     {
@@ -81,7 +81,7 @@ public sealed class DesktopHost : IScriptHost
         }
         catch (UsageException e)
         {
-            Console.Error.WriteLine("pairlume: " + e.Message);
+            Console.Error.WriteLine(options.CommandName + ": " + e.Message);
             return GameLauncher.ExitUsage;
         }
         catch (Exception e) when (e is not OutOfMemoryException)

@@ -9,7 +9,13 @@ namespace Pairlume.Engine.Hosting;
 public sealed record DesktopHostOptions
 {
     /// <summary>The platform's facts; the screen size is also the window's size at start.</summary>
-    public HostPlatformOptions Platform { get; init; } = new();
+    public required HostPlatformOptions Platform { get; init; }
+
+    /// <summary>The window's title.</summary>
+    public required string Title { get; init; }
+
+    /// <summary>The command that started the game, which begins the line about a window too large to draw.</summary>
+    public required string CommandName { get; init; }
 
     public Log Log { get; init; } = new(Console.Error);
 

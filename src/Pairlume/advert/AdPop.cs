@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pairlume.Engine;
-using Pairlume.Engine.Resources;
 using Pairlume.Engine.Scene;
 using Pairlume.Engine.Tweening;
 using Pairlume.Engine.Ui;
@@ -36,7 +35,7 @@ public sealed class AdPop : Component
 
     private void BuildContent()
     {
-        var font = Runtime.Resources.LoadFont(ResourceLoader.DefaultFontName);
+        var font = Runtime.Resources.LoadFont(GameFonts.Default);
         var tip = Utils.CreateTextObject("ADTip", Localization.Value("ad_tip"), font, 40, Rgba.White, true);
         tip.GetComponent<Text>()!.Alignment = Alignment.Center;
         Utils.SetParent(tip, Node);

@@ -33,7 +33,7 @@ public sealed class LevelScene : Component
         Common.AddBackground(Node);
         Common.AddBackButton(Node, "HomeScene");
 
-        font = Runtime.Resources.LoadFont(ResourceLoader.DefaultFontName);
+        font = Runtime.Resources.LoadFont(GameFonts.Default);
         greyStarSprite = Runtime.Resources.LoadSprite("Images/grey-star");
         goldStarSprite = Runtime.Resources.LoadSprite("Images/gold-star");
         card333 = Runtime.Resources.LoadSprite("Images/card-333");

@@ -32,7 +32,7 @@ public sealed class SettingScene : Component
 
     protected override void Start()
     {
-        font = Runtime.Resources.LoadFont(ResourceLoader.DefaultFontName);
+        font = Runtime.Resources.LoadFont(GameFonts.Default);
         Env.ResetCanvasScaler(Node);
         Base.Initialize();
         ft = FadeTransition.Initialize();

@@ -20,7 +20,7 @@ public sealed class SymbolScene : Component
         Env.ResetCanvasScaler(Node);
         Base.Initialize();
         ft = FadeTransition.Initialize();
-        font = Runtime.Resources.LoadFont(ResourceLoader.DefaultFontName);
+        font = Runtime.Resources.LoadFont(GameFonts.Default);
         Common.AddBackground(Node);
         Common.AddBackButton(Node, "SettingScene");
         alert = Alert.Initialize();

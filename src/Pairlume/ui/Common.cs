@@ -14,7 +14,7 @@ public static partial class Common
     private static Font? _font;
 
     /// <summary>The built-in default font, loaded on first use.</summary>
-    public static Font font => _font ??= Runtime.Current.Resources.LoadFont(ResourceLoader.DefaultFontName);
+    public static Font font => _font ??= Runtime.Current.Resources.LoadFont(GameFonts.Default);
 
     /// <summary>The full-screen background picture, covering the screen and keeping its proportions.</summary>
     public static void AddBackground(Node parent)

@@ -36,7 +36,7 @@ public sealed class RadioGroup : Component
 
     protected override void Start()
     {
-        font = Runtime.Resources.LoadFont(ResourceLoader.DefaultFontName);
+        font = Runtime.Resources.LoadFont(GameFonts.Default);
         var layout = Node.AddComponent<HorizontalLayout>();
         layout.ControlChildWidth = false;
         layout.ControlChildHeight = false;

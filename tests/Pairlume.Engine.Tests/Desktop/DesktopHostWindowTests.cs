@@ -240,6 +240,8 @@ public sealed class DesktopHostWindowTests : IDisposable
     private DesktopHostOptions Options(int width, int height, Action<Node> build, Func<IScriptHost, bool> beforeFrame) => new()
     {
         Platform = new HostPlatformOptions { ScreenWidth = width, ScreenHeight = height },
+        Title = SampleGame.Name,
+        CommandName = SampleGame.CommandName,
         Log = new Log(null),
         Store = new MemoryStore(),
         Resources = resources,

@@ -22,7 +22,7 @@ public class StageTests
 
     private static HeadlessHost NewHost(params string[] scenes)
     {
-        var host = new HeadlessHost(new HeadlessOptions());
+        var host = new HeadlessHost(new HeadlessOptions { Platform = SampleGame.Screen });
         foreach (var s in scenes)
             host.Stage.Register(s, _ => { });
         return host;

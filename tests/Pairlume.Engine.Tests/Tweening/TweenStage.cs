@@ -9,7 +9,7 @@ internal sealed class TweenStage
 {
     public TweenStage()
     {
-        Host = new HeadlessHost(new HeadlessOptions());
+        Host = new HeadlessHost(new HeadlessOptions { Platform = SampleGame.Screen });
         Host.Stage.Register("S", _ => { });
         Host.Start("S");
         Canvas = Host.Find("Canvas");

@@ -105,7 +105,7 @@ public class AdPopTests
     private static (HeadlessHost Host, List<string> Calls) Open(AdOutcome outcome, int width = 1334, int height = 750, int? safeWidth = null)
     {
         var host = TestGame.Create(width, height, safeWidth);
-        HouseAdvert.Configure(new LaunchContext(host.Runtime, new LaunchOptions { AdOutcome = outcome }));
+        Program.Definition.DressHouseAd(host.Runtime, outcome);
         Env.ResetCanvasScaler(host.Find("Canvas"));
         var calls = new List<string>();
         var node = new Node("AdPop");

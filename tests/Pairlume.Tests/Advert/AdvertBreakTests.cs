@@ -138,7 +138,7 @@ public class AdvertBreakTests
     private static HeadlessHost Game(AdOutcome outcome, int playTimes)
     {
         var host = MenuGame.Create(realGames: true);
-        HouseAdvert.Configure(new LaunchContext(host.Runtime, new LaunchOptions { AdOutcome = outcome }));
+        Program.Definition.DressHouseAd(host.Runtime, outcome);
         host.Store.SetInt("play_times", playTimes);
         return host;
     }

@@ -20,7 +20,6 @@ internal sealed record SoakGame(SystemLanguage Language, PlatformKind Kind, int 
         MenuScenes.Register(host.Stage);
         GameScenes.Register(host.Stage);
         host.Start("HomeScene");
-        HouseAdvert.Configure(new LaunchContext(host.Runtime, new LaunchOptions()));
         return host;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pairlume.Engine.Hosting;
+using Pairlume.Engine.Platform.Ads;
 using Pairlume.Tests.Game;
 using Pairlume.Tests.Menus;
 using Pairlume.Tests.Support;
@@ -76,7 +77,7 @@ public class DoubleClickTests
     private static HeadlessHost Reach(string on)
     {
         var host = MenuGame.Create(realGames: true);
-        HouseAdvert.Configure(new LaunchContext(host.Runtime, new LaunchOptions { AdOutcome = AdOutcome.Finish }));
+        Program.Definition.DressHouseAd(host.Runtime, AdOutcome.Finish);
         if (on.EndsWith("offer", StringComparison.Ordinal))
             host.Store.SetInt("play_times", 5);
         switch (on)

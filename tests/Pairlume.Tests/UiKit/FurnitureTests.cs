@@ -111,6 +111,6 @@ public class FurnitureTests
         TestGame.Create();
 
         Assert.Same(Common.font, Common.font);
-        Assert.Equal(ResourceLoader.DefaultFontName, Common.font.Name);
+        Assert.Equal(GameFonts.Default, Common.font.Name);
     }
 }

@@ -56,7 +56,7 @@ internal sealed class DesktopGame : Game
         SetWindowMode(options.Fullscreen);
         IsFixedTimeStep = false;
         IsMouseVisible = true;
-        Window.Title = "Pairlume";
+        Window.Title = options.Title;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += (_, _) => drawn.Invalidate();
     }

@@ -59,7 +59,7 @@ public class HouseAdServiceTests
     [Fact]
     public void The_house_advert_counts_down_five_seconds_over_everything_and_then_finishes()
     {
-        var stage = new AdStage(new HouseAdOptions { Title = "Pairlume", Placements = [] });
+        var stage = new AdStage(new HouseAdOptions { Content = SampleGame.Advert, Placements = [] });
         stage.Service.Initialize("g", true);
 
         stage.Service.Show("video");
@@ -83,6 +83,32 @@ public class HouseAdServiceTests
         Assert.Null(stage.Host.Stage.Find(HouseAdService.OverlayNodeName));
         Assert.Equal(["start video", "finish video Finished"], stage.Listener.Heard);
         Assert.False(stage.Service.IsShowing);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 1280, 720, 1280, 720, 1)]
+    [InlineData(1280, 720, 2560, 720, 1280, 360, 0)]
+    [InlineData(1280, 720, 1280, 960, 960, 720, 1)]
+    [InlineData(null, null, 1000, 500, 1000, 500, 1)]
+    public void The_advert_shows_its_content_laid_out_for_its_layout_size_or_in_screen_pixels_without_one(
+        int? layoutWidth, int? layoutHeight, int screenWidth, int screenHeight, float unitsWide, float unitsHigh, float match)
+    {
+        var layout = layoutWidth is { } w ? new Vector2(w, layoutHeight!.Value) : (Vector2?)null;
+        var stage = new AdStage(new HouseAdOptions { Content = SampleGame.Advert, LayoutSize = layout }, screenWidth, screenHeight);
+        stage.Service.Initialize("g", true);
+
+        stage.Service.Show(SampleGame.Placement);
+        stage.Host.Step();
+
+        var overlay = stage.Host.Find(HouseAdService.OverlayNodeName);
+        Assert.Equal(new Vector2(unitsWide, unitsHigh), overlay.Size);
+        var scaler = overlay.GetComponent<Scaler>()!;
+        Assert.Equal(layout ?? new Vector2(screenWidth, screenHeight), new Vector2(scaler.ReferenceWidth, scaler.ReferenceHeight));
+        Assert.Equal(match, scaler.Match);
+        Assert.Equal(
+            ("Tile Garden", "Grow your tiles", "Skip it", "Images/wide120x90"),
+            (TextOf(stage, "HouseAd/Title"), TextOf(stage, "HouseAd/Message"), TextOf(stage, "HouseAd/Skip/Label"),
+                stage.Host.Find("HouseAd/Picture").GetComponent<Image>()!.Sprite!.Path));
     }
 
     [Fact]
@@ -126,6 +152,7 @@ public class HouseAdServiceTests
         Assert.Equal(["start video", "finish video Finished"], other.Heard);
     }
 
-    private static string SecondsLeft(AdStage stage) =>
-        stage.Host.Find("HouseAd/Countdown/Seconds").GetComponent<Text>()!.Content;
+    private static string SecondsLeft(AdStage stage) => TextOf(stage, "HouseAd/Countdown/Seconds");
+
+    private static string TextOf(AdStage stage, string path) => stage.Host.Find(path).GetComponent<Text>()!.Content;
 }
