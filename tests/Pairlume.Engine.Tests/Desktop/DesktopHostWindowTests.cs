@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Pairlume.Engine.Hosting;
 using Pairlume.Engine.Input;
 using Pairlume.Engine.Platform;
@@ -211,8 +212,35 @@ public sealed class DesktopHostWindowTests : IDisposable
 
         Assert.Equal(0, drawnWhileIdle);
         Assert.Equal(1, drawnForChange);
-        var picture = ImageResult.FromMemory(File.ReadAllBytes(file), StbImageSharp.ColorComponents.RedGreenBlueAlpha);
-        Assert.Equal((0, 0, 255), new Shot(picture.Width, picture.Height, picture.Data).At(100, 50));
+        Assert.Equal((0, 0, 255), ReadShot(file).At(100, 50));
+    }
+
+    [WindowFact]
+    public void A_window_keeps_drawing_when_the_objects_of_an_earlier_window_are_collected()
+    {
+        RunAndForget(Options(200, 100, _ => { }, _ => false));
+        var file = Path.Combine(folder, "after.png");
+        var frame = 0;
+        var host = new DesktopHost(Options(200, 100, _ => { }, s =>
+        {
+            frame++;
+            if (frame == 2)
+            {
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+            }
+
+            if (frame == 4)
+                s.QueueScreenshot(file);
+            return frame < 5;
+        }))
+        {
+            DrawListSource = () => new List<DrawItem> { Picture(TopLeftAt(0, 100), 200, 100, Red) },
+        };
+
+        Assert.Equal(0, host.Run());
+
+        Assert.Equal((255, 0, 0), ReadShot(file).At(100, 50));
     }
 
     private Shot Shoot(int width, int height, List<DrawItem> items) => Shoot(width, height, items, false, out _);
@@ -232,9 +260,18 @@ public sealed class DesktopHostWindowTests : IDisposable
         };
 
         Assert.Equal(0, host.Run());
+        return ReadShot(file);
+    }
+
+    private static Shot ReadShot(string file)
+    {
         var image = ImageResult.FromMemory(File.ReadAllBytes(file), StbImageSharp.ColorComponents.RedGreenBlueAlpha);
         return new Shot(image.Width, image.Height, image.Data);
     }
+
+    /// <summary>Runs a window to its end in a frame of its own, so that nothing of it stays reachable from the caller.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void RunAndForget(DesktopHostOptions options) => Assert.Equal(0, new DesktopHost(options).Run());
 
     private DesktopHostOptions Options(int width, int height, Action<Node> build, Func<IScriptHost, bool> beforeFrame) => new()
     {
