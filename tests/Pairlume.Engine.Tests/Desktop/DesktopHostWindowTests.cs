@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Pairlume.Engine.Hosting;
 using Pairlume.Engine.Input;
 using Pairlume.Engine.Platform;
@@ -13,6 +14,7 @@ using StbImageWriteSharp;
 namespace Pairlume.Engine.Tests.Desktop;
 
 /// <summary>Opens real windows (one at a time) and reads back what they drew through screenshots.</summary>
+[Collection(NativeDevicesCollection.Name)]
 public sealed class DesktopHostWindowTests : IDisposable
 {
     private static readonly Rgba Red = new(1, 0, 0, 1);
@@ -243,6 +245,24 @@ public sealed class DesktopHostWindowTests : IDisposable
         Assert.Equal((255, 0, 0), ReadShot(file).At(100, 50));
     }
 
+    [WindowFact]
+    public void A_finished_run_destroys_its_window_but_keeps_the_open_gl_functions_loaded()
+    {
+        var whileOpen = IntPtr.Zero;
+        var id = 0u;
+        RunAndForget(Options(200, 100, _ => { }, _ =>
+        {
+            whileOpen = SDL_GL_GetProcAddress("glViewport");
+            id = SDL_GetWindowID(SDL_GL_GetCurrentWindow());
+            return false;
+        }));
+
+        Assert.NotEqual(0u, id);
+        Assert.Equal(IntPtr.Zero, SDL_GetWindowFromID(id));
+        Assert.NotEqual(IntPtr.Zero, whileOpen);
+        Assert.Equal(whileOpen, SDL_GL_GetProcAddress("glViewport"));
+    }
+
     private Shot Shoot(int width, int height, List<DrawItem> items) => Shoot(width, height, items, false, out _);
 
     private Shot Shoot(int width, int height, List<DrawItem> items, bool fullscreen, out DesktopHost host)
@@ -262,6 +282,20 @@ public sealed class DesktopHostWindowTests : IDisposable
         Assert.Equal(0, host.Run());
         return ReadShot(file);
     }
+
+    /// <summary>Where SDL's OpenGL library has a function; zero once SDL has unloaded the library.</summary>
+    [DllImport("libSDL2-2.0.so.0")]
+    private static extern IntPtr SDL_GL_GetProcAddress([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
+
+    [DllImport("libSDL2-2.0.so.0")]
+    private static extern IntPtr SDL_GL_GetCurrentWindow();
+
+    [DllImport("libSDL2-2.0.so.0")]
+    private static extern uint SDL_GetWindowID(IntPtr window);
+
+    /// <summary>The window with this id, or zero once it has been destroyed.</summary>
+    [DllImport("libSDL2-2.0.so.0")]
+    private static extern IntPtr SDL_GetWindowFromID(uint id);
 
     private static Shot ReadShot(string file)
     {
