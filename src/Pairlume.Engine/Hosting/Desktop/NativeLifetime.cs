@@ -6,9 +6,10 @@ namespace Pairlume.Engine.Hosting.Desktop;
 /// Keeps what SDL and MonoGame share across a process alive until the process ends, so that windows can open
 /// one after another in one process (the tests open many):
 /// <list type="bullet">
-/// <item>MonoGame looks some OpenGL functions up only once per process, while SDL unloads its OpenGL library
-/// when its last OpenGL window is destroyed; a later window would call into the unloaded library. So the first
-/// window's library gets a hold of its own that is never let go.</item>
+/// <item>MonoGame looks some OpenGL functions up only once per process, while SDL lets its OpenGL library go
+/// when its last OpenGL window is destroyed (and unloads it on some backends, such as EGL, which Wayland uses);
+/// a later window would then call into a library that is gone. So the first window's library gets a hold of
+/// its own that is never let go.</item>
 /// <item>A MonoGame game's platform quits SDL for the whole process when the game is disposed or finalized
 /// (destroying every window and unloading OpenGL), and its finalizer also clears the mouse's window and the
 /// adapters of whatever game runs then. A finalizer runs on its own thread at any time, even while a later
