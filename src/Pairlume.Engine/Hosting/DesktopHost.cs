@@ -65,10 +65,10 @@ public sealed class DesktopHost : IScriptHost
             return Fail("cannot open a window: " + e.Message);
         }
 
-        if (DisplayCheck.ProblemAfterStart() is { } problem)
-            return Fail("cannot open a window: " + problem);
         try
         {
+            if (DisplayCheck.ProblemAfterStart() is { } problem)
+                return Fail("cannot open a window: " + problem);
             game.Run();
         }
         catch (NoSuitableGraphicsDeviceException e)

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Pairlume.Engine.Hosting;
 using Pairlume.Engine.Input;
 using Pairlume.Engine.Platform;
@@ -212,8 +214,53 @@ public sealed class DesktopHostWindowTests : IDisposable
 
         Assert.Equal(0, drawnWhileIdle);
         Assert.Equal(1, drawnForChange);
-        var picture = ImageResult.FromMemory(File.ReadAllBytes(file), StbImageSharp.ColorComponents.RedGreenBlueAlpha);
-        Assert.Equal((0, 0, 255), new Shot(picture.Width, picture.Height, picture.Data).At(100, 50));
+        Assert.Equal((0, 0, 255), ReadShot(file).At(100, 50));
+    }
+
+    [WindowFact]
+    public void A_window_keeps_drawing_when_the_objects_of_an_earlier_window_are_collected()
+    {
+        RunAndForget(Options(200, 100, _ => { }, _ => false));
+        var file = Path.Combine(folder, "after.png");
+        var frame = 0;
+        var host = new DesktopHost(Options(200, 100, _ => { }, s =>
+        {
+            frame++;
+            if (frame == 2)
+            {
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+            }
+
+            if (frame == 4)
+                s.QueueScreenshot(file);
+            return frame < 5;
+        }))
+        {
+            DrawListSource = () => new List<DrawItem> { Picture(TopLeftAt(0, 100), 200, 100, Red) },
+        };
+
+        Assert.Equal(0, host.Run());
+
+        Assert.Equal((255, 0, 0), ReadShot(file).At(100, 50));
+    }
+
+    [WindowFact]
+    public void A_finished_run_destroys_its_window_but_keeps_the_open_gl_functions_loaded()
+    {
+        var whileOpen = IntPtr.Zero;
+        var id = 0u;
+        RunAndForget(Options(200, 100, _ => { }, _ =>
+        {
+            whileOpen = SDL_GL_GetProcAddress("glViewport");
+            id = SDL_GetWindowID(SDL_GL_GetCurrentWindow());
+            return false;
+        }));
+
+        Assert.NotEqual(0u, id);
+        Assert.Equal(IntPtr.Zero, SDL_GetWindowFromID(id));
+        Assert.NotEqual(IntPtr.Zero, whileOpen);
+        Assert.Equal(whileOpen, SDL_GL_GetProcAddress("glViewport"));
     }
 
     private Shot Shoot(int width, int height, List<DrawItem> items) => Shoot(width, height, items, false, out _);
@@ -233,9 +280,32 @@ public sealed class DesktopHostWindowTests : IDisposable
         };
 
         Assert.Equal(0, host.Run());
+        return ReadShot(file);
+    }
+
+    /// <summary>Where SDL's OpenGL library has a function; zero once SDL has unloaded the library.</summary>
+    [DllImport("libSDL2-2.0.so.0")]
+    private static extern IntPtr SDL_GL_GetProcAddress([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
+
+    [DllImport("libSDL2-2.0.so.0")]
+    private static extern IntPtr SDL_GL_GetCurrentWindow();
+
+    [DllImport("libSDL2-2.0.so.0")]
+    private static extern uint SDL_GetWindowID(IntPtr window);
+
+    /// <summary>The window with this id, or zero once it has been destroyed.</summary>
+    [DllImport("libSDL2-2.0.so.0")]
+    private static extern IntPtr SDL_GetWindowFromID(uint id);
+
+    private static Shot ReadShot(string file)
+    {
         var image = ImageResult.FromMemory(File.ReadAllBytes(file), StbImageSharp.ColorComponents.RedGreenBlueAlpha);
         return new Shot(image.Width, image.Height, image.Data);
     }
+
+    /// <summary>Runs a window to its end in a frame of its own, so that nothing of it stays reachable from the caller.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void RunAndForget(DesktopHostOptions options) => Assert.Equal(0, new DesktopHost(options).Run());
 
     private DesktopHostOptions Options(int width, int height, Action<Node> build, Func<IScriptHost, bool> beforeFrame) => new()
     {

@@ -99,6 +99,7 @@ internal sealed class DesktopGame : Game
 
     protected override void LoadContent()
     {
+        NativeLifetime.HoldGlLibrary();
         renderer = new MonoGameRenderer(GraphicsDevice, platform);
         if (options.BeforeFrame == null)
             deviceInput = new DeviceInput(Window);
@@ -173,9 +174,10 @@ internal sealed class DesktopGame : Game
     }
 
     /// <summary>
-    /// Frees what this game made and hides its window once the run is over. The game object itself is not
-    /// disposed: MonoGame crashes when a process opens a window after disposing an earlier one, and a
-    /// process may run more than one host (tests do); the process's end frees the rest.
+    /// Frees what this game made once the run is over, on the thread that ran it: the input hooks, the
+    /// drawing, the sound, the graphics device and its OpenGL context, and the window. The game object itself
+    /// is retired rather than disposed: disposing or finalizing it would quit SDL for the whole process, and
+    /// a process may run more than one host (tests do); see <see cref="NativeLifetime"/>.
     /// </summary>
     public void Release()
     {
@@ -183,7 +185,14 @@ internal sealed class DesktopGame : Game
         windowEvents?.Dispose();
         renderer?.Dispose();
         Audio?.Dispose();
-        SdlNative.HideWindow(Window.Handle);
+        if (graphics.GraphicsDevice != null)
+        {
+            graphics.Dispose();
+            SdlNative.ReleaseCurrentGlContext(Window.Handle);
+        }
+
+        (Window as IDisposable)?.Dispose();
+        NativeLifetime.Retire(this);
     }
 
     private Point WindowSize => new(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);

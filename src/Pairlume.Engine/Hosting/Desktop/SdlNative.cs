@@ -24,6 +24,12 @@ internal static class SdlNative
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate uint WindowFlagsCall(IntPtr window);
 
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int GlLoadLibraryCall(IntPtr path);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int GlMakeCurrentCall(IntPtr window, IntPtr context);
+
     private const uint HiddenFlag = 0x8;
     private const uint MinimizedFlag = 0x40;
 
@@ -57,6 +63,18 @@ internal static class SdlNative
     /// <summary>Asks for a new size of the window's drawing area; the window reports the change as its resize event.</summary>
     public static void SetWindowSize(IntPtr window, int width, int height) =>
         Function<WindowSizeCall>("SDL_SetWindowSize")?.Invoke(window, width, height);
+
+    /// <summary>
+    /// Takes one more hold on the OpenGL library SDL has loaded for its windows; SDL unloads it when the
+    /// last hold goes, and every OpenGL window holds it while it exists. False when SDL cannot be reached
+    /// or has no OpenGL library loaded.
+    /// </summary>
+    public static bool HoldGlLibrary() =>
+        Function<GlLoadLibraryCall>("SDL_GL_LoadLibrary") is { } call && call(IntPtr.Zero) == 0;
+
+    /// <summary>Leaves the calling thread with no current OpenGL context, so that the context can really be deleted.</summary>
+    public static void ReleaseCurrentGlContext(IntPtr window) =>
+        Function<GlMakeCurrentCall>("SDL_GL_MakeCurrent")?.Invoke(window, IntPtr.Zero);
 
     /// <summary>Whether the window is hidden or minimized, so that nothing of it can be seen.</summary>
     public static bool IsWindowOutOfSight(IntPtr window) =>
