@@ -3,7 +3,6 @@ using System.Text.Json;
 using Pairlume.Engine.Hosting;
 using Pairlume.Engine.Platform;
 using Pairlume.Engine.Scene;
-using Pairlume.Engine.Tests.Storage;
 using Pairlume.Engine.Ui;
 
 namespace Pairlume.Engine.Tests.Hosting;

@@ -40,10 +40,10 @@ public class AdPopTests
     {
         var host = TestGame.Create();
         Env.ResetCanvasScaler(host.Find("Canvas"));
-        var taps = 0;
+        var taps = new CallCounter();
         var beneath = Utils.CreateColorButton("Beneath", Rgba.White, 400, 400);
         Utils.SetParent(beneath, host.Find("Canvas"));
-        beneath.GetComponent<Button>()!.AddClickHandler(() => taps++);
+        beneath.GetComponent<Button>()!.AddClickHandler(taps.Call);
         var node = new Node("AdPop");
         Utils.SetParent(node, host.Find("Canvas"));
         node.AddComponent<AdPop>();
@@ -53,7 +53,7 @@ public class AdPopTests
         host.StepSeconds(0.6);
         host.Tap(new Vector2(0, 100));
 
-        Assert.Equal(0, taps);
+        Assert.Equal(0, taps.Count);
     }
 
     [Theory]

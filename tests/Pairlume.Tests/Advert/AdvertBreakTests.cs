@@ -68,7 +68,7 @@ public class AdvertBreakTests
         table.Drag(-1);
         Assert.Equal(TimerStatus.Start, table.Timer.status);
         Assert.Equal(game.cards.Length, game.opened.Count);
-        host.StepSeconds(1 + GameTable.TurnSeconds + 0.1);
+        host.StepSeconds(1 + GameTimes.TurnSeconds + 0.1);
         host.TapNode(game.cardObjs[0].Path);
         host.Step();
         Assert.Equal(1, game.cards[0].flipTimes);

@@ -19,9 +19,9 @@ public class DealerTests
         var node = new Node("Dealer");
         Utils.SetParent(node, canvas);
         var dealer = node.AddComponent<CardDealer>();
-        var completions = 0;
+        var completions = new CallCounter();
         dealer.cards = cards;
-        dealer.onComplete = () => completions++;
+        dealer.onComplete = completions.Call;
 
         host.Step();
         var first = node.Children[0];
@@ -32,9 +32,9 @@ public class DealerTests
         Assert.Equal(cards.Length + 1, node.Children.Count);
 
         host.StepSeconds(0.9);
-        Assert.Equal(0, completions);
+        Assert.Equal(0, completions.Count);
         host.StepSeconds(0.15);
-        Assert.Equal(1, completions);
+        Assert.Equal(1, completions.Count);
         for (var i = 0; i < cards.Length; i++)
         {
             var ghost = node.Children[i + 1];
@@ -43,7 +43,7 @@ public class DealerTests
         }
 
         host.StepSeconds(1);
-        Assert.Equal(1, completions);
+        Assert.Equal(1, completions.Count);
     }
 
     [Fact]

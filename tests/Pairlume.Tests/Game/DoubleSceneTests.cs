@@ -12,7 +12,7 @@ public class DoubleSceneTests
     {
         t.Tap(a);
         t.Tap(b);
-        t.Host.StepSeconds(GameTable.TurnSeconds);
+        t.Host.StepSeconds(GameTimes.TurnSeconds);
     }
 
     [Fact]
@@ -20,11 +20,11 @@ public class DoubleSceneTests
     {
         var t = new GameTable();
         t.StartDouble(pairSize: 2);
-        t.Host.StepSeconds(GameTable.DealSeconds);
+        t.Host.StepSeconds(GameTimes.DealSeconds);
         Assert.Equal(28, t.Double.cards.Length);
         Assert.False(t.Double.p1text.Node.ActiveSelf);
         t.Drag(-1);
-        t.Host.StepSeconds(1 + GameTable.TurnSeconds + 0.1);
+        t.Host.StepSeconds(1 + GameTimes.TurnSeconds + 0.1);
 
         var d = t.Double;
         var groups = t.Groups();
@@ -35,7 +35,7 @@ public class DoubleSceneTests
         Miss(t, groups[0][0], groups[1][0]);
         t.Host.StepSeconds(0.9);
         Assert.Equal(Player.P1, d.player);
-        t.Host.StepSeconds(0.1 + GameTable.TurnSeconds);
+        t.Host.StepSeconds(0.1 + GameTimes.TurnSeconds);
         Assert.Equal(Player.P2, d.player);
         Assert.True(d.p2twinkle.IsPlaying && !d.p1twinkle.IsPlaying);
         Assert.Equal(Rgba.Black, d.p1text.Color);
@@ -45,7 +45,7 @@ public class DoubleSceneTests
         Assert.Equal(("00", "02", Player.P2), (d.p1text.Content, d.p2text.Content, d.player));
 
         Miss(t, groups[4][0], groups[5][0]);
-        t.Host.StepSeconds(1 + GameTable.TurnSeconds);
+        t.Host.StepSeconds(1 + GameTimes.TurnSeconds);
         Assert.Equal(Player.P1, d.player);
 
         foreach (var i in new[] { 0, 1, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13 })
@@ -138,14 +138,14 @@ public class DoubleSceneTests
         var t = new GameTable();
         t.Store.SetInt("play_times", 5);
         t.StartDouble();
-        t.Host.StepSeconds(GameTable.DealSeconds);
+        t.Host.StepSeconds(GameTimes.DealSeconds);
 
         t.Host.Find("Canvas/AdPop").GetComponent<AdPop>()!.onExit!();
         t.Host.StepSeconds(0.35);
         Assert.Equal("HomeScene", t.Host.Stage.SceneName);
 
         t.StartDouble();
-        t.Host.StepSeconds(GameTable.DealSeconds + 0.5);
+        t.Host.StepSeconds(GameTimes.DealSeconds + 0.5);
         t.Host.Find("Canvas/AdPop").GetComponent<AdPop>()!.onFinish!();
         t.Host.TapNode("Canvas/Back");
         t.Host.StepSeconds(0.35);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pairlume.Engine.Hosting;
 using Pairlume.Engine.Storage;
 using Pairlume.Tests.Support;
@@ -11,12 +10,6 @@ namespace Pairlume.Tests.Game;
 /// </summary>
 internal sealed class GameTable
 {
-    /// <summary>Seconds a deal takes, with a few frames to spare.</summary>
-    public const double DealSeconds = 2.1;
-
-    /// <summary>Seconds a card takes to turn over, with a few frames to spare.</summary>
-    public const double TurnSeconds = 0.45;
-
     public GameTable(
         int width = 1334, int height = 750, int? safeWidth = null, int? safeHeight = null, int seed = 1, IKeyValueStore? store = null, TextWriter? logWriter = null)
     {
@@ -59,31 +52,13 @@ internal sealed class GameTable
     /// <summary>Deals, sets one second of memorising with the smallest drag of the timer and waits until play begins.</summary>
     public void ToPlay()
     {
-        Host.StepSeconds(DealSeconds);
+        Host.StepSeconds(GameTimes.DealSeconds);
         Drag(-1);
-        Host.StepSeconds(1 + TurnSeconds + 0.1);
+        Host.StepSeconds(1 + GameTimes.TurnSeconds + 0.1);
     }
 
-    /// <summary>Presses on the timer's dial, moves it by <paramref name="pixels"/> in steps of at most 10 and lets go.</summary>
-    public void Drag(float pixels, bool release = true)
-    {
-        var at = Env.Logical2world(new Vector2(Timer.Node.LocalPosition.X, Timer.Node.LocalPosition.Y));
-        Host.PressPixels(at);
-        Host.Step();
-        var moved = 0f;
-        while (Math.Abs(moved) < Math.Abs(pixels))
-        {
-            var step = Math.Sign(pixels) * Math.Min(10, Math.Abs(pixels) - Math.Abs(moved));
-            moved += step;
-            Host.MovePixels(at + new Vector2(0, moved));
-            Host.Step();
-        }
-
-        if (!release)
-            return;
-        Host.Release();
-        Host.Step();
-    }
+    /// <summary>Drags the timer's dial by <paramref name="pixels"/> and lets go.</summary>
+    public void Drag(float pixels) => new TimerFinger(Host).Drag(pixels);
 
     public void Tap(int card) => Host.TapNode($"Canvas/Cards/Card[{card}]");
 
@@ -103,7 +78,7 @@ internal sealed class GameTable
     {
         foreach (var i in group)
             Tap(i);
-        Host.StepSeconds(TurnSeconds + 0.45);
+        Host.StepSeconds(GameTimes.TurnSeconds + 0.45);
     }
 
     private void Start(string scene)

@@ -25,7 +25,7 @@ public class PlayTests
         Assert.True(FaceUp(t, 1));
         t.Tap(1);
         Assert.Equal(GameStage.NotStart, t.Single.stage);
-        t.Host.StepSeconds(0.5 + GameTable.TurnSeconds);
+        t.Host.StepSeconds(0.5 + GameTimes.TurnSeconds);
 
         Assert.Equal(GameStage.Playing, t.Single.stage);
         Assert.All(t.Single.cards, c => Assert.Equal(0, c.flipTimes));
@@ -44,7 +44,7 @@ public class PlayTests
         t.Tap(a);
         t.Tap(b);
         Assert.Equal(0, Errors(t));
-        t.Host.StepSeconds(GameTable.TurnSeconds);
+        t.Host.StepSeconds(GameTimes.TurnSeconds);
         Assert.Equal(1, Errors(t));
         Assert.True(FaceUp(t, a) && FaceUp(t, b));
         Assert.Equal(180, t.Scene.cardObjs[b].LocalRotation.Y);
@@ -54,7 +54,7 @@ public class PlayTests
         Assert.Equal(GameStage.Waiting, t.Single.stage);
         var other = t.Groups()[2][0];
         t.Tap(other);
-        t.Host.StepSeconds(GameTable.TurnSeconds);
+        t.Host.StepSeconds(GameTimes.TurnSeconds);
 
         Assert.Equal(GameStage.Playing, t.Single.stage);
         Assert.Empty(t.Single.opened);
@@ -74,11 +74,11 @@ public class PlayTests
 
         t.Tap(a);
         t.Tap(a);
-        t.Host.StepSeconds(GameTable.TurnSeconds);
+        t.Host.StepSeconds(GameTimes.TurnSeconds);
         t.Tap(a);
         t.Tap(b);
         t.Tap(c);
-        t.Host.StepSeconds(GameTable.TurnSeconds);
+        t.Host.StepSeconds(GameTimes.TurnSeconds);
 
         Assert.Equal(new[] { a, b }, t.Single.opened);
         Assert.Equal((1, 1, 0), (t.Single.cards[a].flipTimes, t.Single.cards[b].flipTimes, t.Single.cards[c].flipTimes));
@@ -100,9 +100,9 @@ public class PlayTests
         Assert.Equal(2, t.Single.opened.Count);
 
         t.Tap(groups[1][0]);
-        t.Host.StepSeconds(GameTable.TurnSeconds);
+        t.Host.StepSeconds(GameTimes.TurnSeconds);
         Assert.Equal(1, Errors(t));
-        t.Host.StepSeconds(1 + GameTable.TurnSeconds);
+        t.Host.StepSeconds(1 + GameTimes.TurnSeconds);
 
         Assert.Empty(t.Single.opened);
         Assert.Equal(GameStage.Playing, t.Single.stage);
@@ -119,7 +119,7 @@ public class PlayTests
 
         t.Tap(groups[0][0]);
         t.Tap(groups[0][1]);
-        t.Host.StepSeconds(GameTable.TurnSeconds);
+        t.Host.StepSeconds(GameTimes.TurnSeconds);
         Assert.Equal(GameStage.Waiting, t.Single.stage);
         Assert.Equal(1, t.Host.Audio.Played.Count(p => p == "Audios/fly-away"));
         t.Host.StepSeconds(0.45);

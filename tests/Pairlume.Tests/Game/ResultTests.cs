@@ -15,8 +15,8 @@ public class ResultTests
     public void A_level_won_with_one_tap_per_card_scores_three_stars_and_opens_the_next_level()
     {
         var t = new GameTable();
-        var nexts = 0;
-        t.StartSingle(level: 1, next: () => nexts++);
+        var nexts = new CallCounter();
+        t.StartSingle(level: 1, next: nexts.Call);
         t.ToPlay();
 
         foreach (var group in t.Groups())
@@ -41,7 +41,7 @@ public class ResultTests
         Assert.Equal(new Vector3(607, 315, 0), t.Host.Find("Canvas/Advice").LocalPosition);
 
         t.Host.TapNode("Canvas/Next");
-        Assert.Equal(1, nexts);
+        Assert.Equal(1, nexts.Count);
         t.Host.TapNode("Canvas/Retry");
         t.Host.StepSeconds(0.35);
         Assert.Equal(0, t.Single.cards.Sum(c => c.flipTimes));
@@ -59,7 +59,7 @@ public class ResultTests
         {
             t.Tap(a);
             t.Tap(b);
-            t.Host.StepSeconds(GameTable.TurnSeconds + 1 + GameTable.TurnSeconds);
+            t.Host.StepSeconds(GameTimes.TurnSeconds + 1 + GameTimes.TurnSeconds);
         }
 
         foreach (var group in t.Groups())
@@ -100,7 +100,7 @@ public class ResultTests
         t.Store.SetString("2_level_score", level + ":2");
         t.Store.SetInt("2_unlock_level", unlocked);
         t.StartSingle(level: level, nextable: level < 15, next: () => { });
-        t.Host.StepSeconds(GameTable.DealSeconds);
+        t.Host.StepSeconds(GameTimes.DealSeconds);
         var cards = t.Single.cards;
         var taps = stars == 3 ? cards.Length : (int)Math.Ceiling(1.5 * cards.Length);
         foreach (var card in cards)

@@ -2,7 +2,6 @@ using Microsoft.Data.Sqlite;
 using Pairlume.Engine.Platform;
 using Pairlume.Engine.Storage;
 using Pairlume.Tests.Foundation;
-using Pairlume.Tests.Menus;
 
 namespace Pairlume.Tests.Game;
 

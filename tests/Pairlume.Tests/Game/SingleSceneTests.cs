@@ -39,7 +39,7 @@ public class SingleSceneTests
         Assert.True(Toast(t, GuideFlip));
         Assert.Equal(1, t.Store.GetInt("help_times"));
         Assert.Equal(GameStage.NotStart, t.Single.stage);
-        t.Host.StepSeconds(GameTable.TurnSeconds);
+        t.Host.StepSeconds(GameTimes.TurnSeconds);
         Assert.Equal(GameStage.Playing, t.Single.stage);
         Assert.Empty(t.Scene.opened);
     }
@@ -63,7 +63,7 @@ public class SingleSceneTests
         t.Store.SetInt("play_times", 5);
         t.Store.SetInt("help_times", 3);
         t.StartSingle();
-        t.Host.StepSeconds(GameTable.DealSeconds);
+        t.Host.StepSeconds(GameTimes.DealSeconds);
 
         var canvas = t.Host.Find("Canvas");
         var pop = canvas.Children[^1];
@@ -83,7 +83,7 @@ public class SingleSceneTests
         var t = new GameTable();
         t.Store.SetInt("play_times", 6);
         t.StartSingle();
-        t.Host.StepSeconds(GameTable.DealSeconds);
+        t.Host.StepSeconds(GameTimes.DealSeconds);
 
         t.Host.Find("Canvas/AdPop").GetComponent<AdPop>()!.onExit!();
         t.Host.StepSeconds(0.35);
@@ -97,7 +97,7 @@ public class SingleSceneTests
     {
         var t = new GameTable();
         t.StartSingle();
-        t.Host.StepSeconds(GameTable.DealSeconds + 0.5);
+        t.Host.StepSeconds(GameTimes.DealSeconds + 0.5);
 
         t.Host.TapNode("Canvas/Back");
         t.Host.StepSeconds(0.35);

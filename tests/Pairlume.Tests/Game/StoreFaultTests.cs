@@ -1,7 +1,6 @@
 using Pairlume.Engine.Platform;
 using Pairlume.Engine.Storage;
 using Pairlume.Tests.Foundation;
-using Pairlume.Tests.Menus;
 
 namespace Pairlume.Tests.Game;
 

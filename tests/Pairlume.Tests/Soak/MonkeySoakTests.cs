@@ -1,5 +1,4 @@
 using Pairlume.Engine.Platform;
-using Pairlume.Tests.Menus;
 using Xunit.Abstractions;
 
 namespace Pairlume.Tests.Soak;

@@ -117,7 +117,7 @@ public class DoubleClickTests
     {
         var table = new GameTable(host);
         table.Drag(-1);
-        host.StepSeconds(1 + GameTable.TurnSeconds + 0.1);
+        host.StepSeconds(1 + GameTimes.TurnSeconds + 0.1);
         foreach (var group in table.Groups())
             table.Match(group);
         host.StepSeconds(1.5);

@@ -110,8 +110,8 @@ public class FadeAndToastTests
     public void A_toast_slides_in_holds_and_slides_out_in_2_8_seconds()
     {
         var host = Game();
-        var called = 0;
-        PlainScreen.LastAlert!.Info("Hello", () => called++);
+        var called = new CallCounter();
+        PlainScreen.LastAlert!.Info("Hello", called.Call);
         host.Step();
         var box = host.Find("Alert/Item");
 
@@ -125,7 +125,7 @@ public class FadeAndToastTests
         Assert.InRange(box.LocalPosition.Y, 1f, 99f);
         host.StepSeconds(0.2);
         Assert.True(box.IsDestroyed);
-        Assert.Equal(1, called);
+        Assert.Equal(1, called.Count);
     }
 
     [Fact]

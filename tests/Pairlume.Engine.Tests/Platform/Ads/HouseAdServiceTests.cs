@@ -89,14 +89,14 @@ public class HouseAdServiceTests
     public void The_skip_control_ends_the_advert_as_skipped_and_the_screen_beneath_takes_no_taps()
     {
         var stage = new AdStage(new HouseAdOptions { Placements = [] });
-        var pressed = 0;
+        var pressed = new CallCounter();
         var below = new Node("Below");
         below.SetParent(stage.Host.Find("Canvas"));
         below.Size = new Vector2(4000, 4000);
         var image = below.AddComponent<Image>();
         var button = below.AddComponent<Button>();
         button.Target = image;
-        button.AddClickHandler(() => pressed++);
+        button.AddClickHandler(pressed.Call);
         stage.Service.Initialize("g", true);
 
         stage.Service.Show("video");
@@ -104,11 +104,11 @@ public class HouseAdServiceTests
         stage.Host.Tap(Vector2.Zero);
         stage.Host.TapNode("HouseAd/Skip");
 
-        Assert.Equal(0, pressed);
+        Assert.Equal(0, pressed.Count);
         Assert.Equal(["start video", "finish video Skipped"], stage.Listener.Heard);
         Assert.Null(stage.Host.Stage.Find(HouseAdService.OverlayNodeName));
         stage.Host.Tap(Vector2.Zero);
-        Assert.Equal(1, pressed);
+        Assert.Equal(1, pressed.Count);
     }
 
     [Fact]
