@@ -40,7 +40,7 @@ public sealed class CardDealer : Component
         cardHeight = cards[0].rect.height;
 
         var first = CreateGhost();
-        var image = first.GetComponent<Image>()!;
+        var image = first.Require<Image>();
         image.Color = Rgba.Clear;
         Tween.Fade(image, Rgba.White, FadeInSeconds).Eased(Ease.Linear).OnDone(() => DealAll(first));
     }

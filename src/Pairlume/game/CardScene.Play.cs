@@ -28,7 +28,7 @@ public abstract partial class CardScene
         var card = cards[index];
         card.flipping = true;
         var node = cardObjs[index];
-        var image = node.GetComponent<Image>()!;
+        var image = node.Require<Image>();
         var symbol = node.Children[0];
         if (opened.Contains(index))
         {

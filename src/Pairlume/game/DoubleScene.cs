@@ -132,6 +132,6 @@ public sealed partial class DoubleScene : CardScene
         Utils.SetParent(label, Node);
         label.LocalPosition = new Vector3(x, 0, 0);
         label.SetActive(false);
-        return label.GetComponent<Text>()!;
+        return label.Require<Text>();
     }
 }

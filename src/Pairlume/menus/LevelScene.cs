@@ -79,7 +79,7 @@ public sealed class LevelScene : Component
                 stars.LocalPosition = new Vector3(0, cellHeight * 0.5f * 0.75f, 0);
             }
 
-            button.GetComponent<Button>()!.AddClickHandler(() => OnTileClick(tile));
+            button.Require<Button>().AddClickHandler(() => OnTileClick(tile));
         }
 
         var rows = (int)Math.Ceiling(levels.Length / 5.0);

@@ -55,7 +55,7 @@ public sealed class SettingScene : Component
         AddLink(content, "setting_about", true, true, () => ft.LoadScene("AboutScene"));
         AddLink(content, "setting_more_games", true, true, () => Runtime.Platform.OpenUrl(BuildSettings.MoreGamesUrl));
         var reset = AddSettingItem(content, Localization.Value("setting_reset"), true, false);
-        reset.GetComponent<Button>()!.AddClickHandler(() => resetModal!.Show(null));
+        reset.Require<Button>().AddClickHandler(() => resetModal!.Show(null));
 
         CreateResetModal();
     }
@@ -77,7 +77,7 @@ public sealed class SettingScene : Component
 
         var text = Utils.CreateTextObject("Title", title, font!, 40, Rgba.Black, true);
         Utils.SetParent(text, row);
-        text.LocalPosition = new Vector3(text.GetComponent<Text>()!.PreferredSize.X * 0.5f - width * 0.5f, 0, 0);
+        text.LocalPosition = new Vector3(text.Require<Text>().PreferredSize.X * 0.5f - width * 0.5f, 0, 0);
 
         if (bottomLine)
         {
@@ -103,7 +103,7 @@ public sealed class SettingScene : Component
         var row = AddSettingItem(content, Localization.Value(key), true, bottomLine);
         if (arrow)
             AddMoreIcon(row);
-        row.GetComponent<Button>()!.AddClickHandler(action);
+        row.Require<Button>().AddClickHandler(action);
     }
 
     private void AddPairSizeRow(Node row)
@@ -130,12 +130,12 @@ public sealed class SettingScene : Component
             var ok = Utils.CreateIconButton("OK", "Images/correct", btnSize, btnSize);
             Utils.SetParent(ok, resetModal.content!);
             ok.LocalPosition = new Vector3(btnSize * 0.5f + btnGap * 0.5f, 0, 0);
-            ok.GetComponent<Button>()!.AddClickHandler(ResetAll);
+            ok.Require<Button>().AddClickHandler(ResetAll);
 
             var cancel = Utils.CreateIconButton("Cancel", "Images/close", btnSize, btnSize);
             Utils.SetParent(cancel, resetModal.content!);
             cancel.LocalPosition = new Vector3(-(btnSize * 0.5f + btnGap * 0.5f), 0, 0);
-            cancel.GetComponent<Button>()!.AddClickHandler(() => resetModal.Hide(null));
+            cancel.Require<Button>().AddClickHandler(() => resetModal.Hide(null));
         };
     }
 

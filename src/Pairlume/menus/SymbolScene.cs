@@ -71,7 +71,7 @@ public sealed class SymbolScene : Component
             }
 
             var index = i;
-            row.GetComponent<Button>()!.AddClickHandler(() => Choose(symbol, index));
+            row.Require<Button>().AddClickHandler(() => Choose(symbol, index));
         }
     }
 
