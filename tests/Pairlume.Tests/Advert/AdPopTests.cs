@@ -31,7 +31,7 @@ public class AdPopTests
         Assert.Equal(new Vector3(0, -80, 0), ops.LocalPosition);
         Assert.Equal(new Vector2(460, 80), ops.Size);
         Assert.Equal(["PlayAd", "Exit"], ops.Children.Select(c => c.Name));
-        Assert.Equal(["Play AD", "Exit"], ops.Children.Select(c => c.FindChild("Text")!.GetComponent<Text>()!.Content));
+        Assert.Equal(["Play AD", "Exit"], ops.Children.Select(c => c.FindChild("Text")!.Require<Text>().Content));
         Assert.Equal(Utils.String2Color("#333333B2"), ops.Children[0].ImageColor());
     }
 
@@ -43,7 +43,7 @@ public class AdPopTests
         var taps = new CallCounter();
         var beneath = Utils.CreateColorButton("Beneath", Rgba.White, 400, 400);
         Utils.SetParent(beneath, host.Find("Canvas"));
-        beneath.GetComponent<Button>()!.AddClickHandler(taps.Call);
+        beneath.Require<Button>().AddClickHandler(taps.Call);
         var node = new Node("AdPop");
         Utils.SetParent(node, host.Find("Canvas"));
         node.AddComponent<AdPop>();

@@ -25,7 +25,7 @@ public class DealerTests
 
         host.Step();
         var first = node.Children[0];
-        Assert.InRange(first.GetComponent<Image>()!.Color.A, 0, 0.02f);
+        Assert.InRange(first.Require<Image>().Color.A, 0, 0.02f);
         Assert.Equal(new Vector2(cards[0].rect.width, cards[0].rect.height), first.Size);
         host.StepSeconds(1);
         Assert.False(first.ActiveSelf);

@@ -64,7 +64,7 @@ public class DoubleSceneTests
         Assert.Equal((100, 100), (d.p1text.FontSize, d.p2text.FontSize));
         Assert.Equal((Rgba.Black, Rgba.Black), (d.p1text.Color, d.p2text.Color));
         var colon = t.Host.Find("Canvas/Colon");
-        Assert.Equal((":", 100, Vector3.Zero), (colon.GetComponent<Text>()!.Content, colon.GetComponent<Text>()!.FontSize, colon.LocalPosition));
+        Assert.Equal((":", 100, Vector3.Zero), (colon.Require<Text>().Content, colon.Require<Text>().FontSize, colon.LocalPosition));
         Assert.Equal(new Vector3(0, -212.5f, 0), t.Host.Find("Canvas/Retry").LocalPosition);
         Assert.Equal(1, t.Store.GetInt("play_times"));
 
@@ -140,13 +140,13 @@ public class DoubleSceneTests
         t.StartDouble();
         t.Host.StepSeconds(GameTimes.DealSeconds);
 
-        t.Host.Find("Canvas/AdPop").GetComponent<AdPop>()!.onExit!();
+        t.Host.Find("Canvas/AdPop").Require<AdPop>().onExit!();
         t.Host.StepSeconds(0.35);
         Assert.Equal("HomeScene", t.Host.Stage.SceneName);
 
         t.StartDouble();
         t.Host.StepSeconds(GameTimes.DealSeconds + 0.5);
-        t.Host.Find("Canvas/AdPop").GetComponent<AdPop>()!.onFinish!();
+        t.Host.Find("Canvas/AdPop").Require<AdPop>().onFinish!();
         t.Host.TapNode("Canvas/Back");
         t.Host.StepSeconds(0.35);
         Assert.Equal("HomeScene", t.Host.Stage.SceneName);

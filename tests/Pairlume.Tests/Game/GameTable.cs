@@ -26,13 +26,13 @@ internal sealed class GameTable
 
     public IKeyValueStore Store => Host.Store;
 
-    public CardScene Scene => Host.Find("Canvas").GetComponent<CardScene>()!;
+    public CardScene Scene => Host.Find("Canvas").Require<CardScene>();
 
-    public SingleScene Single => Host.Find("Canvas").GetComponent<SingleScene>()!;
+    public SingleScene Single => Host.Find("Canvas").Require<SingleScene>();
 
-    public DoubleScene Double => Host.Find("Canvas").GetComponent<DoubleScene>()!;
+    public DoubleScene Double => Host.Find("Canvas").Require<DoubleScene>();
 
-    public Timer Timer => Host.Find("Canvas/Timer").GetComponent<Timer>()!;
+    public Timer Timer => Host.Find("Canvas/Timer").Require<Timer>();
 
     /// <summary>Starts a single-player level the way the level chooser does: its config in <c>gameConfig</c>, then the scene.</summary>
     public GameConfig StartSingle(int level = 1, int pairSize = 2, bool nextable = true, Callback? next = null)

@@ -8,7 +8,7 @@ public class PlayTests
     private static int Errors(GameTable t) => t.Host.Audio.Played.Count(p => p == "Audios/error");
 
     private static bool FaceUp(GameTable t, int card) =>
-        t.Scene.cardObjs[card].Children[0].ActiveSelf && t.Scene.cardObjs[card].GetComponent<Image>()!.Sprite == t.Scene.cardUpSprite;
+        t.Scene.cardObjs[card].Children[0].ActiveSelf && t.Scene.cardObjs[card].Require<Image>().Sprite == t.Scene.cardUpSprite;
 
     [Fact]
     public void Taps_before_play_do_nothing_and_do_not_count()
@@ -16,7 +16,7 @@ public class PlayTests
         var t = new GameTable();
         t.StartSingle();
         t.Host.StepSeconds(1);
-        t.Single.cardObjs[0].GetComponent<Button>()!.Click();
+        t.Single.cardObjs[0].Require<Button>().Click();
         t.Host.StepSeconds(1.1);
         t.Tap(0);
 

@@ -28,7 +28,7 @@ public class ResultTests
         Assert.Equal(1, t.Store.GetInt("play_times"));
         Assert.Contains("Audios/win", t.Host.Audio.Played);
         var stars = t.Host.Find("Canvas/Score");
-        Assert.Equal(3, stars.Children.Count(s => s.GetComponent<Image>()!.Sprite == t.Single.goldStarSprite));
+        Assert.Equal(3, stars.Children.Count(s => s.Require<Image>().Sprite == t.Single.goldStarSprite));
         t.Host.StepSeconds(0.4);
         Assert.Equal(Vector3.One, stars.LocalScale);
 
@@ -37,7 +37,7 @@ public class ResultTests
         var comment = t.Host.Find("Canvas/Comment");
         Assert.Equal(new Vector3(0, -ButtonsY, 0), Round(comment.LocalPosition));
         t.Host.StepSeconds(0.4);
-        Assert.Equal(("Perfect", Rgba.Black), (comment.GetComponent<Text>()!.Content, comment.GetComponent<Text>()!.Color));
+        Assert.Equal(("Perfect", Rgba.Black), (comment.Require<Text>().Content, comment.Require<Text>().Color));
         Assert.Equal(new Vector3(607, 315, 0), t.Host.Find("Canvas/Advice").LocalPosition);
 
         t.Host.TapNode("Canvas/Next");
@@ -72,7 +72,7 @@ public class ResultTests
         Assert.Equal("Audios/fail", t.Host.Audio.Played[^1]);
         Assert.Equal(new Vector3(0, ButtonsY, 0), Round(t.Host.Find("Canvas/Retry").LocalPosition));
         Assert.Null(t.Host.Stage.FindPath("Canvas/Next"));
-        Assert.Equal("Keep Fighting", t.Host.Find("Canvas/Comment").GetComponent<Text>()!.Content);
+        Assert.Equal("Keep Fighting", t.Host.Find("Canvas/Comment").Require<Text>().Content);
     }
 
     [Theory]

@@ -70,7 +70,7 @@ public class SingleSceneTests
         Assert.Equal("AdPop", pop.Name);
         Assert.False(Toast(t, GuideDrag));
 
-        pop.GetComponent<AdPop>()!.onFinish!();
+        pop.Require<AdPop>().onFinish!();
         t.Host.Step();
         Assert.True(pop.IsDestroyed);
         Assert.Equal(0, t.Store.GetInt("play_times"));
@@ -85,7 +85,7 @@ public class SingleSceneTests
         t.StartSingle();
         t.Host.StepSeconds(GameTimes.DealSeconds);
 
-        t.Host.Find("Canvas/AdPop").GetComponent<AdPop>()!.onExit!();
+        t.Host.Find("Canvas/AdPop").Require<AdPop>().onExit!();
         t.Host.StepSeconds(0.35);
 
         Assert.Equal("LevelScene", t.Host.Stage.SceneName);

@@ -14,9 +14,9 @@ public class AboutSceneTests
         var text = host.Find(content + "/Content");
         Assert.Equal("Pairlume", host.Text(content + "/Title"));
         Assert.Equal(line, host.Text(content + "/Content"));
-        Assert.Equal(40, title.GetComponent<Engine.Ui.Text>()!.FontSize);
-        Assert.Equal(30, text.GetComponent<Engine.Ui.Text>()!.FontSize);
-        Assert.Equal(Engine.Ui.Alignment.Center, text.GetComponent<Engine.Ui.Text>()!.Alignment);
+        Assert.Equal(40, title.Require<Engine.Ui.Text>().FontSize);
+        Assert.Equal(30, text.Require<Engine.Ui.Text>().FontSize);
+        Assert.Equal(Engine.Ui.Alignment.Center, text.Require<Engine.Ui.Text>().Alignment);
         Assert.Equal(20, title.LocalPosition.Y - title.Size.Y / 2 - (text.LocalPosition.Y + text.Size.Y / 2), 0.01f);
         Assert.Equal(title.LocalPosition.X, text.LocalPosition.X, 0.01f);
         Assert.Equal(0, host.Runtime.Ui.ScreenBounds(title).X, 0.01f);

@@ -23,7 +23,7 @@ public class LevelSceneTests
         Assert.Equal(rows, rowTops.Select(y => tiles.Count(t => t.LocalPosition.Y == y)));
         Assert.True(rowTops.SequenceEqual(rowTops.OrderDescending()));
         Assert.True(tiles.Take(5).Select(t => t.LocalPosition.X).SequenceEqual(tiles.Take(5).Select(t => t.LocalPosition.X).Order()));
-        Assert.Equal(Enumerable.Range(1, tiles.Count).Select(n => n.ToString()), tiles.Select(t => t.FindChild("Title")!.GetComponent<Engine.Ui.Text>()!.Content));
+        Assert.Equal(Enumerable.Range(1, tiles.Count).Select(n => n.ToString()), tiles.Select(t => t.FindChild("Title")!.Require<Engine.Ui.Text>().Content));
 
         var width = Env.SafeScreenWidth - 280;
         Assert.Equal(width / 7, tiles[0].Size.X, 0.01f);

@@ -59,9 +59,9 @@ internal static class MenuGame
         host.StepSeconds(FadeSeconds);
     }
 
-    public static string Text(this HeadlessHost host, string path) => host.Find(path).GetComponent<Text>()!.Content;
+    public static string Text(this HeadlessHost host, string path) => host.Find(path).Require<Text>().Content;
 
-    public static Rgba ImageColor(this Node node) => node.GetComponent<Image>()!.Color;
+    public static Rgba ImageColor(this Node node) => node.Require<Image>().Color;
 
-    public static string? SpritePath(this Node node) => node.GetComponent<Image>()!.Sprite?.Path;
+    public static string? SpritePath(this Node node) => node.Require<Image>().Sprite?.Path;
 }

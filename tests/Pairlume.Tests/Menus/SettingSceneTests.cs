@@ -15,7 +15,7 @@ public class SettingSceneTests
         var host = MenuGame.Create().Open("SettingScene");
 
         var rows = host.Find(Rows).Children;
-        Assert.Equal(["Pair Size", "Symbols", "Review & Suggest", "About", "More games", "Reset"], rows.Select(r => r.FindChild("Title")!.GetComponent<Engine.Ui.Text>()!.Content));
+        Assert.Equal(["Pair Size", "Symbols", "Review & Suggest", "About", "More games", "Reset"], rows.Select(r => r.FindChild("Title")!.Require<Engine.Ui.Text>().Content));
         Assert.Equal([true, true, true, true, true, false], rows.Select(r => r.FindChild("SplitLine") != null));
         Assert.Equal([false, true, false, true, true, false], rows.Select(r => r.FindChild("More") != null));
         Assert.Equal([false, true, true, true, true, true], rows.Select(r => r.GetComponent<Engine.Ui.Button>() != null));

@@ -15,7 +15,7 @@ public class SymbolSceneTests
         var host = MenuGame.Create(language: language).Open("SymbolScene");
 
         var rows = host.Find(Rows).Children;
-        Assert.Equal(names, rows.Select(r => r.FindChild("Name")!.GetComponent<Engine.Ui.Text>()!.Content));
+        Assert.Equal(names, rows.Select(r => r.FindChild("Name")!.Require<Engine.Ui.Text>().Content));
         Assert.Equal([true, true, true, true, false], rows.Select(r => r.FindChild("Line") != null));
         Assert.Equal([true, false, false, false, false], Checks(host));
         var width = Env.SafeScreenWidth - 300;

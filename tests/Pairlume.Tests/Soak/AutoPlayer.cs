@@ -36,12 +36,12 @@ internal sealed class AutoPlayer
             OpenSingle(pairSize, level);
         while (!PassAdvertBreak());
 
-        var scene = Host.Find("Canvas").GetComponent<SingleScene>()!;
+        var scene = Host.Find("Canvas").Require<SingleScene>();
         var play = Play(scene, pairSize, scene.cards.Length / pairSize);
         fingers.WaitUntil(() => Host.Stage.FindPath("Canvas/Retry") != null, "the result");
 
         var stars = ExpectedRecord.Stars(scene.cards.Length, play.Taps);
-        var gold = Host.Find("Canvas/Score").Children.Count(s => s.GetComponent<Engine.Ui.Image>()!.Sprite!.Path == "Images/gold-star");
+        var gold = Host.Find("Canvas/Score").Children.Count(s => s.Require<Engine.Ui.Image>().Sprite!.Path == "Images/gold-star");
         Assert.Equal(stars, gold);
         Expected.Single(pairSize, level, stars);
     }
@@ -52,7 +52,7 @@ internal sealed class AutoPlayer
             OpenDouble(pairSize);
         while (!PassAdvertBreak());
 
-        var scene = Host.Find("Canvas").GetComponent<DoubleScene>()!;
+        var scene = Host.Find("Canvas").Require<DoubleScene>();
         var play = Play(scene, pairSize, scene.pairs);
         fingers.WaitUntil(() => Host.Stage.FindPath("Canvas/Retry") != null, "the scoreboard");
 
@@ -93,7 +93,7 @@ internal sealed class AutoPlayer
 
     private void OpenSingle(int pairSize, int level)
     {
-        if (Host.Stage.SceneName == "SingleScene" && Host.Find("Canvas").GetComponent<SingleScene>()!.gc is { } gc && gc.pairSize == pairSize)
+        if (Host.Stage.SceneName == "SingleScene" && Host.Find("Canvas").Require<SingleScene>().gc is { } gc && gc.pairSize == pairSize)
         {
             if (gc.level == level && random.Next(2) == 0)
             {

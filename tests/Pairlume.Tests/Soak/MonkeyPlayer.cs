@@ -92,9 +92,9 @@ internal sealed class MonkeyPlayer
         // or one that the advert offer covers.
         if (Host.Stage.FindPath("Canvas/Timer") is { ActiveInHierarchy: true } timer
             && (scene?.Node.FindChild("AdPop") == null || random.Next(4) == 0)
-            && (timer.GetComponent<Timer>()!.status == TimerStatus.NotStart ? random.Next(2) == 0 : random.Next(15) == 0))
+            && (timer.Require<Timer>().status == TimerStatus.NotStart ? random.Next(2) == 0 : random.Next(15) == 0))
         {
-            var by = timer.GetComponent<Timer>()!.status == TimerStatus.NotStart ? random.Next(-40, 0) : random.Next(-20, 80);
+            var by = timer.Require<Timer>().status == TimerStatus.NotStart ? random.Next(-40, 0) : random.Next(-20, 80);
             Drag(fingers.VisibleCentre(timer), new Vector2(0, by), random.Next(1, 20));
             return;
         }

@@ -67,7 +67,7 @@ public class DoubleClickTests
         Assert.Equal(("1:3", 2), (host.Store.GetString("2_level_score"), host.Store.GetInt("2_unlock_level")));
 
         host.StepSeconds(DealSeconds);
-        Assert.Equal(6, host.Find("Canvas").GetComponent<SingleScene>()!.cards.Length);
+        Assert.Equal(6, host.Find("Canvas").Require<SingleScene>().cards.Length);
         Win(host);
         Assert.Equal(("1:3,2:3", 3), (host.Store.GetString("2_level_score"), host.Store.GetInt("2_unlock_level")));
     }

@@ -35,7 +35,7 @@ public class FadeAndToastTests
     }
 
     private static WorldSprite Cover(Engine.Hosting.HeadlessHost host) =>
-        host.Find("FadeTransition").GetComponent<WorldSprite>()!;
+        host.Find("FadeTransition").Require<WorldSprite>();
 
     [Fact]
     public void A_screen_change_is_black_at_its_middle_and_clear_at_its_end_with_one_cover()
@@ -117,8 +117,8 @@ public class FadeAndToastTests
 
         host.StepSeconds(0.4 - 1 / 60.0);
         Assert.Equal(0f, box.LocalPosition.Y, 0.01f);
-        Assert.Equal(Rgba.Black, box.GetComponent<Image>()!.Color);
-        Assert.Equal(Rgba.White, box.FindChild("Content")!.GetComponent<Text>()!.Color);
+        Assert.Equal(Rgba.Black, box.Require<Image>().Color);
+        Assert.Equal(Rgba.White, box.FindChild("Content")!.Require<Text>().Color);
         host.StepSeconds(2.0);
         Assert.Equal(0f, box.LocalPosition.Y, 0.01f);
         host.StepSeconds(0.2);
@@ -202,7 +202,7 @@ public class FadeAndToastTests
         host.PressKey(Key.Escape);
         host.Step();
         Assert.True(host.Platform.QuitRequested);
-        Assert.Equal("Press back button again to exit", host.Find("Alert/Item/Content").GetComponent<Text>()!.Content);
+        Assert.Equal("Press back button again to exit", host.Find("Alert/Item/Content").Require<Text>().Content);
     }
 
     [Fact]

@@ -64,7 +64,7 @@ public class HouseAdServiceTests
 
         stage.Service.Show("video");
         var overlay = stage.Host.Find(HouseAdService.OverlayNodeName);
-        Assert.Equal(SortingLayer.Overlay, overlay.GetComponent<Canvas>()!.Layer);
+        Assert.Equal(SortingLayer.Overlay, overlay.Require<Canvas>().Layer);
         Assert.Equal(["start video"], stage.Listener.Heard);
         stage.Host.Step();
         Assert.Equal("5", SecondsLeft(stage));
@@ -127,5 +127,5 @@ public class HouseAdServiceTests
     }
 
     private static string SecondsLeft(AdStage stage) =>
-        stage.Host.Find("HouseAd/Countdown/Seconds").GetComponent<Text>()!.Content;
+        stage.Host.Find("HouseAd/Countdown/Seconds").Require<Text>().Content;
 }
