@@ -9,7 +9,7 @@ public static class Program
     public const string AssetsVariable = "PAIRLUME_ASSETS";
 
     public static int Main(string[] args) =>
-        GameLauncher.Run(args, new GameDefinition(RegisterScenes, "HomeScene")
+        GameLauncher.Run(args, new GameDefinition(RegisterScenes, nameof(HomeScene))
         {
             OnRuntimeCreated = context =>
             {

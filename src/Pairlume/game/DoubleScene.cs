@@ -25,7 +25,7 @@ public sealed partial class DoubleScene : CardScene
     public Sequence p2twinkle = null!;
     public Player player = Player.None;
 
-    protected override string BackScene => "HomeScene";
+    protected override string BackScene => nameof(HomeScene);
 
     protected override int GroupSize => pairSize;
 

@@ -61,7 +61,7 @@ public sealed partial class SingleScene
 
         var retry = Common.CreateTextButton(Node, "Retry", Localization.Value("retry"), 200, 80, "#000000", "#00000049");
         retry.LocalPosition = new Vector3(score >= 1 ? -150 : 0, y, 0);
-        retry.Require<Button>().AddClickHandler(() => ft.LoadScene("SingleScene"));
+        retry.Require<Button>().AddClickHandler(() => ft.LoadScene(nameof(SingleScene)));
 
         if (score >= 1 && gc.nextable && gc.next != null)
         {

@@ -20,7 +20,7 @@ public sealed class AboutScene : Component
         Base.Initialize();
         ft = FadeTransition.Initialize();
         Common.AddBackground(Node);
-        Common.AddBackButton(Node, "SettingScene");
+        Common.AddBackButton(Node, nameof(SettingScene));
         font = Runtime.Resources.LoadFont(ResourceLoader.DefaultFontName);
 
         var width = Env.SafeScreenWidth - 160;

@@ -31,7 +31,7 @@ public sealed class LevelScene : Component
         Env.ResetCanvasScaler(Node);
         ft = FadeTransition.Initialize();
         Common.AddBackground(Node);
-        Common.AddBackButton(Node, "HomeScene");
+        Common.AddBackButton(Node, nameof(HomeScene));
 
         font = Runtime.Resources.LoadFont(ResourceLoader.DefaultFontName);
         greyStarSprite = Runtime.Resources.LoadSprite("Images/grey-star");
@@ -100,7 +100,7 @@ public sealed class LevelScene : Component
             nextable = tile.nextable,
             next = next,
         };
-        ft!.LoadScene("SingleScene");
+        ft!.LoadScene(nameof(SingleScene));
     }
 
     /// <summary>Moves the level being played on to the next one and starts it, as a tap on that level would.</summary>
@@ -116,7 +116,7 @@ public sealed class LevelScene : Component
         gc.pairs = gc.level + 1;
         if (gc.level == count)
             gc.nextable = false;
-        ft!.LoadScene("SingleScene");
+        ft!.LoadScene(nameof(SingleScene));
     }
 
     /// <summary>What a level tile's click needs to know.</summary>

@@ -33,7 +33,7 @@ public sealed class SettingScene : Component
         ft = FadeTransition.Initialize();
         alert = Alert.Initialize();
         Common.AddBackground(Node);
-        Common.AddBackButton(Node, "HomeScene");
+        Common.AddBackButton(Node, nameof(HomeScene));
         arrowRightSprite = Runtime.Resources.LoadSprite("Images/arrow-right");
 
         var list = new Node("ScrollContent");
@@ -50,9 +50,9 @@ public sealed class SettingScene : Component
         scroll.content = content;
 
         AddPairSizeRow(AddSettingItem(content, Localization.Value("setting_pair_size"), false, true));
-        AddLink(content, "setting_symbol", true, true, () => ft.LoadScene("SymbolScene"));
+        AddLink(content, "setting_symbol", true, true, () => ft.LoadScene(nameof(SymbolScene)));
         AddLink(content, "setting_review", true, false, Common.GotoMarket);
-        AddLink(content, "setting_about", true, true, () => ft.LoadScene("AboutScene"));
+        AddLink(content, "setting_about", true, true, () => ft.LoadScene(nameof(AboutScene)));
         AddLink(content, "setting_more_games", true, true, () => Runtime.Platform.OpenUrl(BuildSettings.MoreGamesUrl));
         var reset = AddSettingItem(content, Localization.Value("setting_reset"), true, false);
         reset.Require<Button>().AddClickHandler(() => resetModal!.Show(null));

@@ -22,7 +22,7 @@ public sealed class SymbolScene : Component
         ft = FadeTransition.Initialize();
         font = Runtime.Resources.LoadFont(ResourceLoader.DefaultFontName);
         Common.AddBackground(Node);
-        Common.AddBackButton(Node, "SettingScene");
+        Common.AddBackButton(Node, nameof(SettingScene));
         alert = Alert.Initialize();
 
         var checkedSprite = Runtime.Resources.LoadSprite("Images/checked");
