@@ -45,7 +45,7 @@ public class GameFrameBenchmarks
     {
         host = GameHost.Create();
         host.Runtime.Store.SetInt("pair_size_setting", 3);
-        host.Start("DoubleScene");
+        host.Start(nameof(DoubleScene));
         host.StepSeconds(GameTimes.DealSeconds);
         new TimerFinger(host).Drag(-40);
         host.Step(TurnStartFrame);

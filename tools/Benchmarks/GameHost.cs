@@ -28,7 +28,7 @@ internal static class GameHost
     public static void StartSingle(this HeadlessHost host, int level, int pairSize, int pairs)
     {
         Global.gameConfig = new GameConfig { level = level, pairSize = pairSize, pairs = pairs, nextable = false };
-        host.Start("SingleScene");
+        host.Start(nameof(SingleScene));
     }
 
     /// <summary>The game's assets folder: beside the game when it was copied there, else in the source tree above.</summary>

@@ -26,7 +26,7 @@ public class AdvertBreakTests
         Assert.Null(host.Stage.FindPath(Pop));
         Assert.Equal(0, host.Store.GetInt("play_times", -1));
         Assert.Equal("Drag the timer to set memory duration", host.Text("Alert/Item/Content"));
-        Assert.Equal("SingleScene", host.Stage.SceneName);
+        Assert.Equal(nameof(SingleScene), host.Stage.SceneName);
     }
 
     [Theory]
@@ -46,11 +46,11 @@ public class AdvertBreakTests
     }
 
     [Theory]
-    [InlineData("SingleScene")]
-    [InlineData("DoubleScene")]
+    [InlineData(nameof(SingleScene))]
+    [InlineData(nameof(DoubleScene))]
     public void The_offer_and_the_advert_keep_the_timer_at_rest_and_it_works_as_before_afterwards(string scene)
     {
-        var host = scene == "SingleScene" ? SingleGame(AdOutcome.Watch, playTimes: 5) : DoubleGame(AdOutcome.Watch, playTimes: 5);
+        var host = scene == nameof(SingleScene) ? SingleGame(AdOutcome.Watch, playTimes: 5) : DoubleGame(AdOutcome.Watch, playTimes: 5);
         host.StepSeconds(0.6);
         var table = new GameTable(host);
         var game = table.Scene;
@@ -89,7 +89,7 @@ public class AdvertBreakTests
         var host = SingleGame(AdOutcome.Finish, playTimes: 4);
 
         Assert.Null(host.Stage.FindPath(Pop));
-        Assert.Equal("SingleScene", host.Stage.SceneName);
+        Assert.Equal(nameof(SingleScene), host.Stage.SceneName);
     }
 
     [Fact]
@@ -100,19 +100,19 @@ public class AdvertBreakTests
 
         host.TapAndFade(Pop + "/AdOps/Exit");
 
-        Assert.Equal("LevelScene", host.Stage.SceneName);
+        Assert.Equal(nameof(LevelScene), host.Stage.SceneName);
         Assert.Equal(5, host.Store.GetInt("play_times", -1));
     }
 
     [Fact]
     public void Exit_leaves_a_two_player_game_for_the_home_screen_and_the_next_game_offers_the_advert_again()
     {
-        var host = Game(AdOutcome.Finish, playTimes: 5).Open("HomeScene");
+        var host = Game(AdOutcome.Finish, playTimes: 5).Open(nameof(HomeScene));
         host.TapAndFade("Canvas/Double");
         host.StepSeconds(DealSeconds + 0.6);
 
         host.TapAndFade(Pop + "/AdOps/Exit");
-        Assert.Equal("HomeScene", host.Stage.SceneName);
+        Assert.Equal(nameof(HomeScene), host.Stage.SceneName);
 
         host.TapAndFade("Canvas/Double");
         host.StepSeconds(DealSeconds);
@@ -121,7 +121,7 @@ public class AdvertBreakTests
 
     private static HeadlessHost SingleGame(AdOutcome outcome, int playTimes)
     {
-        var host = Game(outcome, playTimes).Open("LevelScene");
+        var host = Game(outcome, playTimes).Open(nameof(LevelScene));
         host.TapAndFade("Canvas/Wrapper/Viewport/Content/Level[0]");
         host.StepSeconds(DealSeconds);
         return host;
@@ -129,7 +129,7 @@ public class AdvertBreakTests
 
     private static HeadlessHost DoubleGame(AdOutcome outcome, int playTimes)
     {
-        var host = Game(outcome, playTimes).Open("HomeScene");
+        var host = Game(outcome, playTimes).Open(nameof(HomeScene));
         host.TapAndFade("Canvas/Double");
         host.StepSeconds(DealSeconds);
         return host;

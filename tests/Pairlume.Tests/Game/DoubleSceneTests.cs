@@ -70,7 +70,7 @@ public class DoubleSceneTests
 
         t.Host.TapNode("Canvas/Retry");
         t.Host.StepSeconds(0.35);
-        Assert.Equal("DoubleScene", t.Host.Stage.SceneName);
+        Assert.Equal(nameof(DoubleScene), t.Host.Stage.SceneName);
         Assert.Equal(Player.None, t.Double.player);
     }
 
@@ -80,14 +80,14 @@ public class DoubleSceneTests
     /// the turn passes once, and the next player's card is left alone.
     /// </summary>
     [Theory]
-    [InlineData("DoubleScene", 0.1)]
-    [InlineData("DoubleScene", 0.8)]
-    [InlineData("SingleScene", 0.1)]
-    [InlineData("SingleScene", 0.8)]
+    [InlineData(nameof(DoubleScene), 0.1)]
+    [InlineData(nameof(DoubleScene), 0.8)]
+    [InlineData(nameof(SingleScene), 0.1)]
+    [InlineData(nameof(SingleScene), 0.8)]
     public void A_card_opened_during_the_pause_after_a_mismatch_is_turned_back_with_it_once(string scene, double delay)
     {
         var t = new GameTable();
-        if (scene == "DoubleScene")
+        if (scene == nameof(DoubleScene))
             t.StartDouble(pairSize: 3);
         else
             t.StartSingle(level: 3, pairSize: 3);
@@ -142,13 +142,13 @@ public class DoubleSceneTests
 
         t.Host.Find("Canvas/AdPop").Require<AdPop>().onExit!();
         t.Host.StepSeconds(0.35);
-        Assert.Equal("HomeScene", t.Host.Stage.SceneName);
+        Assert.Equal(nameof(HomeScene), t.Host.Stage.SceneName);
 
         t.StartDouble();
         t.Host.StepSeconds(GameTimes.DealSeconds + 0.5);
         t.Host.Find("Canvas/AdPop").Require<AdPop>().onFinish!();
         t.Host.TapNode("Canvas/Back");
         t.Host.StepSeconds(0.35);
-        Assert.Equal("HomeScene", t.Host.Stage.SceneName);
+        Assert.Equal(nameof(HomeScene), t.Host.Stage.SceneName);
     }
 }

@@ -15,8 +15,8 @@ internal sealed class GameTable
     {
         Host = TestGame.Create(width, height, safeWidth, safeHeight, seed: seed, store: store, logWriter: logWriter);
         GameScenes.Register(Host.Stage);
-        Host.Stage.Register("LevelScene", _ => { });
-        Host.Stage.Register("HomeScene", _ => { });
+        Host.Stage.Register(nameof(LevelScene), _ => { });
+        Host.Stage.Register(nameof(HomeScene), _ => { });
     }
 
     /// <summary>The same moves on a game that <paramref name="host"/> already runs, with whatever screens it has.</summary>
@@ -39,14 +39,14 @@ internal sealed class GameTable
     {
         var config = new GameConfig { level = level, pairSize = pairSize, pairs = level + 1, nextable = nextable, next = next };
         Global.gameConfig = config;
-        Start("SingleScene");
+        Start(nameof(SingleScene));
         return config;
     }
 
     public void StartDouble(int pairSize = 2)
     {
         Store.SetInt("pair_size_setting", pairSize);
-        Start("DoubleScene");
+        Start(nameof(DoubleScene));
     }
 
     /// <summary>Deals, sets one second of memorising with the smallest drag of the timer and waits until play begins.</summary>

@@ -88,7 +88,7 @@ public class SingleSceneTests
         t.Host.Find("Canvas/AdPop").Require<AdPop>().onExit!();
         t.Host.StepSeconds(0.35);
 
-        Assert.Equal("LevelScene", t.Host.Stage.SceneName);
+        Assert.Equal(nameof(LevelScene), t.Host.Stage.SceneName);
         Assert.Equal(6, t.Store.GetInt("play_times"));
     }
 
@@ -102,6 +102,6 @@ public class SingleSceneTests
         t.Host.TapNode("Canvas/Back");
         t.Host.StepSeconds(0.35);
 
-        Assert.Equal("LevelScene", t.Host.Stage.SceneName);
+        Assert.Equal(nameof(LevelScene), t.Host.Stage.SceneName);
     }
 }

@@ -49,7 +49,7 @@ public sealed class StoreFaultTests
         FaultyBackend? file = null;
         var store = SqliteStore.Open(folder.Path, log, f => file = new FaultyBackend(f) { FailAt = failAt, Fault = FaultyBackend.Faults[fault] });
         var t = new GameTable(store: store);
-        t.Host.Stage.Register<SettingScene>("SettingScene");
+        t.Host.Stage.Register<SettingScene>(nameof(SettingScene));
         var seen = new List<string>();
         void Look() => seen.Add(FaultyBackend.Describe(store.ReadAll()));
 
@@ -62,7 +62,7 @@ public sealed class StoreFaultTests
         t.Host.StepSeconds(1.3);
         Assert.NotNull(t.Host.Stage.FindPath("Canvas/Retry"));
         Look();
-        t.Host.Stage.Load("SettingScene");
+        t.Host.Stage.Load(nameof(SettingScene));
         t.Host.StepSeconds(0.1);
         t.Host.TapNode(ResetRow);
         t.Host.StepSeconds(0.4);

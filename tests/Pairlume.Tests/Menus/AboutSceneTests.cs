@@ -7,7 +7,7 @@ public class AboutSceneTests
     [InlineData("", "v")]
     public void The_name_and_the_version_stand_centred_one_above_the_other(string version, string line)
     {
-        var host = MenuGame.Create(version: version, language: Engine.Platform.SystemLanguage.ChineseSimplified).Open("AboutScene");
+        var host = MenuGame.Create(version: version, language: Engine.Platform.SystemLanguage.ChineseSimplified).Open(nameof(AboutScene));
 
         const string content = "Canvas/Wrapper/Viewport/Content";
         var title = host.Find(content + "/Title");
@@ -22,6 +22,6 @@ public class AboutSceneTests
         Assert.Equal(0, host.Runtime.Ui.ScreenBounds(title).X, 0.01f);
 
         host.TapAndFade("Canvas/Back");
-        Assert.Equal("SettingScene", host.Stage.SceneName);
+        Assert.Equal(nameof(SettingScene), host.Stage.SceneName);
     }
 }

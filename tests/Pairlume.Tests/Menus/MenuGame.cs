@@ -37,8 +37,8 @@ internal static class MenuGame
         }
         else
         {
-            host.Stage.Register("SingleScene", _ => { });
-            host.Stage.Register("DoubleScene", _ => { });
+            host.Stage.Register(nameof(SingleScene), _ => { });
+            host.Stage.Register(nameof(DoubleScene), _ => { });
         }
 
         return host;

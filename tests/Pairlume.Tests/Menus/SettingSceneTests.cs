@@ -12,7 +12,7 @@ public class SettingSceneTests
     [Fact]
     public void Six_rows_list_the_settings_with_lines_under_all_but_the_last_and_arrows_where_they_lead_on()
     {
-        var host = MenuGame.Create().Open("SettingScene");
+        var host = MenuGame.Create().Open(nameof(SettingScene));
 
         var rows = host.Find(Rows).Children;
         Assert.Equal(["Pair Size", "Symbols", "Review & Suggest", "About", "More games", "Reset"], rows.Select(r => r.FindChild("Title")!.Require<Engine.Ui.Text>().Content));
@@ -30,7 +30,7 @@ public class SettingSceneTests
     [Fact]
     public void The_pair_size_choice_shows_the_stored_size_and_stores_a_new_one_at_once()
     {
-        var host = MenuGame.Create().Open("SettingScene");
+        var host = MenuGame.Create().Open(nameof(SettingScene));
         Assert.Equal([RadioGroup.selectedBackground, RadioGroup.background], Boxes(host));
 
         host.TapNode(Radio + "/RadioItem[1]");
@@ -39,16 +39,16 @@ public class SettingSceneTests
         Assert.Equal([RadioGroup.background, RadioGroup.selectedBackground], Boxes(host));
         Assert.Empty(host.Find("Alert").Children);
 
-        host.Open("SettingScene");
+        host.Open(nameof(SettingScene));
         Assert.Equal([RadioGroup.background, RadioGroup.selectedBackground], Boxes(host));
     }
 
     [Theory]
-    [InlineData(1, "SymbolScene")]
-    [InlineData(3, "AboutScene")]
+    [InlineData(1, nameof(SymbolScene))]
+    [InlineData(3, nameof(AboutScene))]
     public void The_symbol_and_about_rows_fade_to_their_screens(int row, string scene)
     {
-        var host = MenuGame.Create().Open("SettingScene");
+        var host = MenuGame.Create().Open(nameof(SettingScene));
 
         host.TapAndFade($"{Rows}/SettingItem[{row}]");
 
@@ -62,12 +62,12 @@ public class SettingSceneTests
     [InlineData(PlatformKind.Desktop, 4, new[] { "https://pairlume.app/games" })]
     public void The_review_and_more_games_rows_open_their_links_and_stay(PlatformKind kind, int row, string[] links)
     {
-        var host = MenuGame.Create(kind: kind).Open("SettingScene");
+        var host = MenuGame.Create(kind: kind).Open(nameof(SettingScene));
 
         host.TapAndFade($"{Rows}/SettingItem[{row}]");
 
         Assert.Equal(links, host.Platform.OpenedUrls);
-        Assert.Equal("SettingScene", host.Stage.SceneName);
+        Assert.Equal(nameof(SettingScene), host.Stage.SceneName);
     }
 
     [Fact]
@@ -103,7 +103,7 @@ public class SettingSceneTests
         host.StepSeconds(0.5);
         Assert.False(host.Find("ResetModal").ActiveSelf);
 
-        host.Open("LevelScene");
+        host.Open(nameof(LevelScene));
         var tiles = host.Find("Canvas/Wrapper/Viewport/Content").Children;
         Assert.Equal(15, tiles.Count);
         Assert.All(tiles.Skip(1), t => Assert.Equal("Images/card-333", t.SpritePath()));
@@ -118,7 +118,7 @@ public class SettingSceneTests
         host.Store.SetString("3_level_score", "1:3,2:2");
         host.Store.SetInt("3_unlock_level", 3);
         host.Store.SetInt("play_times", 2);
-        return host.Open("SettingScene");
+        return host.Open(nameof(SettingScene));
     }
 
     private static List<Rgba> Boxes(HeadlessHost host) => host.Find(Radio).Children.Select(b => b.ImageColor()).ToList();

@@ -14,23 +14,23 @@ public class DoubleClickTests
     private const double DealSeconds = 2.2;
 
     [Theory]
-    [InlineData("home", "Canvas/Single", "LevelScene")]
-    [InlineData("home", "Canvas/Double", "DoubleScene")]
-    [InlineData("home", "Canvas/Setting", "SettingScene")]
-    [InlineData("levels", "Canvas/Back", "HomeScene")]
-    [InlineData("levels", Levels + "/Level[0]", "SingleScene")]
-    [InlineData("settings", "Canvas/Back", "HomeScene")]
-    [InlineData("settings", Settings + "/SettingItem[1]", "SymbolScene")]
-    [InlineData("settings", Settings + "/SettingItem[3]", "AboutScene")]
-    [InlineData("symbols", "Canvas/Back", "SettingScene")]
-    [InlineData("about", "Canvas/Back", "SettingScene")]
-    [InlineData("single board", "Canvas/Back", "LevelScene")]
-    [InlineData("single offer", "Canvas/AdPop/AdOps/Exit", "LevelScene")]
-    [InlineData("single result", "Canvas/Retry", "SingleScene")]
-    [InlineData("single result", "Canvas/Next", "SingleScene")]
-    [InlineData("double board", "Canvas/Back", "HomeScene")]
-    [InlineData("double offer", "Canvas/AdPop/AdOps/Exit", "HomeScene")]
-    [InlineData("double result", "Canvas/Retry", "DoubleScene")]
+    [InlineData("home", "Canvas/Single", nameof(LevelScene))]
+    [InlineData("home", "Canvas/Double", nameof(DoubleScene))]
+    [InlineData("home", "Canvas/Setting", nameof(SettingScene))]
+    [InlineData("levels", "Canvas/Back", nameof(HomeScene))]
+    [InlineData("levels", Levels + "/Level[0]", nameof(SingleScene))]
+    [InlineData("settings", "Canvas/Back", nameof(HomeScene))]
+    [InlineData("settings", Settings + "/SettingItem[1]", nameof(SymbolScene))]
+    [InlineData("settings", Settings + "/SettingItem[3]", nameof(AboutScene))]
+    [InlineData("symbols", "Canvas/Back", nameof(SettingScene))]
+    [InlineData("about", "Canvas/Back", nameof(SettingScene))]
+    [InlineData("single board", "Canvas/Back", nameof(LevelScene))]
+    [InlineData("single offer", "Canvas/AdPop/AdOps/Exit", nameof(LevelScene))]
+    [InlineData("single result", "Canvas/Retry", nameof(SingleScene))]
+    [InlineData("single result", "Canvas/Next", nameof(SingleScene))]
+    [InlineData("double board", "Canvas/Back", nameof(HomeScene))]
+    [InlineData("double offer", "Canvas/AdPop/AdOps/Exit", nameof(HomeScene))]
+    [InlineData("double result", "Canvas/Retry", nameof(DoubleScene))]
     public void A_double_click_on_a_control_that_changes_the_screen_loads_the_next_screen_once(string on, string control, string next)
     {
         var host = Reach(on);
@@ -82,25 +82,25 @@ public class DoubleClickTests
         switch (on)
         {
             case "home":
-                return host.Open("HomeScene");
+                return host.Open(nameof(HomeScene));
             case "levels":
-                return host.Open("LevelScene");
+                return host.Open(nameof(LevelScene));
             case "settings":
-                return host.Open("SettingScene");
+                return host.Open(nameof(SettingScene));
             case "symbols":
-                return host.Open("SymbolScene");
+                return host.Open(nameof(SymbolScene));
             case "about":
-                return host.Open("AboutScene");
+                return host.Open(nameof(AboutScene));
         }
 
         if (on.StartsWith("single", StringComparison.Ordinal))
         {
-            host.Open("LevelScene");
+            host.Open(nameof(LevelScene));
             host.TapAndFade(Levels + "/Level[0]");
         }
         else
         {
-            host.Open("HomeScene");
+            host.Open(nameof(HomeScene));
             host.TapAndFade("Canvas/Double");
         }
 

@@ -33,7 +33,7 @@ public class FurnitureTests
         Env._Resolution = new Vector2(1334, 616);
         Env._SafeResolution = new Vector2(1262, 582);
 
-        Common.AddBackButton(host.Find("Canvas"), "SettingScene");
+        Common.AddBackButton(host.Find("Canvas"), nameof(SettingScene));
 
         var back = host.Find("Canvas/Back");
         Assert.Equal(new Vector3(-571, 231, 0), back.LocalPosition);
