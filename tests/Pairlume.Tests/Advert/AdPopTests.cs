@@ -50,7 +50,7 @@ public class AdPopTests
         host.Step();
 
         host.Tap(Vector2.Zero);
-        host.StepSeconds(0.6);
+        host.WaitForAdvertOffer();
         host.Tap(new Vector2(0, 100));
 
         Assert.Equal(0, taps.Count);
@@ -64,7 +64,7 @@ public class AdPopTests
     public void Play_AD_reports_a_watched_or_skipped_advert_and_leaves_the_panel_after_a_failure(AdOutcome outcome, int finished, string? warning)
     {
         var (host, calls) = Open(outcome);
-        host.StepSeconds(0.6);
+        host.WaitForAdvertOffer();
 
         host.TapNode("Canvas/AdPop/AdOps/PlayAd");
         host.TapNode("Canvas/AdPop/AdOps/PlayAd");
@@ -78,7 +78,7 @@ public class AdPopTests
     public void Watching_the_house_advert_to_its_end_reports_the_finish()
     {
         var (host, calls) = Open(AdOutcome.Watch);
-        host.StepSeconds(0.6);
+        host.WaitForAdvertOffer();
 
         host.TapNode("Canvas/AdPop/AdOps/PlayAd");
         Assert.NotNull(host.Stage.Find(HouseAdService.OverlayNodeName));
@@ -94,7 +94,7 @@ public class AdPopTests
     public void Exit_reports_the_exit_and_shows_no_advert()
     {
         var (host, calls) = Open(AdOutcome.Finish);
-        host.StepSeconds(0.6);
+        host.WaitForAdvertOffer();
 
         host.TapNode("Canvas/AdPop/AdOps/Exit");
 

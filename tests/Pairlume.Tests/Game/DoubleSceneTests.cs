@@ -8,11 +8,12 @@ public class DoubleSceneTests
 {
     private static int Errors(GameTable t) => t.Host.Audio.Played.Count(p => p == "Audios/error");
 
+    /// <summary>Turns up two cards of different pictures and waits until both lie open.</summary>
     private static void Miss(GameTable t, int a, int b)
     {
         t.Tap(a);
         t.Tap(b);
-        t.Host.StepSeconds(GameTimes.TurnSeconds);
+        t.Host.WaitUntil(() => !t.Scene.Flipping(), "the mismatch to lie open");
     }
 
     [Fact]
@@ -20,11 +21,11 @@ public class DoubleSceneTests
     {
         var t = new GameTable();
         t.StartDouble(pairSize: 2);
-        t.Host.StepSeconds(GameTimes.DealSeconds);
+        t.Host.WaitForDeal();
         Assert.Equal(28, t.Double.cards.Length);
         Assert.False(t.Double.p1text.Node.ActiveSelf);
         t.Drag(-1);
-        t.Host.StepSeconds(1 + GameTimes.TurnSeconds + 0.1);
+        t.Host.WaitForPlay();
 
         var d = t.Double;
         var groups = t.Groups();
@@ -45,19 +46,19 @@ public class DoubleSceneTests
         Assert.Equal(("00", "02", Player.P2), (d.p1text.Content, d.p2text.Content, d.player));
 
         Miss(t, groups[4][0], groups[5][0]);
-        t.Host.StepSeconds(1 + GameTimes.TurnSeconds);
+        t.Host.WaitForPlay();
         Assert.Equal(Player.P1, d.player);
 
         foreach (var i in new[] { 0, 1, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13 })
             t.Match(groups[i]);
         Assert.Equal(("12", "02"), (d.p1text.Content, d.p2text.Content));
 
-        t.Host.StepSeconds(0.45);
+        t.Host.WaitUntil(() => d.player == Player.None, "the result");
         Assert.Equal(Player.None, d.player);
         Assert.Equal(new Vector3(607, 315, 0), t.Host.Find("Canvas/Advice").LocalPosition);
         Assert.Equal(1, t.Store.GetInt("play_times"));
         Assert.Null(t.Host.Stage.FindPath("Canvas/Colon"));
-        t.Host.StepSeconds(0.6);
+        t.Host.WaitForResult();
 
         Assert.Equal(new Vector3(-100, 0, 0), d.p1text.Node.LocalPosition);
         Assert.Equal(new Vector3(100, 0, 0), d.p2text.Node.LocalPosition);
@@ -68,8 +69,7 @@ public class DoubleSceneTests
         Assert.Equal(new Vector3(0, -212.5f, 0), t.Host.Find("Canvas/Retry").LocalPosition);
         Assert.Equal(1, t.Store.GetInt("play_times"));
 
-        t.Host.TapNode("Canvas/Retry");
-        t.Host.StepSeconds(0.35);
+        t.Host.TapToScreen("Canvas/Retry");
         Assert.Equal(nameof(DoubleScene), t.Host.Stage.SceneName);
         Assert.Equal(Player.None, t.Double.player);
     }
@@ -138,17 +138,17 @@ public class DoubleSceneTests
         var t = new GameTable();
         t.Store.SetInt("play_times", 5);
         t.StartDouble();
-        t.Host.StepSeconds(GameTimes.DealSeconds);
+        t.Host.WaitForDeal();
 
+        var loads = t.Host.Stage.LoadCount;
         t.Host.Find("Canvas/AdPop").Require<AdPop>().onExit!();
-        t.Host.StepSeconds(0.35);
+        t.Host.WaitForScreen(loads, "the exit to lead home");
         Assert.Equal(nameof(HomeScene), t.Host.Stage.SceneName);
 
         t.StartDouble();
-        t.Host.StepSeconds(GameTimes.DealSeconds + 0.5);
+        t.Host.WaitForDeal();
         t.Host.Find("Canvas/AdPop").Require<AdPop>().onFinish!();
-        t.Host.TapNode("Canvas/Back");
-        t.Host.StepSeconds(0.35);
+        t.Host.TapToScreen("Canvas/Back");
         Assert.Equal(nameof(HomeScene), t.Host.Stage.SceneName);
     }
 }

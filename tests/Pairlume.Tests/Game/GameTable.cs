@@ -52,9 +52,9 @@ internal sealed class GameTable
     /// <summary>Deals, sets one second of memorising with the smallest drag of the timer and waits until play begins.</summary>
     public void ToPlay()
     {
-        Host.StepSeconds(GameTimes.DealSeconds);
+        Host.WaitForDeal();
         Drag(-1);
-        Host.StepSeconds(1 + GameTimes.TurnSeconds + 0.1);
+        Host.WaitForPlay();
     }
 
     /// <summary>Drags the timer's dial by <paramref name="pixels"/> and lets go.</summary>
@@ -78,7 +78,7 @@ internal sealed class GameTable
     {
         foreach (var i in group)
             Tap(i);
-        Host.StepSeconds(GameTimes.TurnSeconds + 0.45);
+        Host.WaitUntil(() => group.All(i => Scene.cards[i].done), "the group to go");
     }
 
     private void Start(string scene)

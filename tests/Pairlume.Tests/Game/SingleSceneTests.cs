@@ -63,7 +63,7 @@ public class SingleSceneTests
         t.Store.SetInt("play_times", 5);
         t.Store.SetInt("help_times", 3);
         t.StartSingle();
-        t.Host.StepSeconds(GameTimes.DealSeconds);
+        t.Host.WaitForDeal();
 
         var canvas = t.Host.Find("Canvas");
         var pop = canvas.Children[^1];
@@ -83,10 +83,11 @@ public class SingleSceneTests
         var t = new GameTable();
         t.Store.SetInt("play_times", 6);
         t.StartSingle();
-        t.Host.StepSeconds(GameTimes.DealSeconds);
+        t.Host.WaitForDeal();
 
+        var loads = t.Host.Stage.LoadCount;
         t.Host.Find("Canvas/AdPop").Require<AdPop>().onExit!();
-        t.Host.StepSeconds(0.35);
+        t.Host.WaitForScreen(loads, "the exit to lead to the level chooser");
 
         Assert.Equal(nameof(LevelScene), t.Host.Stage.SceneName);
         Assert.Equal(6, t.Store.GetInt("play_times"));
@@ -97,10 +98,9 @@ public class SingleSceneTests
     {
         var t = new GameTable();
         t.StartSingle();
-        t.Host.StepSeconds(GameTimes.DealSeconds + 0.5);
+        t.Host.WaitForDeal();
 
-        t.Host.TapNode("Canvas/Back");
-        t.Host.StepSeconds(0.35);
+        t.Host.TapToScreen("Canvas/Back");
 
         Assert.Equal(nameof(LevelScene), t.Host.Stage.SceneName);
     }

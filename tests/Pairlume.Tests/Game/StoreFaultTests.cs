@@ -59,13 +59,13 @@ public sealed class StoreFaultTests
         t.ToPlay();
         foreach (var group in t.Groups())
             t.Match(group);
-        t.Host.StepSeconds(1.3);
+        t.Host.WaitForResult();
         Assert.NotNull(t.Host.Stage.FindPath("Canvas/Retry"));
         Look();
         t.Host.Stage.Load(nameof(SettingScene));
-        t.Host.StepSeconds(0.1);
+        t.Host.WaitUntil(() => t.Host.Stage.FindPath(ResetRow) != null, "the settings screen");
         t.Host.TapNode(ResetRow);
-        t.Host.StepSeconds(0.4);
+        t.Host.WaitForPanel("ResetModal");
         t.Host.TapNode("ResetModal/Content/OK");
         Look();
         PlaySingle(t);
@@ -83,7 +83,7 @@ public sealed class StoreFaultTests
         t.ToPlay();
         foreach (var group in t.Groups())
             t.Match(group);
-        t.Host.StepSeconds(1);
+        t.Host.WaitForResult();
         Assert.NotNull(t.Host.Stage.FindPath("Canvas/Retry"));
     }
 }

@@ -185,7 +185,7 @@ public class TimerTests
     {
         var d = new Dial();
         d.finger.Drag(-1);
-        d.host.StepSeconds(1.1);
+        d.host.WaitUntil(() => d.timer.status == TimerStatus.End, "the time to run out");
         Assert.Equal(TimerStatus.End, d.timer.status);
 
         d.finger.Drag(-30);

@@ -21,7 +21,7 @@ public class AboutSceneTests
         Assert.Equal(title.LocalPosition.X, text.LocalPosition.X, 0.01f);
         Assert.Equal(0, host.Runtime.Ui.ScreenBounds(title).X, 0.01f);
 
-        host.TapAndFade("Canvas/Back");
+        host.TapToScreen("Canvas/Back");
         Assert.Equal(nameof(SettingScene), host.Stage.SceneName);
     }
 }

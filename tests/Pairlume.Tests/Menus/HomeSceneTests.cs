@@ -58,7 +58,7 @@ public class HomeSceneTests
     {
         var host = MenuGame.Create().Open(nameof(HomeScene));
 
-        host.TapAndFade(path);
+        host.TapToScreen(path);
 
         Assert.Equal(scene, host.Stage.SceneName);
     }
@@ -99,7 +99,7 @@ public class HomeSceneTests
 
         Assert.Equal(saved + "\n" + file, host.Text("Alert/Item/Content"));
         Assert.True(File.Exists(file));
-        host.StepSeconds(3);
+        host.WaitUntil(() => host.Stage.FindPath("Alert/Item") == null, "the toast to go");
         Assert.Null(host.Stage.FindPath("Alert/Item"));
     }
 

@@ -68,7 +68,7 @@ public class LevelSceneTests
     {
         var host = MenuGame.Create().Open(nameof(LevelScene));
 
-        host.TapAndFade(Content + "/Level[1]");
+        host.TapAndStay(Content + "/Level[1]");
 
         Assert.Equal(nameof(LevelScene), host.Stage.SceneName);
         Assert.Null(Global.gameConfig);
@@ -86,7 +86,7 @@ public class LevelSceneTests
         host.Store.SetInt(pairSize + "_unlock_level", level);
         host.Open(nameof(LevelScene));
 
-        host.TapAndFade($"{Content}/Level[{level - 1}]");
+        host.TapToScreen($"{Content}/Level[{level - 1}]");
 
         Assert.Equal(nameof(SingleScene), host.Stage.SceneName);
         var gc = Global.gameConfig!;
@@ -105,12 +105,12 @@ public class LevelSceneTests
         host.Store.SetInt("pair_size_setting", pairSize);
         host.Store.SetInt(pairSize + "_unlock_level", level);
         host.Open(nameof(LevelScene));
-        host.TapAndFade($"{Content}/Level[{level - 1}]");
+        host.TapToScreen($"{Content}/Level[{level - 1}]");
         var gc = Global.gameConfig!;
         var loads = host.Stage.LoadCount;
 
         gc.next!();
-        host.StepSeconds(MenuGame.FadeSeconds);
+        host.WaitForScreen(loads, "the next level");
 
         Assert.Same(gc, Global.gameConfig);
         Assert.Equal((nextLevel, pairs, nextable), (gc.level, gc.pairs, gc.nextable));
@@ -124,12 +124,12 @@ public class LevelSceneTests
         var host = MenuGame.Create();
         host.Store.SetInt("2_unlock_level", 15);
         host.Open(nameof(LevelScene));
-        host.TapAndFade(Content + "/Level[14]");
+        host.TapToScreen(Content + "/Level[14]");
         var gc = Global.gameConfig!;
         var loads = host.Stage.LoadCount;
 
         gc.next!();
-        host.StepSeconds(MenuGame.FadeSeconds);
+        host.StepSeconds(GameTimes.FadeSeconds);
 
         Assert.Equal((15, 16, false), (gc.level, gc.pairs, gc.nextable));
         Assert.Equal(loads, host.Stage.LoadCount);
@@ -147,7 +147,7 @@ public class LevelSceneTests
         Assert.False(host.Platform.QuitRequested);
         Assert.Null(host.Stage.Find("Base"));
 
-        host.TapAndFade("Canvas/Back");
+        host.TapToScreen("Canvas/Back");
         Assert.Equal(nameof(HomeScene), host.Stage.SceneName);
     }
 

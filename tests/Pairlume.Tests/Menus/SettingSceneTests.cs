@@ -50,7 +50,7 @@ public class SettingSceneTests
     {
         var host = MenuGame.Create().Open(nameof(SettingScene));
 
-        host.TapAndFade($"{Rows}/SettingItem[{row}]");
+        host.TapToScreen($"{Rows}/SettingItem[{row}]");
 
         Assert.Equal(scene, host.Stage.SceneName);
     }
@@ -64,7 +64,7 @@ public class SettingSceneTests
     {
         var host = MenuGame.Create(kind: kind).Open(nameof(SettingScene));
 
-        host.TapAndFade($"{Rows}/SettingItem[{row}]");
+        host.TapAndStay($"{Rows}/SettingItem[{row}]");
 
         Assert.Equal(links, host.Platform.OpenedUrls);
         Assert.Equal(nameof(SettingScene), host.Stage.SceneName);
@@ -77,10 +77,10 @@ public class SettingSceneTests
         var before = host.Store.ReadAll().ToList();
 
         host.TapNode(Rows + "/SettingItem[5]");
-        host.StepSeconds(0.4);
+        host.WaitForPanel("ResetModal");
         Assert.True(host.Find("ResetModal").ActiveSelf);
         host.TapNode("ResetModal/Content/Cancel");
-        host.StepSeconds(0.5);
+        host.WaitUntil(() => !host.Find("ResetModal").ActiveSelf, "the panel to slide away");
 
         Assert.False(host.Find("ResetModal").ActiveSelf);
         Assert.Equal(before, host.Store.ReadAll());
@@ -94,13 +94,13 @@ public class SettingSceneTests
         var host = Seeded(language);
 
         host.TapNode(Rows + "/SettingItem[5]");
-        host.StepSeconds(0.4);
+        host.WaitForPanel("ResetModal");
         host.TapNode("ResetModal/Content/OK");
 
         Assert.Empty(host.Store.ReadAll());
         Assert.Equal(toast, host.Text("Alert/Item/Content"));
         Assert.Equal([RadioGroup.selectedBackground, RadioGroup.background], Boxes(host));
-        host.StepSeconds(0.5);
+        host.WaitUntil(() => !host.Find("ResetModal").ActiveSelf, "the panel to slide away");
         Assert.False(host.Find("ResetModal").ActiveSelf);
 
         host.Open(nameof(LevelScene));

@@ -33,7 +33,7 @@ public class SymbolSceneTests
 
         Assert.Equal([false, false, true, false, false], Checks(host));
         Assert.Equal(3, host.Store.GetInt("symbol_setting", 0));
-        host.StepSeconds(MenuGame.FadeSeconds);
+        host.StepSeconds(GameTimes.FadeSeconds);
         Assert.Equal(nameof(SymbolScene), host.Stage.SceneName);
 
         host.Open(nameof(SymbolScene));
@@ -47,8 +47,8 @@ public class SymbolSceneTests
         host.TapNode(Rows + "/Symbol[2]");
 
         host.Open(nameof(LevelScene));
-        host.TapAndFade("Canvas/Wrapper/Viewport/Content/Level[0]");
-        host.StepSeconds(2.2);
+        host.TapToScreen("Canvas/Wrapper/Viewport/Content/Level[0]");
+        host.WaitForDeal();
 
         var faces = host.Stage.AllNodes().Where(n => n.Name == "Symbol" && n.Parent?.Name == "Card").Select(n => n.SpritePath()).ToList();
         Assert.Equal(4, faces.Count);
@@ -63,7 +63,7 @@ public class SymbolSceneTests
         host.Open(nameof(SymbolScene));
 
         Assert.Equal([true, false, false, false, false], Checks(host));
-        host.TapAndFade("Canvas/Back");
+        host.TapToScreen("Canvas/Back");
         Assert.Equal(nameof(SettingScene), host.Stage.SceneName);
     }
 

@@ -11,7 +11,6 @@ public class DoubleClickTests
 {
     private const string Levels = "Canvas/Wrapper/Viewport/Content";
     private const string Settings = "Canvas/ScrollContent/Viewport/Content";
-    private const double DealSeconds = 2.2;
 
     [Theory]
     [InlineData("home", "Canvas/Single", nameof(LevelScene))]
@@ -37,11 +36,13 @@ public class DoubleClickTests
         var probe = FadeProbe.Attach(host);
         var bounds = host.Runtime.Ui.ScreenBounds(host.Find(control));
         var at = new Vector2(bounds.X, bounds.Y);
+        var loads = host.Stage.LoadCount;
 
         host.Tap(at);
         host.Step(6);
         host.Tap(at);
-        host.StepSeconds(0.7);
+        host.WaitForScreen(loads, $"a double click on {control}");
+        host.Step();
 
         Assert.Equal((next, 1), (host.Stage.SceneName, probe.Loads));
         Assert.True(probe.OneFullFade(), probe.ToString());
@@ -61,12 +62,12 @@ public class DoubleClickTests
             host.Step(4);
         }
 
-        host.StepSeconds(0.7);
+        host.WaitForScreen(loads, "the next level");
         Assert.Equal(loads + 1, host.Stage.LoadCount);
         Assert.Equal((2, 3), (Global.gameConfig!.level, Global.gameConfig.pairs));
         Assert.Equal(("1:3", 2), (host.Store.GetString("2_level_score"), host.Store.GetInt("2_unlock_level")));
 
-        host.StepSeconds(DealSeconds);
+        host.WaitForDeal();
         Assert.Equal(6, host.Find("Canvas").Require<SingleScene>().cards.Length);
         Win(host);
         Assert.Equal(("1:3,2:3", 3), (host.Store.GetString("2_level_score"), host.Store.GetInt("2_unlock_level")));
@@ -96,17 +97,17 @@ public class DoubleClickTests
         if (on.StartsWith("single", StringComparison.Ordinal))
         {
             host.Open(nameof(LevelScene));
-            host.TapAndFade(Levels + "/Level[0]");
+            host.TapToScreen(Levels + "/Level[0]");
         }
         else
         {
             host.Open(nameof(HomeScene));
-            host.TapAndFade("Canvas/Double");
+            host.TapToScreen("Canvas/Double");
         }
 
-        host.StepSeconds(DealSeconds);
+        host.WaitForDeal();
         if (on.EndsWith("offer", StringComparison.Ordinal))
-            host.StepSeconds(0.6);
+            host.WaitForAdvertOffer();
         else if (on.EndsWith("result", StringComparison.Ordinal))
             Win(host);
         return host;
@@ -117,9 +118,9 @@ public class DoubleClickTests
     {
         var table = new GameTable(host);
         table.Drag(-1);
-        host.StepSeconds(1 + GameTimes.TurnSeconds + 0.1);
+        host.WaitForPlay();
         foreach (var group in table.Groups())
             table.Match(group);
-        host.StepSeconds(1.5);
+        host.WaitForResult();
     }
 }

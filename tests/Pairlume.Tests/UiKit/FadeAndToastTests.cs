@@ -51,8 +51,9 @@ public class FadeAndToastTests
         host.StepSeconds(0.3);
         Assert.Equal(Rgba.Clear, Cover(host).Color);
 
+        var loads = host.Stage.LoadCount;
         FadeTransition.Initialize().LoadScene("A");
-        host.StepSeconds(0.7);
+        host.WaitForScreen(loads, "the change back to A");
         Assert.Single(host.Stage.AllNodes(), n => n.Name == "FadeTransition");
         Assert.Same(fade, FadeTransition.Initialize());
         Assert.Equal(SortingLayer.Transition, Cover(host).Layer);
@@ -72,19 +73,21 @@ public class FadeAndToastTests
         if (coverBuilt)
             host.Step();
         var probe = FadeProbe.Attach(host);
+        var loads = host.Stage.LoadCount;
 
         fade.LoadScene("B");
         host.StepSeconds(secondAfter);
         Assert.True(fade.IsChanging);
         fade.LoadScene("C");
-        host.StepSeconds(0.7 - secondAfter);
+        host.WaitForScreen(loads, "the change to B");
+        host.Step();
 
         Assert.Equal(("B", 1), (host.Stage.SceneName, probe.Loads));
         Assert.True(probe.OneFullFade(), probe.ToString());
         Assert.False(fade.IsChanging);
 
         fade.LoadScene("C");
-        host.StepSeconds(0.7);
+        host.WaitForScreen(loads + 1, "the change to C");
         Assert.Equal(("C", 2), (host.Stage.SceneName, probe.Loads));
     }
 

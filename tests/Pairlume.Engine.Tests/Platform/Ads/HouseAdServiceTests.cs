@@ -100,7 +100,7 @@ public class HouseAdServiceTests
         stage.Service.Initialize("g", true);
 
         stage.Service.Show("video");
-        stage.Host.StepSeconds(2);
+        stage.Host.WaitUntil(() => stage.Host.Find("HouseAd/Skip").ActiveSelf, "the skip control");
         stage.Host.Tap(Vector2.Zero);
         stage.Host.TapNode("HouseAd/Skip");
 
