@@ -9,7 +9,7 @@ public static class Program
     public const string AssetsVariable = "PAIRLUME_ASSETS";
 
     /// <summary>The game as the engine runs it: its scenes, who it is, and what it does with a new runtime.</summary>
-    public static GameDefinition Definition { get; } = new(RegisterScenes, "HomeScene")
+    public static GameDefinition Definition { get; } = new(RegisterScenes, nameof(HomeScene))
     {
         Name = "Pairlume",
         CommandName = "pairlume",

@@ -80,7 +80,7 @@ public class FrameBenchmarks
         switch (i % 3)
         {
             case 0:
-                var image = cell.GetComponent<Image>()!;
+                var image = cell.Require<Image>();
                 loop.Then(Tween.Fade(image, Rgba.Clear, 0.4f).Eased(Ease.OutCubic))
                     .Then(Tween.Fade(image, Rgba.White, 0.4f).Eased(Ease.InCubic));
                 break;

@@ -110,11 +110,9 @@ public sealed class HeadlessHost : IScriptHost
     /// <summary>Taps the centre of a node as drawn; fails when the node is missing or inactive.</summary>
     public void TapNode(string path)
     {
-        var node = Stage.FindPath(path) ?? throw new InvalidOperationException($"No node at '{path}'.");
-        if (!node.ActiveInHierarchy)
-            throw new InvalidOperationException($"The node at '{path}' is inactive.");
-        var bounds = Runtime.Ui.ScreenBounds(node);
-        Tap(new Vector2(bounds.X, bounds.Y));
+        if (!TapTarget.TryFind(Runtime, path, out var centre, out var problem))
+            throw new InvalidOperationException(problem);
+        Tap(centre);
     }
 
     public void PressKey(Key key) => keys.Add(key);

@@ -173,15 +173,10 @@ public sealed class ScriptRunner
 
     private static int FrameCount(float seconds) => (int)Math.Round(seconds * (double)FramesPerSecond);
 
-    private Vector2 NodeCentre(Runtime runtime, ScriptCommand command)
-    {
-        var node = runtime.Stage.FindPath(command.Text)
-            ?? throw new ScriptException(source, command.Line, $"no node at '{command.Text}'");
-        if (!node.ActiveInHierarchy)
-            throw new ScriptException(source, command.Line, $"the node at '{command.Text}' is inactive");
-        var bounds = runtime.Ui.ScreenBounds(node);
-        return new Vector2(bounds.X, bounds.Y);
-    }
+    private Vector2 NodeCentre(Runtime runtime, ScriptCommand command) =>
+        TapTarget.TryFind(runtime, command.Text, out var centre, out var problem)
+            ? centre
+            : throw new ScriptException(source, command.Line, problem);
 
     /// <summary>
     /// A file the script writes, relative to the current directory, its folder made when missing; it may only

@@ -39,7 +39,7 @@ public static class CardCues
     /// <summary>The red glow and the shake of a card whose group does not match.</summary>
     public static void Mismatch(Node card)
     {
-        var image = card.GetComponent<Image>()!;
+        var image = card.Require<Image>();
         Tween.Float(card, 0, GlowGone, GlowGone, t => image.Color = Rgba.Lerp(Rgba.White, MismatchGlow, MismatchStrength(t))).Eased(Ease.Linear);
         Tween.Float(card, 0, 1, ShakeSeconds, p => card.LocalRotation = card.LocalRotation with { Z = ShakeAngle(p) })
             .Eased(Ease.Linear)
@@ -49,7 +49,7 @@ public static class CardCues
     /// <summary>The gold glow of a card of a matched group, lit as it begins to shrink.</summary>
     public static void Match(Node card)
     {
-        var image = card.GetComponent<Image>()!;
+        var image = card.Require<Image>();
         Tween.Float(card, 0, 1, GlowInSeconds, s => image.Color = Rgba.Lerp(Rgba.White, MatchGlow, s)).Eased(Ease.Linear);
     }
 

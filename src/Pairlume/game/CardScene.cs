@@ -71,7 +71,7 @@ public abstract partial class CardScene : Component
         {
             var index = i;
             cardObjs[i] = board.Children[i];
-            cardObjs[i].GetComponent<Button>()!.AddClickHandler(() => OnCardTapped(index));
+            cardObjs[i].Require<Button>().AddClickHandler(() => OnCardTapped(index));
         }
     }
 
@@ -98,7 +98,7 @@ public abstract partial class CardScene : Component
         var advice = Utils.CreateIconButton("Advice", "Images/advice", 60, 60);
         Utils.SetParent(advice, Node);
         advice.LocalPosition = new Vector3(Env.SafeScreenWidth / 2 - 60, Env.SafeScreenHeight / 2 - 60, 0);
-        advice.GetComponent<Button>()!.AddClickHandler(Common.GotoMarket);
+        advice.Require<Button>().AddClickHandler(Common.GotoMarket);
     }
 
     /// <summary>After a tap has been taken and counted in the card's <c>flipTimes</c>, before the card turns.</summary>

@@ -72,14 +72,14 @@ public sealed partial class DoubleScene
         var winner = Utils.CreateTextObject("Winner", Localization.Value(key), Common.font, WinnerSize, Rgba.Clear, true);
         Utils.SetParent(winner, Node);
         winner.LocalPosition = new Vector3(0, finalSize / 2 + (Env.SafeScreenHeight - finalSize) * 0.25f, 0);
-        Tween.Fade(winner.GetComponent<Text>()!, Rgba.Black, 0.4f).Eased(Ease.Linear);
+        Tween.Fade(winner.Require<Text>(), Rgba.Black, 0.4f).Eased(Ease.Linear);
     }
 
     private Text AddName(string name, string key, Text score)
     {
         var node = Utils.CreateTextObject(name, Localization.Value(key), Common.font, NameSize, Rgba.Black, true);
         Utils.SetParent(node, Node);
-        var text = node.GetComponent<Text>()!;
+        var text = node.Require<Text>();
         PlaceName(text, score, NameSize);
         node.SetActive(false);
         return text;

@@ -26,7 +26,7 @@ public sealed partial class DoubleScene : CardScene
     public Sequence p2twinkle = null!;
     public Player player = Player.None;
 
-    protected override string BackScene => "HomeScene";
+    protected override string BackScene => nameof(HomeScene);
 
     protected override int GroupSize => pairSize;
 
@@ -137,6 +137,6 @@ public sealed partial class DoubleScene : CardScene
         Utils.SetParent(label, Node);
         label.LocalPosition = new Vector3(x, 0, 0);
         label.SetActive(false);
-        return label.GetComponent<Text>()!;
+        return label.Require<Text>();
     }
 }

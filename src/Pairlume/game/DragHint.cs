@@ -38,7 +38,7 @@ public sealed class DragHint : Component
         var content = Utils.CreateTextObject("Content", message, Common.font, Alert.fontSize, Rgba.Clear, true);
         Utils.SetParent(content, Node);
         content.AddComponent<LayoutHint>();
-        text = content.GetComponent<Text>()!;
+        text = content.Require<Text>();
         text.TakesTaps = false;
 
         if (!dismissed)

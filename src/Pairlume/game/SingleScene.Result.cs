@@ -58,21 +58,21 @@ public sealed partial class SingleScene
 
         var retry = Common.CreateTextButton(Node, "Retry", Localization.Value("retry"), 200, 80, "#000000", "#00000049");
         retry.LocalPosition = new Vector3(score >= 1 ? -150 : 0, y, 0);
-        retry.GetComponent<Button>()!.AddClickHandler(() => ft.LoadScene("SingleScene"));
+        retry.Require<Button>().AddClickHandler(() => ft.LoadScene(nameof(SingleScene)));
 
         if (score >= 1 && gc.nextable && gc.next != null)
         {
             var next = Common.CreateTextButton(Node, "Next", Localization.Value("next"), 200, 80, "#000000", "#00000049");
             next.LocalPosition = new Vector3(150, y, 0);
             var advance = gc.next;
-            next.GetComponent<Button>()!.AddClickHandler(() => advance());
+            next.Require<Button>().AddClickHandler(() => advance());
         }
 
         var key = score == 0 ? "comment_lose" : score == 3 ? "comment_win" : "comment_normal";
         var comment = Utils.CreateTextObject("Comment", Localization.Value(key), font, 60, Rgba.Clear, true);
         Utils.SetParent(comment, Node);
         comment.LocalPosition = new Vector3(0, h / 2 + (Env.ScreenHeight - h) / 4, 0);
-        Tween.Fade(comment.GetComponent<Text>()!, Rgba.Black, 0.4f).Eased(Ease.Linear);
+        Tween.Fade(comment.Require<Text>(), Rgba.Black, 0.4f).Eased(Ease.Linear);
         AddTapResult(Taps(), h, y);
 
         AddAdviceIcon();

@@ -58,7 +58,7 @@ public sealed partial class SingleScene
         var count = Utils.CreateTextObject("Count", "0", font, 44, Rgba.Black, true);
         Utils.SetParent(count, counter);
         count.LocalPosition = new Vector3(0, -16, 0);
-        tapCount = count.GetComponent<Text>()!;
+        tapCount = count.Require<Text>();
     }
 
     protected override void OnTapCounted() => tapCount!.Content = Taps().ToString(CultureInfo.InvariantCulture);
@@ -73,6 +73,6 @@ public sealed partial class SingleScene
         var text = Utils.CreateTextObject("TapResult", line, font, 28, Rgba.Clear, true);
         Utils.SetParent(text, Node);
         text.LocalPosition = new Vector3(0, (-starsHeight / 2 + buttonsY + HalfButtonHeight) / 2, 0);
-        Tween.Fade(text.GetComponent<Text>()!, Rgba.Black, 0.4f).Eased(Ease.Linear);
+        Tween.Fade(text.Require<Text>(), Rgba.Black, 0.4f).Eased(Ease.Linear);
     }
 }

@@ -41,7 +41,7 @@ public sealed partial class Timer
         var secondsLeft = Utils.CreateTextObject("SecondsLeft", "", Runtime.Resources.LoadFont(GameFonts.Default), 28, Rgba.Black, true);
         Utils.SetParent(secondsLeft, Node);
         secondsLeft.LocalPosition = new Vector3(0, -timerSize * 0.5f - SecondsLeftGap, 0);
-        secondsLeftText = secondsLeft.GetComponent<Text>()!;
+        secondsLeftText = secondsLeft.Require<Text>();
         secondsLeft.SetActive(false);
     }
 

@@ -102,7 +102,7 @@ public sealed partial class Timer : Component
         timeShow.LocalPosition = new Vector3(s * -0.5f - 100 - 20, 0, 0);
         var number = Utils.CreateTextObject("TimeNumber", "00:00", Runtime.Resources.LoadFont("Fonts/digital"), 40, Rgba.White, true);
         Utils.SetParent(number, timeShow);
-        timeText = number.GetComponent<Text>()!;
+        timeText = number.Require<Text>();
         timeShow.SetActive(false);
 
         AddSecondsLeft();
@@ -231,9 +231,9 @@ public sealed partial class Timer : Component
         status = TimerStatus.End;
         secondsLeftText.Node.SetActive(false);
         audioSource.Play(bell);
-        ams.Add(Tween.Fade(rope.GetComponent<Image>()!, Rgba.Clear, FadeOutSeconds));
-        ams.Add(Tween.Fade(hand.GetComponent<Image>()!, Rgba.Clear, FadeOutSeconds));
-        ams.Add(Tween.Fade(Node.GetComponent<Image>()!, Rgba.Clear, FadeOutSeconds).OnDone(() => Node.SetActive(false)));
+        ams.Add(Tween.Fade(rope.Require<Image>(), Rgba.Clear, FadeOutSeconds));
+        ams.Add(Tween.Fade(hand.Require<Image>(), Rgba.Clear, FadeOutSeconds));
+        ams.Add(Tween.Fade(Node.Require<Image>(), Rgba.Clear, FadeOutSeconds).OnDone(() => Node.SetActive(false)));
     }
 
     private void FadeIn(Image image, string? sprite, Rgba to)

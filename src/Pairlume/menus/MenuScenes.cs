@@ -7,10 +7,10 @@ public static class MenuScenes
 {
     public static void Register(Stage stage)
     {
-        stage.Register<HomeScene>("HomeScene");
-        stage.Register<LevelScene>("LevelScene");
-        stage.Register<SettingScene>("SettingScene");
-        stage.Register<SymbolScene>("SymbolScene");
-        stage.Register<AboutScene>("AboutScene");
+        stage.Register<HomeScene>(nameof(HomeScene));
+        stage.Register<LevelScene>(nameof(LevelScene));
+        stage.Register<SettingScene>(nameof(SettingScene));
+        stage.Register<SymbolScene>(nameof(SymbolScene));
+        stage.Register<AboutScene>(nameof(AboutScene));
     }
 }

@@ -38,7 +38,7 @@ public sealed class SettingScene : Component
         ft = FadeTransition.Initialize();
         alert = Alert.Initialize();
         Common.AddBackground(Node);
-        Common.AddBackButton(Node, "HomeScene");
+        Common.AddBackButton(Node, nameof(HomeScene));
         arrowRightSprite = Runtime.Resources.LoadSprite("Images/arrow-right");
 
         var list = new Node("ScrollContent");
@@ -55,12 +55,12 @@ public sealed class SettingScene : Component
         scroll.content = content;
 
         AddPairSizeRow(AddSettingItem(content, Localization.Value("setting_pair_size"), false, true));
-        AddLink(content, "setting_symbol", true, true, () => ft.LoadScene("SymbolScene"));
+        AddLink(content, "setting_symbol", true, true, () => ft.LoadScene(nameof(SymbolScene)));
         AddLink(content, "setting_review", true, false, Common.GotoMarket);
-        AddLink(content, "setting_about", true, true, () => ft.LoadScene("AboutScene"));
+        AddLink(content, "setting_about", true, true, () => ft.LoadScene(nameof(AboutScene)));
         AddLink(content, "setting_more_games", true, true, () => Runtime.Platform.OpenUrl(BuildSettings.MoreGamesUrl));
         var reset = AddSettingItem(content, Localization.Value("setting_reset"), true, false);
-        reset.GetComponent<Button>()!.AddClickHandler(() => resetModal!.Show(null));
+        reset.Require<Button>().AddClickHandler(() => resetModal!.Show(null));
 
         CreateResetModal();
     }
@@ -82,7 +82,7 @@ public sealed class SettingScene : Component
 
         var text = Utils.CreateTextObject("Title", title, font!, 40, Rgba.Black, true);
         Utils.SetParent(text, row);
-        text.LocalPosition = new Vector3(text.GetComponent<Text>()!.PreferredSize.X * 0.5f - width * 0.5f, 0, 0);
+        text.LocalPosition = new Vector3(text.Require<Text>().PreferredSize.X * 0.5f - width * 0.5f, 0, 0);
 
         if (bottomLine)
         {
@@ -108,7 +108,7 @@ public sealed class SettingScene : Component
         var row = AddSettingItem(content, Localization.Value(key), true, bottomLine);
         if (arrow)
             AddMoreIcon(row);
-        row.GetComponent<Button>()!.AddClickHandler(action);
+        row.Require<Button>().AddClickHandler(action);
     }
 
     private void AddPairSizeRow(Node row)
@@ -135,12 +135,12 @@ public sealed class SettingScene : Component
             var ok = Utils.CreateIconButton("OK", "Images/correct", btnSize, btnSize);
             Utils.SetParent(ok, resetModal.content!);
             ok.LocalPosition = new Vector3(btnSize * 0.5f + btnGap * 0.5f, 0, 0);
-            ok.GetComponent<Button>()!.AddClickHandler(ResetAll);
+            ok.Require<Button>().AddClickHandler(ResetAll);
 
             var cancel = Utils.CreateIconButton("Cancel", "Images/close", btnSize, btnSize);
             Utils.SetParent(cancel, resetModal.content!);
             cancel.LocalPosition = new Vector3(-(btnSize * 0.5f + btnGap * 0.5f), 0, 0);
-            cancel.GetComponent<Button>()!.AddClickHandler(() => resetModal.Hide(null));
+            cancel.Require<Button>().AddClickHandler(() => resetModal.Hide(null));
 
             AddResetQuestion(resetModal.content!);
         };
@@ -153,7 +153,7 @@ public sealed class SettingScene : Component
     private void AddResetQuestion(Node content)
     {
         var text = Utils.CreateTextObject("Text", Localization.Value("reset_confirm"), font!, QuestionSize, Rgba.White, true);
-        var box = Utils.CreateImageFromColor("Question", new Rgba(0, 0, 0, 0.6f), text.GetComponent<Text>()!.PreferredSize.X + 2 * QuestionPadding, QuestionHeight);
+        var box = Utils.CreateImageFromColor("Question", new Rgba(0, 0, 0, 0.6f), text.Require<Text>().PreferredSize.X + 2 * QuestionPadding, QuestionHeight);
         Utils.SetParent(box, content);
         Utils.SetParent(text, box);
         box.LocalPosition = new Vector3(0, (btnSize * 0.5f + resetModal!.height * 0.5f) * 0.5f, 0);

@@ -35,7 +35,7 @@ public sealed class Alert : Component
             root.AddComponent<Alert>();
         }
 
-        return root.GetComponent<Alert>()!;
+        return root.Require<Alert>();
     }
 
     protected override void Start()
@@ -67,12 +67,12 @@ public sealed class Alert : Component
         box.LocalPosition = new Vector3(0, offset, 0);
         box.AddComponent<VerticalLayout>().Padding = new Padding(20, 20, 10, 10);
         Utils.SetCSFPreferredSize(box);
-        var boxImage = box.GetComponent<Image>()!;
+        var boxImage = box.Require<Image>();
 
         var content = Utils.CreateTextObject("Content", message, font!, fontSize, Rgba.Clear, true);
         Utils.SetParent(content, box);
         content.AddComponent<LayoutHint>();
-        var text = content.GetComponent<Text>()!;
+        var text = content.Require<Text>();
 
         Tween? slideIn = null;
         slideIn = Tween.Float(box, 0, 1, 0.4f, v =>

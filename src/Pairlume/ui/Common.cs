@@ -34,8 +34,8 @@ public static partial class Common
         var back = Utils.CreateIconButton("Back", "Images/back", 60, 0);
         Utils.SetParent(back, parent);
         back.LocalPosition = new Vector3(-Env.SafeScreenWidth / 2 + 60, Env.SafeScreenHeight / 2 - 60, 0);
-        back.GetComponent<Button>()!.AddClickHandler(() => FadeTransition.Initialize().LoadScene(backScene));
-        var image = back.GetComponent<Image>()!;
+        back.Require<Button>().AddClickHandler(() => FadeTransition.Initialize().LoadScene(backScene));
+        var image = back.Require<Image>();
         image.Color = Rgba.Clear;
         Tween.Fade(image, Rgba.White, 0.4f);
     }

@@ -46,13 +46,13 @@ public sealed class Modal : Component
     public void Show(Callback? callback)
     {
         Node.SetActive(true);
-        Tween.Fade(background!.GetComponent<Image>()!, bgcolor, 0.4f).Eased(Ease.Linear);
+        Tween.Fade(background!.Require<Image>(), bgcolor, 0.4f).Eased(Ease.Linear);
         Tween.MoveY(content!, ShownY, 0.4f).Eased(Ease.OutCubic).OnDone(() => callback?.Invoke());
     }
 
     public void Hide(Callback? callback)
     {
-        Tween.Fade(background!.GetComponent<Image>()!, Rgba.Clear, 0.4f).Eased(Ease.Linear);
+        Tween.Fade(background!.Require<Image>(), Rgba.Clear, 0.4f).Eased(Ease.Linear);
         Tween.MoveY(content!, HiddenY, 0.4f).Eased(Ease.InCubic).OnDone(() =>
         {
             Node.SetActive(false);

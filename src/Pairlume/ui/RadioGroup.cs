@@ -68,7 +68,7 @@ public sealed class RadioGroup : Component
         if (items == null)
             return;
         for (var i = 0; i < items.Length; i++)
-            items[i].GetComponent<Image>()!.Color = options[i].id == _selected ? selectedBackground : background;
+            items[i].Require<Image>().Color = options[i].id == _selected ? selectedBackground : background;
     }
 
     private void OnTap(int id)

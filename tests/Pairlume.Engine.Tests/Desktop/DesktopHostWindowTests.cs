@@ -121,7 +121,7 @@ public sealed class DesktopHostWindowTests : IDisposable
         Assert.Equal(TouchPhase.Stationary, seen[2].Touch?.Phase);
         Assert.Equal(TouchPhase.Ended, seen[3].Touch?.Phase);
         Assert.Null(seen[4].Touch);
-        Assert.Equal(1, host.Runtime.Stage.Find("Canvas")!.GetComponent<TouchRecorder>()!.Escapes);
+        Assert.Equal(1, host.Runtime.Stage.Find("Canvas")!.Require<TouchRecorder>().Escapes);
     }
 
     [WindowFact]

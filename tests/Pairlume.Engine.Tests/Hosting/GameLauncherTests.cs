@@ -4,7 +4,6 @@ using Pairlume.Engine.Hosting;
 using Pairlume.Engine.Platform;
 using Pairlume.Engine.Platform.Ads;
 using Pairlume.Engine.Scene;
-using Pairlume.Engine.Tests.Storage;
 using Pairlume.Engine.Ui;
 
 namespace Pairlume.Engine.Tests.Hosting;

@@ -1,7 +1,6 @@
 using Pairlume.Engine.Hosting;
 using Mono.Unix.Native;
 using Pairlume.Engine.Input;
-using Pairlume.Engine.Tests.Storage;
 
 namespace Pairlume.Engine.Tests.Hosting;
 

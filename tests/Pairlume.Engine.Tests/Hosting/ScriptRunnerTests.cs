@@ -5,7 +5,6 @@ using Pairlume.Engine.Hosting;
 using Pairlume.Engine.Input;
 using Pairlume.Engine.Platform;
 using Pairlume.Engine.Scene;
-using Pairlume.Engine.Tests.Storage;
 using Pairlume.Engine.Ui;
 
 namespace Pairlume.Engine.Tests.Hosting;

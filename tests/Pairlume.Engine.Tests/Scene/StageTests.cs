@@ -157,4 +157,18 @@ public class StageTests
         parent.SetActive(true);
         Assert.True(child.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void A_required_component_is_the_one_on_the_node_and_a_missing_one_fails_naming_the_path_and_the_type()
+    {
+        var host = NewHost("A");
+        host.Start("A");
+        var row = new Node("Row");
+        row.SetParent(host.Find("Canvas"));
+        var recorder = row.AddComponent<Recorder>();
+
+        Assert.Same(recorder, row.Require<Recorder>());
+        var missing = Assert.Throws<InvalidOperationException>(() => row.Require<Engine.Ui.Text>());
+        Assert.Equal("The node at 'Canvas/Row' has no Text.", missing.Message);
+    }
 }

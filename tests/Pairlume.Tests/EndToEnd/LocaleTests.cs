@@ -69,7 +69,7 @@ public sealed class LocaleTests : IDisposable
         var run = Run("LANG", "@", display, "--script", "s.txt", "--data-dir", DataDir);
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.Equal("HomeScene", new TreeFile(Path.Combine(folder, "tree.json")).Scene);
+        Assert.Equal(nameof(HomeScene), new TreeFile(Path.Combine(folder, "tree.json")).Scene);
     }
 
     /// <summary>Runs the game with only this one of the locale variables set, through a shell that makes its bytes.</summary>

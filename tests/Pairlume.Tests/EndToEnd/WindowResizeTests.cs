@@ -40,7 +40,7 @@ public sealed class WindowResizeTests : IDisposable
 
         var final = new TreeFile(Path.Combine(folder, "final.json"));
         var screen = final.Root.GetProperty("screen");
-        Assert.Equal("HomeScene", final.Scene);
+        Assert.Equal(nameof(HomeScene), final.Scene);
         Assert.Equal((1280, 720), (screen.GetProperty("pixelWidth").GetInt32(), screen.GetProperty("pixelHeight").GetInt32()));
         foreach (var (shot, layoutWidth, layoutHeight) in Shots)
             WindowPicture.AssertLetterboxed(Path.Combine(folder, shot + ".png"), layoutWidth, layoutHeight);

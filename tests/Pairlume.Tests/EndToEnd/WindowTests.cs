@@ -29,9 +29,9 @@ public sealed class WindowTests : IDisposable
         Assert.True(run.ExitCode == 0, run.ToString());
         var before = new TreeFile(Path.Combine(folder, "before.json"));
         var after = new TreeFile(Path.Combine(folder, "after.json"));
-        Assert.Equal("HomeScene", before.Scene);
+        Assert.Equal(nameof(HomeScene), before.Scene);
         Assert.Equal("1P", before.Text("Canvas/Single/Title"));
-        Assert.Equal("SettingScene", after.Scene);
+        Assert.Equal(nameof(SettingScene), after.Scene);
 
         var shot = ImageResult.FromMemory(File.ReadAllBytes(Path.Combine(folder, "home.png")), ColorComponents.RedGreenBlue);
         Assert.Equal((1334, 750), (shot.Width, shot.Height));

@@ -95,7 +95,7 @@ public sealed class IdentityTests : IDisposable
 
         Assert.Equal(1, ready);
         var overlay = host.Find(HouseAdService.OverlayNodeName);
-        var scaler = overlay.GetComponent<Scaler>()!;
+        var scaler = overlay.Require<Scaler>();
         Assert.Equal((1334f, 750f, 0f), (scaler.ReferenceWidth, scaler.ReferenceHeight, scaler.Match));
         Assert.Equal(1334, overlay.Size.X, 0.01f);
         Assert.Equal(615.69f, overlay.Size.Y, 0.01f);

@@ -11,7 +11,7 @@ public class CardCueTests
 
     private static int Played(GameTable t, string clip) => t.Host.Audio.Played.Count(p => p == clip);
 
-    private static Rgba Tint(GameTable t, int card) => t.Scene.cardObjs[card].GetComponent<Image>()!.Color;
+    private static Rgba Tint(GameTable t, int card) => t.Scene.cardObjs[card].Require<Image>().Color;
 
     private static void AssertTint(Rgba expected, GameTable t, params int[] cards) =>
         Assert.All(cards, card =>
@@ -64,7 +64,7 @@ public class CardCueTests
             t.Host.Step();
         Assert.Equal(30, waited);
         AssertTint(Rgba.White, t, a, b);
-        t.Host.StepSeconds(GameTable.TurnSeconds);
+        t.Host.StepSeconds(GameTimes.TurnSeconds);
         AssertTint(Rgba.White, t, a, b);
         Assert.Equal(0, t.Scene.cardObjs[a].LocalRotation.Y);
         Assert.Equal(GameStage.Playing, t.Single.stage);

@@ -7,7 +7,7 @@ namespace Pairlume.Tests.Game;
 
 public class PlayerNameTests
 {
-    private static Text Name(GameTable t, int player) => t.Host.Find($"Canvas/P{player}Name").GetComponent<Text>()!;
+    private static Text Name(GameTable t, int player) => t.Host.Find($"Canvas/P{player}Name").Require<Text>();
 
     private static (bool P1, bool P2) Markers(GameTable t) =>
         (t.Host.Find("Canvas/P1Marker").ActiveSelf, t.Host.Find("Canvas/P2Marker").ActiveSelf);
@@ -20,13 +20,13 @@ public class PlayerNameTests
         var t = new GameTable();
         t.Host.Platform.Language = language;
         t.StartDouble();
-        t.Host.StepSeconds(GameTable.DealSeconds);
+        t.Host.StepSeconds(GameTimes.DealSeconds);
         Assert.False(Name(t, 1).Node.ActiveSelf);
         t.Drag(-1);
         t.Host.StepSeconds(1.1);
         Assert.Equal((p1, p2, true), (Name(t, 1).Content, Name(t, 2).Content, Name(t, 1).Node.ActiveInHierarchy));
         Assert.Equal((false, false), Markers(t));
-        t.Host.StepSeconds(GameTable.TurnSeconds);
+        t.Host.StepSeconds(GameTimes.TurnSeconds);
 
         var d = t.Double;
         Assert.Equal((true, false), Markers(t));
@@ -47,9 +47,9 @@ public class PlayerNameTests
         var (a, b) = t.Mismatch();
         t.Tap(a);
         t.Tap(b);
-        t.Host.StepSeconds(GameTable.TurnSeconds + 1);
+        t.Host.StepSeconds(GameTimes.TurnSeconds + 1);
         Assert.Equal((true, false), Markers(t));
-        t.Host.StepSeconds(GameTable.TurnSeconds);
+        t.Host.StepSeconds(GameTimes.TurnSeconds);
         Assert.Equal((Player.P2, false, true), (d.player, Markers(t).P1, Markers(t).P2));
     }
 
@@ -76,7 +76,7 @@ public class PlayerNameTests
         t.Host.StepSeconds(0.8);
 
         var line = t.Host.Find("Canvas/Winner");
-        Assert.Equal((winner, 1f), (line.GetComponent<Text>()!.Content, line.GetComponent<Text>()!.Color.A));
+        Assert.Equal((winner, 1f), (line.Require<Text>().Content, line.Require<Text>().Color.A));
         Assert.Equal(new Vector3(0, -t.Host.Find("Canvas/Retry").LocalPosition.Y, 0), line.LocalPosition);
         Assert.Equal((false, false), Markers(t));
         var ui = t.Host.Runtime.Ui;

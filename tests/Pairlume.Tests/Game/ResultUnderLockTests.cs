@@ -2,7 +2,6 @@ using Microsoft.Data.Sqlite;
 using Pairlume.Engine.Platform;
 using Pairlume.Engine.Storage;
 using Pairlume.Tests.Foundation;
-using Pairlume.Tests.Menus;
 
 namespace Pairlume.Tests.Game;
 
@@ -33,8 +32,7 @@ public sealed class ResultUnderLockTests : IDisposable
             foreach (var group in t.Groups())
                 t.Match(group);
             t.Host.StepSeconds(3);
-            t.Host.TapNode("Canvas/Retry");
-            t.Host.StepSeconds(0.7);
+            t.Host.TapToScreen("Canvas/Retry");
             t.ToPlay();
 
             // One wait for the lock in all, and no frame tried twice; nothing went past the lock.
@@ -59,7 +57,7 @@ public sealed class ResultUnderLockTests : IDisposable
         {
             foreach (var group in t.Groups())
                 t.Match(group);
-            t.Host.StepSeconds(1);
+            t.Host.WaitForResult();
             Assert.Equal("2_level_score=1:3 2_unlock_level=2 help_times=2 play_times=2 timer_used=1", OnDisk());
             Assert.Equal("info: result stored: pair size 2, level 1, 3 stars", Lines()[^1]);
             store.Dispose();

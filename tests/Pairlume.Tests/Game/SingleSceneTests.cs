@@ -40,7 +40,7 @@ public class SingleSceneTests
         Assert.True(Toast(t, GuideFlip));
         Assert.Equal(1, t.Store.GetInt("help_times"));
         Assert.Equal(GameStage.NotStart, t.Single.stage);
-        t.Host.StepSeconds(GameTable.TurnSeconds);
+        t.Host.StepSeconds(GameTimes.TurnSeconds);
         Assert.Equal(GameStage.Playing, t.Single.stage);
         Assert.Empty(t.Scene.opened);
     }
@@ -65,14 +65,14 @@ public class SingleSceneTests
         t.Store.SetInt("help_times", 3);
         t.Store.SetInt("timer_used", 1);
         t.StartSingle();
-        t.Host.StepSeconds(GameTable.DealSeconds);
+        t.Host.WaitForDeal();
 
         var canvas = t.Host.Find("Canvas");
         var pop = canvas.Children[^1];
         Assert.Equal("AdPop", pop.Name);
         Assert.False(Toast(t, GuideDrag));
 
-        pop.GetComponent<AdPop>()!.onFinish!();
+        pop.Require<AdPop>().onFinish!();
         t.Host.Step();
         Assert.True(pop.IsDestroyed);
         Assert.Equal(0, t.Store.GetInt("play_times"));
@@ -85,12 +85,13 @@ public class SingleSceneTests
         var t = new GameTable();
         t.Store.SetInt("play_times", 6);
         t.StartSingle();
-        t.Host.StepSeconds(GameTable.DealSeconds);
+        t.Host.WaitForDeal();
 
-        t.Host.Find("Canvas/AdPop").GetComponent<AdPop>()!.onExit!();
-        t.Host.StepSeconds(0.35);
+        var loads = t.Host.Stage.LoadCount;
+        t.Host.Find("Canvas/AdPop").Require<AdPop>().onExit!();
+        t.Host.WaitForScreen(loads, "the exit to lead to the level chooser");
 
-        Assert.Equal("LevelScene", t.Host.Stage.SceneName);
+        Assert.Equal(nameof(LevelScene), t.Host.Stage.SceneName);
         Assert.Equal(6, t.Store.GetInt("play_times"));
     }
 
@@ -99,11 +100,10 @@ public class SingleSceneTests
     {
         var t = new GameTable();
         t.StartSingle();
-        t.Host.StepSeconds(GameTable.DealSeconds + 0.5);
+        t.Host.WaitForDeal();
 
-        t.Host.TapNode("Canvas/Back");
-        t.Host.StepSeconds(0.35);
+        t.Host.TapToScreen("Canvas/Back");
 
-        Assert.Equal("LevelScene", t.Host.Stage.SceneName);
+        Assert.Equal(nameof(LevelScene), t.Host.Stage.SceneName);
     }
 }

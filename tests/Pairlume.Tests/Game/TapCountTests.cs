@@ -6,25 +6,25 @@ namespace Pairlume.Tests.Game;
 
 public class TapCountTests
 {
-    private static string Counter(GameTable t) => t.Host.Find("Canvas/TapCounter/Count").GetComponent<Text>()!.Content;
+    private static string Counter(GameTable t) => t.Host.Find("Canvas/TapCounter/Count").Require<Text>().Content;
 
     [Fact]
     public void The_counter_beside_the_board_counts_exactly_the_taps_the_stars_are_rated_on()
     {
         var t = new GameTable();
         t.StartSingle(level: 3);
-        t.Host.StepSeconds(GameTable.DealSeconds);
+        t.Host.StepSeconds(GameTimes.DealSeconds);
         t.Tap(0);
         t.Drag(-1);
         t.Host.StepSeconds(0.5);
         t.Tap(1);
         Assert.Null(t.Host.Stage.FindPath("Canvas/TapCounter"));
-        t.Host.StepSeconds(1 + GameTable.TurnSeconds);
+        t.Host.StepSeconds(1 + GameTimes.TurnSeconds);
 
         Assert.Equal("0", Counter(t));
         var counter = t.Host.Find("Canvas/TapCounter");
         Assert.Equal(new Vector3(-667 + 75, 0, 0), counter.LocalPosition);
-        Assert.Equal("Taps", t.Host.Find("Canvas/TapCounter/Caption").GetComponent<Text>()!.Content);
+        Assert.Equal("Taps", t.Host.Find("Canvas/TapCounter/Caption").Require<Text>().Content);
         var board = t.Host.Runtime.Ui.ScreenBounds(t.Host.Find("Canvas/Cards"));
         var box = t.Host.Runtime.Ui.ScreenBounds(counter.Children[0]);
         Assert.True(box.X + box.Z / 2 < board.X - board.Z / 2, "the counter reaches into the board");
@@ -34,10 +34,10 @@ public class TapCountTests
         t.Tap(a);
         t.Tap(a);
         t.Tap(b);
-        t.Host.StepSeconds(GameTable.TurnSeconds);
+        t.Host.StepSeconds(GameTimes.TurnSeconds);
         t.Tap(c);
         Assert.Equal("2", Counter(t));
-        t.Host.StepSeconds(1 + GameTable.TurnSeconds);
+        t.Host.StepSeconds(1 + GameTimes.TurnSeconds);
         foreach (var group in t.Groups().Take(2))
             t.Match(group);
 
@@ -77,7 +77,7 @@ public class TapCountTests
         var t = new GameTable();
         t.Host.Platform.Language = language;
         t.StartSingle(level: 1, next: () => { });
-        t.Host.StepSeconds(GameTable.DealSeconds);
+        t.Host.StepSeconds(GameTimes.DealSeconds);
         foreach (var card in t.Single.cards)
             card.flipTimes = 1;
         t.Single.cards[0].flipTimes += taps - t.Single.cards.Length;
@@ -86,8 +86,8 @@ public class TapCountTests
         t.Host.StepSeconds(0.9);
 
         var result = t.Host.Find("Canvas/TapResult");
-        Assert.Equal(line, result.GetComponent<Text>()!.Content);
-        Assert.Equal(1, result.GetComponent<Text>()!.Color.A);
+        Assert.Equal(line, result.Require<Text>().Content);
+        Assert.Equal(1, result.Require<Text>().Color.A);
         var ui = t.Host.Runtime.Ui;
         var (stars, text, retry) = (ui.ScreenBounds(t.Host.Find("Canvas/Score")), ui.ScreenBounds(result), ui.ScreenBounds(t.Host.Find("Canvas/Retry")));
         Assert.Equal(0, text.X);

@@ -31,7 +31,7 @@ public class TimerHelpTests
     {
         var t = new GameTable();
         t.StartSingle();
-        t.Host.StepSeconds(GameTable.DealSeconds);
+        t.Host.StepSeconds(GameTimes.DealSeconds);
 
         var timer = t.Timer;
         var sway = Watch(t, 3);
@@ -40,7 +40,7 @@ public class TimerHelpTests
         Assert.InRange(sway.Max(s => Math.Abs(s.Rotation.Z)), 1, 2);
         Assert.Contains(sway, s => s.Rotation.Z > 0.5f);
         Assert.Contains(sway, s => s.Rotation.Z < -0.5f);
-        Assert.Equal(GuideDrag, t.Host.Find("Canvas/DragHint/Content").GetComponent<Text>()!.Content);
+        Assert.Equal(GuideDrag, t.Host.Find("Canvas/DragHint/Content").Require<Text>().Content);
         Assert.Equal(new Vector3(0, 0, 0), Hint(t)!.LocalPosition);
         Assert.False(Toast(t));
         Assert.Equal(0, t.Store.GetInt("timer_used"));
@@ -64,7 +64,7 @@ public class TimerHelpTests
         t.StartSingle();
         t.ToPlay();
         t.StartSingle();
-        t.Host.StepSeconds(GameTable.DealSeconds);
+        t.Host.StepSeconds(GameTimes.DealSeconds);
 
         Assert.True(Toast(t));
         Assert.Null(Hint(t));
@@ -78,7 +78,7 @@ public class TimerHelpTests
     {
         var t = new GameTable();
         t.StartSingle();
-        t.Host.StepSeconds(GameTable.DealSeconds + 0.5);
+        t.Host.StepSeconds(GameTimes.DealSeconds + 0.5);
 
         var at = Env.Logical2world(new Vector2(t.Timer.Node.LocalPosition.X, t.Timer.Node.LocalPosition.Y));
         t.Host.PressPixels(at);
@@ -97,7 +97,7 @@ public class TimerHelpTests
         Assert.All(Watch(t, 1), s => Assert.Equal(Vector3.Zero, s.Rotation));
 
         t.StartSingle();
-        t.Host.StepSeconds(GameTable.DealSeconds + 0.5);
+        t.Host.StepSeconds(GameTimes.DealSeconds + 0.5);
         Assert.NotNull(Hint(t));
         Assert.NotEqual(Vector3.Zero, t.Timer.Node.LocalRotation);
     }
@@ -109,11 +109,11 @@ public class TimerHelpTests
         t.Store.SetInt("play_times", 5);
         t.Store.SetInt("help_times", 3);
         t.StartSingle();
-        t.Host.StepSeconds(GameTable.DealSeconds + 0.5);
+        t.Host.StepSeconds(GameTimes.DealSeconds + 0.5);
         Assert.Null(Hint(t));
         Assert.NotEqual(Vector3.Zero, t.Timer.Node.LocalRotation);
 
-        t.Host.Find("Canvas/AdPop").GetComponent<AdPop>()!.onFinish!();
+        t.Host.Find("Canvas/AdPop").Require<AdPop>().onFinish!();
         t.Host.StepSeconds(3);
 
         Assert.NotNull(Hint(t));

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using Pairlume.Engine.Hosting;
 using Pairlume.Engine.Platform;
-using Pairlume.Tests.Menus;
 using Xunit.Abstractions;
 
 namespace Pairlume.Tests.Soak;

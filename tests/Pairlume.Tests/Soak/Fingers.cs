@@ -40,15 +40,8 @@ internal sealed class Fingers
         Host.Stage.Find(FadeTransition.NodeName)?.GetComponent<FadeTransition>() is { IsChanging: true };
 
     /// <summary>Runs frames until <paramref name="done"/> holds; fails naming <paramref name="what"/> when it never does.</summary>
-    public void WaitUntil(Func<bool> done, string what)
-    {
-        for (var i = 0; !done(); i++)
-        {
-            if (i > Patience)
-                throw new Xunit.Sdk.XunitException($"Waited {Patience} frames for {what} in {Host.Stage.SceneName} (frame {Frames}).");
-            Step();
-        }
-    }
+    public void WaitUntil(Func<bool> done, string what) =>
+        Waits.Until(done, () => Step(), what, Patience, () => $" in {Host.Stage.SceneName} (frame {Frames})");
 
     /// <summary>Press in one frame, release in the next, at a pixel position (origin bottom-left).</summary>
     public void TapPixels(Vector2 pixel)

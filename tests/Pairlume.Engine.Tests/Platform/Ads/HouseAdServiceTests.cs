@@ -64,7 +64,7 @@ public class HouseAdServiceTests
 
         stage.Service.Show("video");
         var overlay = stage.Host.Find(HouseAdService.OverlayNodeName);
-        Assert.Equal(SortingLayer.Overlay, overlay.GetComponent<Canvas>()!.Layer);
+        Assert.Equal(SortingLayer.Overlay, overlay.Require<Canvas>().Layer);
         Assert.Equal(["start video"], stage.Listener.Heard);
         stage.Host.Step();
         Assert.Equal("5", SecondsLeft(stage));
@@ -102,39 +102,39 @@ public class HouseAdServiceTests
 
         var overlay = stage.Host.Find(HouseAdService.OverlayNodeName);
         Assert.Equal(new Vector2(unitsWide, unitsHigh), overlay.Size);
-        var scaler = overlay.GetComponent<Scaler>()!;
+        var scaler = overlay.Require<Scaler>();
         Assert.Equal(layout ?? new Vector2(screenWidth, screenHeight), new Vector2(scaler.ReferenceWidth, scaler.ReferenceHeight));
         Assert.Equal(match, scaler.Match);
         Assert.Equal(
             ("Tile Garden", "Grow your tiles", "Skip it", "Images/wide120x90"),
             (TextOf(stage, "HouseAd/Title"), TextOf(stage, "HouseAd/Message"), TextOf(stage, "HouseAd/Skip/Label"),
-                stage.Host.Find("HouseAd/Picture").GetComponent<Image>()!.Sprite!.Path));
+                stage.Host.Find("HouseAd/Picture").Require<Image>().Sprite!.Path));
     }
 
     [Fact]
     public void The_skip_control_ends_the_advert_as_skipped_and_the_screen_beneath_takes_no_taps()
     {
         var stage = new AdStage(new HouseAdOptions { Placements = [] });
-        var pressed = 0;
+        var pressed = new CallCounter();
         var below = new Node("Below");
         below.SetParent(stage.Host.Find("Canvas"));
         below.Size = new Vector2(4000, 4000);
         var image = below.AddComponent<Image>();
         var button = below.AddComponent<Button>();
         button.Target = image;
-        button.AddClickHandler(() => pressed++);
+        button.AddClickHandler(pressed.Call);
         stage.Service.Initialize("g", true);
 
         stage.Service.Show("video");
-        stage.Host.StepSeconds(2);
+        stage.Host.WaitUntil(() => stage.Host.Find("HouseAd/Skip").ActiveSelf, "the skip control");
         stage.Host.Tap(Vector2.Zero);
         stage.Host.TapNode("HouseAd/Skip");
 
-        Assert.Equal(0, pressed);
+        Assert.Equal(0, pressed.Count);
         Assert.Equal(["start video", "finish video Skipped"], stage.Listener.Heard);
         Assert.Null(stage.Host.Stage.Find(HouseAdService.OverlayNodeName));
         stage.Host.Tap(Vector2.Zero);
-        Assert.Equal(1, pressed);
+        Assert.Equal(1, pressed.Count);
     }
 
     [Fact]
@@ -154,5 +154,5 @@ public class HouseAdServiceTests
 
     private static string SecondsLeft(AdStage stage) => TextOf(stage, "HouseAd/Countdown/Seconds");
 
-    private static string TextOf(AdStage stage, string path) => stage.Host.Find(path).GetComponent<Text>()!.Content;
+    private static string TextOf(AdStage stage, string path) => stage.Host.Find(path).Require<Text>().Content;
 }
