@@ -1,10 +1,15 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Pairlume.Engine.Scene;
 
 /// <summary>
 /// Behaviour attached to a node. <see cref="Start"/> runs once in the first start phase after it was added
 /// while its node is active; <see cref="Tick"/> runs every frame while the node is active;
 /// <see cref="OnDestroy"/> runs when the node is destroyed.
+/// Every method of every component type is kept by the trimmer of a native build, public or not and down its
+/// base types, since <see cref="CallLater"/> finds them by name.
 /// </summary>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.AllMethods)]
 public abstract class Component
 {
     private Node? node;
