@@ -8,6 +8,9 @@ public static class Program
     /// <summary>Names another assets folder than the one beside the executable, e.g. to try a damaged copy.</summary>
     public const string AssetsVariable = "PAIRLUME_ASSETS";
 
+    /// <summary>Asks for a log of the start's steps on standard error (1, or the launch time in Unix nanoseconds).</summary>
+    public const string StartTraceVariable = "PAIRLUME_TRACE_START";
+
     /// <summary>The game as the engine runs it: its scenes, who it is, and what it does with a new runtime.</summary>
     public static GameDefinition Definition { get; } = new(RegisterScenes, nameof(HomeScene))
     {
@@ -25,6 +28,7 @@ public static class Program
             ? assets
             : Path.Combine(AppContext.BaseDirectory, "assets"),
         CheckAssets = AssetManifest.Check,
+        StartTraceVariable = StartTraceVariable,
     };
 
     public static int Main(string[] args) => GameLauncher.Run(args, Definition);

@@ -59,6 +59,7 @@ public sealed class DesktopHost : IScriptHost
         try
         {
             game = new DesktopGame(this, options, Platform);
+            StartTrace.Step("SDL started, window made");
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

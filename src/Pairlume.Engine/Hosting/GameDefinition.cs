@@ -54,6 +54,9 @@ public sealed record GameDefinition(Action<Stage> RegisterScenes, string FirstSc
     /// </summary>
     public Action<Resources.ResourceLoader>? CheckAssets { get; init; }
 
+    /// <summary>The environment variable that asks for a log of the start's steps (see <see cref="StartTrace"/>); none when null.</summary>
+    public string? StartTraceVariable { get; init; }
+
     /// <summary>The version string that --version prints and the platform reports.</summary>
     public string Version { get; init; } = VersionOf(typeof(GameDefinition).Assembly);
 

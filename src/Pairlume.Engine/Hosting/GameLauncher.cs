@@ -31,6 +31,20 @@ public static class GameLauncher
     /// <param name="getEnv">Reads an environment variable (the data, cache folders and the language come from there).</param>
     public static int Run(string[] args, GameDefinition game, TextWriter output, TextWriter errors, Func<string, string?> getEnv)
     {
+        StartTrace.Begin(game.StartTraceVariable is { } variable ? getEnv(variable) : null, errors);
+        StartTrace.Step("runtime started, launcher entered");
+        try
+        {
+            return Launch(args, game, output, errors, getEnv);
+        }
+        finally
+        {
+            StartTrace.Stop();
+        }
+    }
+
+    private static int Launch(string[] args, GameDefinition game, TextWriter output, TextWriter errors, Func<string, string?> getEnv)
+    {
         LaunchOptions options;
         try
         {
@@ -43,6 +57,7 @@ public static class GameLauncher
             return ExitUsage;
         }
 
+        StartTrace.Step("command line read");
         switch (options.Command)
         {
             case LaunchCommand.Help:
@@ -99,6 +114,7 @@ public static class GameLauncher
     private static int Play(LaunchOptions options, GameDefinition game, ScriptRunner? script, TextWriter errors, Func<string, string?> getEnv)
     {
         game.CheckAssets?.Invoke(new ResourceLoader(game.AssetsRoot, game.DefaultFont));
+        StartTrace.Step("assets checked");
         var platform = new HostPlatformOptions
         {
             Kind = options.Platform,
@@ -112,6 +128,7 @@ public static class GameLauncher
         };
         var log = new Log(errors);
         using var store = SqliteStore.Open(DataFolder(options, game, getEnv), log);
+        StartTrace.Step("store opened");
         var code = options.Headless
             ? RunHeadless(options, game, script!, platform, store, errors)
             : RunDesktop(options, game, script, platform, store, log);

@@ -58,6 +58,24 @@ public sealed class DesktopHostWindowTests : IDisposable
     }
 
     [WindowFact]
+    public void A_rotated_picture_has_smooth_edges_and_an_upright_one_keeps_them_sharp()
+    {
+        var turn = Matrix3x2.CreateRotation(10 * MathF.PI / 180);
+        var items = new List<DrawItem>
+        {
+            Picture(TopLeftAt(-50, 50) * turn * Matrix3x2.CreateTranslation(100, 150), 100, 100, Rgba.White),
+            Picture(TopLeftAt(250, 200), 100, 100, Rgba.White),
+        };
+
+        var shot = Shoot(400, 300, items);
+
+        Assert.Equal((255, 255, 255), shot.At(100, 150));
+        Assert.Equal((0, 0, 0), shot.At(100, 215));
+        Assert.True(shot.Grey(0, 0, 200, 300) > 300, "the rotated square's edges step from black to white");
+        Assert.Equal(0, shot.Grey(200, 0, 200, 300));
+    }
+
+    [WindowFact]
     public void Draws_text_inside_its_box_and_mirrored_when_the_transform_mirrors()
     {
         var font = resources.LoadFont("Fonts/ui");
@@ -379,6 +397,22 @@ public sealed class DesktopHostWindowTests : IDisposable
         {
             var i = (y * Width + x) * 4;
             return (Rgba[i], Rgba[i + 1], Rgba[i + 2]);
+        }
+
+        /// <summary>How many pixels of the area are neither black nor white.</summary>
+        public int Grey(int left, int top, int width, int height)
+        {
+            var count = 0;
+            for (var y = top; y < top + height; y++)
+            {
+                for (var x = left; x < left + width; x++)
+                {
+                    if (At(x, y).R is > 16 and < 240)
+                        count++;
+                }
+            }
+
+            return count;
         }
 
         public List<Vector2> Bright(int left, int top, int width, int height)

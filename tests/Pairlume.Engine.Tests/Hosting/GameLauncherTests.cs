@@ -110,6 +110,31 @@ public class GameLauncherTests : IDisposable
     }
 
     [Fact]
+    public void The_start_is_traced_step_by_step_only_when_the_trace_variable_asks_for_it()
+    {
+        var game = Game with { StartTraceVariable = "TRACE_START" };
+        var script = Script("wait 0.05\n");
+        string Traced(string? setting)
+        {
+            errors.GetStringBuilder().Clear();
+            Assert.Equal(0, GameLauncher.Run(["--headless", "--script", script, "--data-dir", DataDir], game, output, errors,
+                name => name == "TRACE_START" ? setting : Env(name)));
+            return errors.ToString();
+        }
+
+        var launched = (DateTime.UtcNow.AddSeconds(-5) - DateTime.UnixEpoch).Ticks * 100;
+
+        var off = Traced(null) + Traced("0");
+        var on = Traced("1").Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        var fromLaunch = Traced(launched.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        Assert.Empty(off);
+        Assert.Matches(@"^start: \d+\.\d ms \(\+\d+\.\d\) runtime started, launcher entered$", on[0]);
+        Assert.Equal(["command line read", "assets checked", "store opened"], on[1..].Select(line => line[(line.IndexOf(')') + 2)..]));
+        Assert.InRange(double.Parse(fromLaunch["start: ".Length..fromLaunch.IndexOf(" ms", StringComparison.Ordinal)], System.Globalization.CultureInfo.InvariantCulture), 5000, 60000);
+    }
+
+    [Fact]
     public void A_bad_script_line_fails_before_the_store_is_opened()
     {
         var script = Script("tap-node Canvas/Button\ntapp 1 2\n");

@@ -37,6 +37,7 @@ internal sealed class DesktopGame : Game
     private X11Window? x11;
     private Point windowedSize;
     private double lastFrame;
+    private int updates;
     private bool ended;
 
     public DesktopGame(DesktopHost host, DesktopHostOptions options, HostPlatform platform)
@@ -52,6 +53,8 @@ internal sealed class DesktopGame : Game
             GraphicsProfile = GraphicsProfile.HiDef,
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = !scripted,
+            // Everything is drawn in order into the layout's target, which the window only shows: no depth test.
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
         SetWindowMode(options.Fullscreen);
         IsFixedTimeStep = false;
@@ -88,6 +91,7 @@ internal sealed class DesktopGame : Game
     /// <exception cref="UsageException">The window asked for is too large.</exception>
     protected override void Initialize()
     {
+        StartTrace.Step("graphics device and GL context made");
         MaxSide = GlLimits.MaxSide();
         if (GlLimits.Problem(platform.WindowWidth, platform.WindowHeight, MaxSide) is { } tooLarge)
             throw new UsageException(tooLarge);
@@ -99,12 +103,15 @@ internal sealed class DesktopGame : Game
 
     protected override void LoadContent()
     {
+        StartTrace.Step("window ready");
         NativeLifetime.HoldGlLibrary();
         renderer = new MonoGameRenderer(GraphicsDevice, platform);
+        StartTrace.Step("renderer made");
         if (options.BeforeFrame == null)
             deviceInput = new DeviceInput(Window);
         windowEvents = new WindowEvents();
         Audio = DeviceAudio.Open(options.Log);
+        StartTrace.Step("sound opened");
         runtime = new Runtime(new RuntimeServices(platform, options.Log, options.Store, options.Resources, Audio, options.Random));
         options.OnRuntimeCreated?.Invoke(runtime);
         options.RegisterScenes(runtime.Stage);
@@ -114,6 +121,7 @@ internal sealed class DesktopGame : Game
             frameLog.OnSceneLoaded(scene);
         };
         runtime.Stage.LoadNow(options.FirstScene);
+        StartTrace.Step("runtime made, first scene loaded");
         clock.Start();
     }
 
@@ -122,6 +130,7 @@ internal sealed class DesktopGame : Game
         if (ended || runtime == null)
             return;
         frameLog.BeginUpdate();
+        updates++;
         FollowWindow();
         InputFrame input;
         float dt;
@@ -146,10 +155,14 @@ internal sealed class DesktopGame : Game
         if (input.KeysDown.Contains(Key.F11))
             SetWindowMode(!graphics.IsFullScreen);
         runtime.RunFrame(dt, input);
+        // MonoGame runs one update before its loop, which no draw follows: suppressing that one's draw would
+        // cost the loop's first draw instead.
         if (platform.QuitRequested)
             End();
-        else if (!NeedsDraw())
+        else if (!NeedsDraw() && updates > 1)
             SuppressDraw();
+        if (StartTrace.On)
+            StartTrace.Step(FramesDrawn == 0 && SdlNative.IsWindowOutOfSight(Window.Handle) ? "update, window not shown yet" : "update");
     }
 
     protected override void Draw(GameTime gameTime)
@@ -157,6 +170,7 @@ internal sealed class DesktopGame : Game
         if (ended || renderer == null || SdlNative.IsWindowOutOfSight(Window.Handle))
             return;
         var items = Render();
+        StartTrace.Step("frame rendered");
         var fit = Fit();
         renderer.Present(fit);
         drawn.Record(items, fit);
@@ -171,6 +185,13 @@ internal sealed class DesktopGame : Game
         for (var i = 3; i < pixels.Length; i += 4)
             pixels[i] = 255;
         WriteScreenshot(file, pixels, size.X, size.Y);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (StartTrace.On && FramesDrawn > 0)
+            StartTrace.End("first frame presented");
     }
 
     /// <summary>
@@ -256,11 +277,14 @@ internal sealed class DesktopGame : Game
         Exit();
     }
 
-    /// <summary>Holds the frame rate to the platform's target and returns the real time since the last frame, at most 0.1 s.</summary>
+    /// <summary>
+    /// Holds the frame rate to the platform's target once the first frame is on screen (before it, nothing
+    /// is gained by waiting) and returns the real time since the last frame, at most 0.1 s.
+    /// </summary>
     private float WaitForFrame()
     {
         var fps = platform.TargetFrameRate;
-        if (fps > 0)
+        if (fps > 0 && FramesDrawn > 0)
         {
             var wait = 1.0 / fps - (clock.Elapsed.TotalSeconds - lastFrame);
             if (wait > 0.001)

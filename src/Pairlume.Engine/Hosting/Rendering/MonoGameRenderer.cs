@@ -12,14 +12,13 @@ namespace Pairlume.Engine.Hosting.Rendering;
 /// <summary>
 /// Draws a frame's items onto an offscreen target of the layout's size (the platform's screen), then puts
 /// that target into the window scaled to fit. Screenshots read the target, so they have the layout's size.
+/// The target has one sample a pixel and no depth: the edges of rotated pictures are smoothed by
+/// <see cref="SmoothEdges"/>, which costs a few quads where multisampling would cost four times the target.
 /// </summary>
 internal sealed class MonoGameRenderer : IRenderer, IDisposable
 {
     /// <summary>The largest pixel size glyphs are rasterized at; bigger text is scaled up from it.</summary>
     private const float MaxGlyphPixels = 512;
-
-    /// <summary>Samples per pixel of the offscreen target, so that the edges of rotated pictures are smooth.</summary>
-    private const int SampleCount = 4;
 
     private static readonly NumericsVector4 WholeTexture = new(0, 0, 1, 1);
 
@@ -106,7 +105,7 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
         if (target is { } current && current.Width == width && current.Height == height)
             return current;
         target?.Dispose();
-        target = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, SampleCount, RenderTargetUsage.DiscardContents);
+        target = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.DiscardContents);
         return target;
     }
 
@@ -131,25 +130,32 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
     {
         if (item.Sprite is not { } sprite)
         {
-            AddRect(white, item.Rect, WholeTexture, item.Transform, color);
+            AddRect(white, item.Rect, WholeTexture, item.Transform, color, SmoothEdges.Sides.All);
             return;
         }
 
         var texture = textures.Get(sprite);
         if (!item.Sliced)
         {
-            AddRect(texture, item.Rect, WholeTexture, item.Transform, color);
+            AddRect(texture, item.Rect, WholeTexture, item.Transform, color, SmoothEdges.Sides.All);
             return;
         }
 
         Span<SliceCell> cells = stackalloc SliceCell[NineSlice.MaxCells];
         var count = NineSlice.Cells(item.Rect, sprite.Width, sprite.Height, cells);
         for (var i = 0; i < count; i++)
-            AddRect(texture, cells[i].Rect, cells[i].Uv, item.Transform, color);
+            AddRect(texture, cells[i].Rect, cells[i].Uv, item.Transform, color, SmoothEdges.Outer(cells[i].Rect, item.Rect));
     }
 
-    private void AddRect(Texture2D texture, NumericsVector4 rect, NumericsVector4 uv, NumericsMatrix transform, Color color)
+    /// <param name="outline">The sides of the rectangle that are the outline of the picture, smoothed when it is drawn rotated.</param>
+    private void AddRect(Texture2D texture, NumericsVector4 rect, NumericsVector4 uv, NumericsMatrix transform, Color color, SmoothEdges.Sides outline)
     {
+        if (SmoothEdges.Rotates(transform))
+        {
+            SmoothEdges.Add(batch, texture, rect, uv, transform, color, outline);
+            return;
+        }
+
         float left = rect.X, bottom = rect.Y, right = rect.X + rect.Z, top = rect.Y + rect.W;
         float u0 = uv.X, v0 = uv.Y, u1 = uv.X + uv.Z, v1 = uv.Y + uv.W;
         batch.Add(texture,
