@@ -81,6 +81,12 @@ public sealed class Runtime
 
     public long FrameCount { get; private set; }
 
+    /// <summary>
+    /// Work of the start that runs beside the first screen, such as checking the assets the first screen does
+    /// not use. A fault it ends with is thrown out of the next frame; the next scene load waits for it.
+    /// </summary>
+    public Task? StartWork { get; set; }
+
     public void MakeCurrent() => current = this;
 
     /// <summary>
@@ -90,6 +96,8 @@ public sealed class Runtime
     public void RunFrame(float dt, InputFrame input)
     {
         MakeCurrent();
+        if (StartWork is { IsCompleted: true })
+            FinishStartWork();
         FrameCount++;
         DeltaTime = dt;
         Time += dt;
@@ -99,7 +107,18 @@ public sealed class Runtime
         Stage.TickComponents();
         Tweens.Advance(dt);
         Scheduler.RunDue();
+        if (Stage.LoadRequested)
+            FinishStartWork();
         Stage.ApplyRequestedLoad();
         Ui.Layout();
+    }
+
+    /// <summary>Waits for the <see cref="StartWork"/> to end, and throws the fault it ended with.</summary>
+    public void FinishStartWork()
+    {
+        if (StartWork is not { } work)
+            return;
+        StartWork = null;
+        work.GetAwaiter().GetResult();
     }
 }

@@ -27,6 +27,7 @@ public static class Program
         AssetsRoot = Environment.GetEnvironmentVariable(AssetsVariable) is { Length: > 0 } assets
             ? assets
             : Path.Combine(AppContext.BaseDirectory, "assets"),
+        FirstScreenPictures = AssetManifest.FirstScreenPictures,
         CheckAssets = AssetManifest.Check,
         StartTraceVariable = StartTraceVariable,
     };

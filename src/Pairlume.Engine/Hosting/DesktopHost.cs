@@ -1,6 +1,7 @@
 using System.Numerics;
 using Microsoft.Xna.Framework.Graphics;
 using Pairlume.Engine.Hosting.Desktop;
+using Pairlume.Engine.Hosting.Rendering;
 using Pairlume.Engine.Input;
 using Pairlume.Engine.Platform;
 using Pairlume.Engine.Resources;
@@ -56,9 +57,12 @@ public sealed class DesktopHost : IScriptHost
         started = true;
         if (DisplayCheck.ProblemBeforeStart() is { } missing)
             return Fail("cannot open a window: " + missing);
+        var decoder = new PictureDecoder();
+        foreach (var picture in options.FirstPictures)
+            decoder.Start(picture);
         try
         {
-            game = new DesktopGame(this, options, Platform);
+            game = new DesktopGame(this, options, Platform, decoder);
             StartTrace.Step("SDL started, window made");
         }
         catch (Exception e) when (e is not OutOfMemoryException)

@@ -1,6 +1,7 @@
 using Pairlume.Engine.Platform;
 using Pairlume.Engine.Scene;
 using Pairlume.Engine.Storage;
+using Pairlume.Engine.Resources;
 using ResourceLoader = Pairlume.Engine.Resources.ResourceLoader;
 
 namespace Pairlume.Engine.Hosting;
@@ -29,6 +30,9 @@ public sealed record DesktopHostOptions
     public required Action<Stage> RegisterScenes { get; init; }
 
     public required string FirstScene { get; init; }
+
+    /// <summary>The pictures the first scene draws, decoded while the window opens.</summary>
+    public IReadOnlyList<Sprite> FirstPictures { get; init; } = [];
 
     /// <summary>Whether the window starts full screen.</summary>
     public bool Fullscreen { get; init; }

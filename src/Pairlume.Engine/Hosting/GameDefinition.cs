@@ -48,9 +48,17 @@ public sealed record GameDefinition(Action<Stage> RegisterScenes, string FirstSc
     public string AssetsRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets");
 
     /// <summary>
-    /// Checks the game's assets before the store is opened or a window is shown, e.g. by loading each with
-    /// the loader; a <see cref="Resources.ResourceException"/> it throws stops the launch with its message
-    /// and exit code 1.
+    /// The pictures the first screen draws. They and the <see cref="DefaultFont"/> are checked before the store
+    /// is opened or a window is shown (a missing or broken one stops the launch with exit code 1, nothing
+    /// touched), and the window decodes the pictures while it opens.
+    /// </summary>
+    public IReadOnlyList<string> FirstScreenPictures { get; init; } = [];
+
+    /// <summary>
+    /// Checks the rest of the game's assets, e.g. by loading each with the loader, on a thread of its own while
+    /// the first screen starts (<see cref="Runtime.StartWork"/>): the next screen waits for it, and a
+    /// <see cref="Resources.ResourceException"/> it throws stops the run with its message and exit code 1 in
+    /// the frame after it is thrown.
     /// </summary>
     public Action<Resources.ResourceLoader>? CheckAssets { get; init; }
 

@@ -113,8 +113,10 @@ public static class GameLauncher
 
     private static int Play(LaunchOptions options, GameDefinition game, ScriptRunner? script, TextWriter errors, Func<string, string?> getEnv)
     {
-        game.CheckAssets?.Invoke(new ResourceLoader(game.AssetsRoot, game.DefaultFont));
-        StartTrace.Step("assets checked");
+        var resources = new ResourceLoader(game.AssetsRoot, game.DefaultFont);
+        var firstPictures = CheckFirstScreen(game, resources);
+        StartTrace.Step("first screen's assets checked");
+        var assetCheck = game.CheckAssets is { } check ? Task.Run(() => check(new ResourceLoader(game.AssetsRoot, game.DefaultFont))) : null;
         var platform = new HostPlatformOptions
         {
             Kind = options.Platform,
@@ -129,9 +131,19 @@ public static class GameLauncher
         var log = new Log(errors);
         using var store = SqliteStore.Open(DataFolder(options, game, getEnv), log);
         StartTrace.Step("store opened");
+        Runtime? ran = null;
+        void Prepare(Runtime runtime)
+        {
+            ran = runtime;
+            runtime.StartWork = assetCheck;
+            PrepareRuntime(runtime, options, game);
+        }
+
         var code = options.Headless
-            ? RunHeadless(options, game, script!, platform, store, errors)
-            : RunDesktop(options, game, script, platform, store, log);
+            ? RunHeadless(options, game, script!, platform, store, resources, errors, Prepare)
+            : RunDesktop(options, game, script, platform, store, resources, firstPictures, log, Prepare);
+        // A run that ended before the check of the assets did still fails when an asset is broken.
+        ran?.FinishStartWork();
         if (script?.Failure is { } failure)
         {
             errors.WriteLine($"error: {failure}");
@@ -141,27 +153,43 @@ public static class GameLauncher
         return code;
     }
 
-    private static int RunHeadless(
-        LaunchOptions options, GameDefinition game, ScriptRunner script, HostPlatformOptions platform, IKeyValueStore store, TextWriter errors)
+    /// <summary>
+    /// Checks what the first screen draws, its pictures and the default font (which stays loaded), and returns
+    /// the pictures; throws the <see cref="ResourceException"/> of the first file missing or broken.
+    /// </summary>
+    private static IReadOnlyList<Sprite> CheckFirstScreen(GameDefinition game, ResourceLoader resources)
+    {
+        var pictures = new List<Sprite>();
+        foreach (var path in game.FirstScreenPictures)
+        {
+            resources.CheckPicture(path);
+            pictures.Add(resources.LoadSprite(path));
+        }
+
+        resources.LoadDefaultFont();
+        return pictures;
+    }
+
+    private static int RunHeadless(LaunchOptions options, GameDefinition game, ScriptRunner script, HostPlatformOptions platform,
+        IKeyValueStore store, ResourceLoader resources, TextWriter errors, Action<Runtime> prepare)
     {
         var host = new HeadlessHost(new HeadlessOptions
         {
             Platform = platform,
-            AssetsRoot = game.AssetsRoot,
-            DefaultFont = game.DefaultFont,
+            Resources = resources,
             Seed = options.Seed,
             Store = store,
             LogWriter = errors,
         });
-        Prepare(host.Runtime, options, game);
+        prepare(host.Runtime);
         game.RegisterScenes(host.Stage);
         host.Start(game.FirstScene);
         host.Run(script.BeforeFrame);
         return ExitOk;
     }
 
-    private static int RunDesktop(
-        LaunchOptions options, GameDefinition game, ScriptRunner? script, HostPlatformOptions platform, IKeyValueStore store, Log log)
+    private static int RunDesktop(LaunchOptions options, GameDefinition game, ScriptRunner? script, HostPlatformOptions platform,
+        IKeyValueStore store, ResourceLoader resources, IReadOnlyList<Sprite> firstPictures, Log log, Action<Runtime> prepare)
     {
         var host = new DesktopHost(new DesktopHostOptions
         {
@@ -170,19 +198,20 @@ public static class GameLauncher
             CommandName = game.CommandName,
             Log = log,
             Store = store,
-            Resources = new ResourceLoader(game.AssetsRoot, game.DefaultFont),
+            Resources = resources,
+            FirstPictures = firstPictures,
             Random = new GameRandom(options.Seed),
             RegisterScenes = game.RegisterScenes,
             FirstScene = game.FirstScene,
             Fullscreen = options.Fullscreen,
             BeforeFrame = script == null ? null : script.BeforeFrame,
-            OnRuntimeCreated = runtime => Prepare(runtime, options, game),
+            OnRuntimeCreated = prepare,
         });
         return host.Run();
     }
 
     /// <summary>A new runtime: the house advert becomes the game's, then the game's hook runs.</summary>
-    private static void Prepare(Runtime runtime, LaunchOptions options, GameDefinition game)
+    private static void PrepareRuntime(Runtime runtime, LaunchOptions options, GameDefinition game)
     {
         game.DressHouseAd(runtime, options.AdOutcome);
         game.OnRuntimeCreated?.Invoke(new LaunchContext(runtime, options));

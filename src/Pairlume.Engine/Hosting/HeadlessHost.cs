@@ -30,7 +30,7 @@ public sealed class HeadlessHost : IScriptHost
         Audio = new SilentAudio();
         Store = options.Store ?? new MemoryStore();
         Runtime = new Runtime(new RuntimeServices(
-            Platform, Log, Store, new ResourceLoader(options.AssetsRoot, options.DefaultFont), Audio, new GameRandom(options.Seed)));
+            Platform, Log, Store, options.Resources ?? new ResourceLoader(options.AssetsRoot, options.DefaultFont), Audio, new GameRandom(options.Seed)));
         Runtime.ShareSheet = Shares;
         Runtime.Stage.SceneLoaded += _ => AdoptWindowSize();
     }

@@ -15,6 +15,9 @@ public sealed record HeadlessOptions
     /// <summary>The game's default font (see <see cref="ResourceLoader.DefaultFont"/>); none when not given.</summary>
     public FontFamily? DefaultFont { get; init; }
 
+    /// <summary>The loader of the game's resources; by default one of <see cref="AssetsRoot"/> and <see cref="DefaultFont"/>.</summary>
+    public ResourceLoader? Resources { get; init; }
+
     public int? Seed { get; init; } = 1;
 
     /// <summary>The store; an empty in-memory one when not given.</summary>

@@ -83,6 +83,9 @@ public sealed class Stage
         SceneLoaded?.Invoke(name);
     }
 
+    /// <summary>Whether a scene load waits for the end of this frame.</summary>
+    internal bool LoadRequested => requestedScene != null;
+
     internal void ApplyRequestedLoad()
     {
         if (requestedScene is { } name)

@@ -5,17 +5,24 @@ namespace Pairlume;
 
 /// <summary>
 /// Every file the game loads: the pictures the screens name, the pictures of the five symbol sets and their
-/// look-alike groups, the sounds and the fonts. <see cref="Check"/> loads each once before the first screen, so that a missing or
-/// broken file stops the game at start, named, instead of in the middle of a game.
+/// look-alike groups, the sounds and the fonts. The home screen's pictures and the default font are checked
+/// before the first screen; <see cref="Check"/> loads every other file once while the home screen starts, so
+/// that a missing or broken file stops the game at start, named, instead of in the middle of a game.
 /// </summary>
 public static class AssetManifest
 {
+    /// <summary>The pictures the home screen draws (and its fade), checked before it and decoded while the window opens.</summary>
+    public static readonly string[] FirstScreenPictures =
+    [
+        "Images/bg", "Images/mask", "Images/card-up", "Images/joker", "Images/vs", "Images/setting", "Images/share",
+    ];
+
+    /// <summary>The other pictures the screens name.</summary>
     public static readonly string[] Pictures =
     [
-        "Images/bg", "Images/back", "Images/mask", "Images/card-up", "Images/card-down", "Images/card-999",
-        "Images/card-333", "Images/grey-star", "Images/gold-star", "Images/advice", "Images/setting", "Images/share",
-        "Images/arrow-right", "Images/correct", "Images/close", "Images/checked", "Images/timer-plate",
-        "Images/timer-hand", "Images/joker", "Images/vs", "Images/share-pic",
+        "Images/back", "Images/card-down", "Images/card-999", "Images/card-333", "Images/grey-star", "Images/gold-star",
+        "Images/advice", "Images/arrow-right", "Images/correct", "Images/close", "Images/checked", "Images/timer-plate",
+        "Images/timer-hand", "Images/share-pic",
     ];
 
     /// <summary>
@@ -29,12 +36,13 @@ public static class AssetManifest
 
     public static readonly string[] Clips = ["Audios/bell", "Audios/error", "Audios/fail", "Audios/fly-away", "Audios/wheel", "Audios/win"];
 
-    public static readonly string[] Fonts = [GameFonts.Default, "Fonts/digital"];
+    /// <summary>The fonts besides the default one, which the home screen writes with.</summary>
+    public static readonly string[] Fonts = ["Fonts/digital"];
 
     /// <summary>
-    /// Checks every picture's PNG structure and checksums (decoding them all would take several times as
-    /// long as the rest of the start), reads every set's look-alike groups and every sound and font; throws the
-    /// <see cref="ResourceException"/> of the first file that is missing or broken.
+    /// Checks every picture's PNG structure and checksums but the home screen's (decoding them all would take
+    /// several times as long as the rest of the start), reads every set's look-alike groups and every sound and
+    /// font but the default one; throws the <see cref="ResourceException"/> of the first file that is missing or broken.
     /// </summary>
     public static void Check(ResourceLoader loader)
     {

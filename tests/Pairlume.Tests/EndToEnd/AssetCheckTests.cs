@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using Pairlume.Engine.Resources;
+using Pairlume.Engine.Scene;
+using Pairlume.Engine.Ui;
 using Pairlume.Tests.Assets;
+using Pairlume.Tests.Menus;
 using Pairlume.Tests.Support;
 
 namespace Pairlume.Tests.EndToEnd;
@@ -14,26 +17,28 @@ public sealed class AssetCheckTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    public static readonly TheoryData<string, string> Damages = new()
+    /// <summary>The damaged file, how, and whether the first screen draws it (then it is checked before the store is opened).</summary>
+    public static readonly TheoryData<string, string, bool> Damages = new()
     {
-        { "Images/Flags/12.png", "missing" },
-        { "Images/bg.png", "truncated" },
-        { "Images/Fruits/3.png", "one byte changed" },
-        { "Audios/win.wav", "garbage" },
-        { "Fonts/digital.ttf", "garbage" },
-        { "Fonts/NotoSansCJKsc-Subset.otf", "truncated" },
-        { "Images/Flags-lookalikes.txt", "missing" },
-        { "Images/Emoji-lookalikes.txt", "garbage" },
+        { "Images/Flags/12.png", "missing", false },
+        { "Images/bg.png", "truncated", true },
+        { "Images/joker.png", "missing", true },
+        { "Images/Fruits/3.png", "one byte changed", false },
+        { "Audios/win.wav", "garbage", false },
+        { "Fonts/digital.ttf", "garbage", false },
+        { "Fonts/NotoSansCJKsc-Subset.otf", "truncated", true },
+        { "Images/Flags-lookalikes.txt", "missing", false },
+        { "Images/Emoji-lookalikes.txt", "garbage", false },
     };
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public async Task A_missing_or_broken_asset_stops_the_start_with_one_line_naming_it(string file, string damage)
+    public async Task A_missing_or_broken_asset_stops_the_start_with_one_line_naming_it(string file, string damage, bool firstScreen)
     {
         var assets = Path.Combine(folder, "assets");
         CopyFolder(AssetFolder.Root, assets);
         Damage(Path.Combine(assets, file), damage);
-        File.WriteAllText(Path.Combine(folder, "s.txt"), "wait 0.5\n");
+        File.WriteAllText(Path.Combine(folder, "s.txt"), "wait 0.5\ndump home.json\n");
         var info = GameProcess.StartInfo(folder, null, "--headless", "--script", "s.txt", "--data-dir", Path.Combine(folder, "data"));
         info.Environment[Program.AssetsVariable] = assets;
 
@@ -48,7 +53,44 @@ public sealed class AssetCheckTests : IDisposable
         Assert.Contains(Path.ChangeExtension(file, null), line);
         Assert.Contains(assets, line);
         Assert.Equal("", await output);
-        Assert.False(Directory.Exists(Path.Combine(folder, "data")));
+        Assert.False(File.Exists(Path.Combine(folder, "home.json")), "the game played on past the check");
+        Assert.Equal(!firstScreen, Directory.Exists(Path.Combine(folder, "data")));
+    }
+
+    [Fact]
+    public void A_broken_asset_found_while_the_first_screen_stands_ends_the_run_before_the_next_screen()
+    {
+        var assets = Path.Combine(folder, "assets");
+        CopyFolder(AssetFolder.Root, assets);
+        Damage(Path.Combine(assets, "Images/Animals/7.png"), "one byte changed");
+        var checking = new ManualResetEventSlim();
+        var host = MenuGame.Create();
+        host.Runtime.StartWork = Task.Run(() =>
+        {
+            checking.Wait();
+            AssetManifest.Check(new ResourceLoader(assets, Program.Definition.DefaultFont));
+        });
+        host.Open(nameof(HomeScene)).Step(30);
+
+        host.TapNode("Canvas/Single");
+        checking.Set();
+        var fault = Assert.Throws<ResourceException>(() => host.StepSeconds(1));
+
+        Assert.Contains("Images/Animals/7", fault.Message);
+        Assert.Equal(nameof(HomeScene), host.Stage.SceneName);
+    }
+
+    [Fact]
+    public void The_first_screen_draws_just_the_pictures_checked_and_decoded_before_it()
+    {
+        var host = MenuGame.Create().Open(nameof(HomeScene));
+
+        var drawn = host.Stage.AllNodes().SelectMany(n => n.Components)
+            .Select(c => c switch { Image image => image.Sprite, WorldSprite world => world.Sprite, _ => null })
+            .OfType<Sprite>().Select(s => s.Path).ToHashSet();
+
+        Assert.Equal(AssetManifest.FirstScreenPictures.Order(), drawn.Order());
+        Assert.Empty(AssetManifest.FirstScreenPictures.Intersect(AssetManifest.Pictures));
     }
 
     [Fact]

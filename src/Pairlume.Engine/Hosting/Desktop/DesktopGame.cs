@@ -5,6 +5,8 @@ using Pairlume.Engine.Audio;
 using Pairlume.Engine.Hosting.Rendering;
 using Pairlume.Engine.Input;
 using Pairlume.Engine.Platform;
+using Pairlume.Engine.Resources;
+using Pairlume.Engine.Scene;
 using Pairlume.Engine.Ui;
 
 namespace Pairlume.Engine.Hosting.Desktop;
@@ -30,6 +32,7 @@ internal sealed class DesktopGame : Game
     private readonly Stopwatch clock = new();
     private readonly DrawnFrame drawn = new();
     private readonly FrameLog frameLog;
+    private readonly PictureDecoder decoder;
     private WindowEvents? windowEvents;
     private DeviceInput? deviceInput;
     private MonoGameRenderer? renderer;
@@ -38,10 +41,12 @@ internal sealed class DesktopGame : Game
     private Point windowedSize;
     private double lastFrame;
     private int updates;
+    private bool screenBuilt;
     private bool ended;
 
-    public DesktopGame(DesktopHost host, DesktopHostOptions options, HostPlatform platform)
+    public DesktopGame(DesktopHost host, DesktopHostOptions options, HostPlatform platform, PictureDecoder decoder)
     {
+        this.decoder = decoder;
         this.host = host;
         this.options = options;
         this.platform = platform;
@@ -105,7 +110,7 @@ internal sealed class DesktopGame : Game
     {
         StartTrace.Step("window ready");
         NativeLifetime.HoldGlLibrary();
-        renderer = new MonoGameRenderer(GraphicsDevice, platform);
+        renderer = new MonoGameRenderer(GraphicsDevice, platform, decoder);
         StartTrace.Step("renderer made");
         if (options.BeforeFrame == null)
             deviceInput = new DeviceInput(Window);
@@ -117,6 +122,7 @@ internal sealed class DesktopGame : Game
         options.RegisterScenes(runtime.Stage);
         runtime.Stage.SceneLoaded += scene =>
         {
+            screenBuilt = true;
             AdoptWindowSize();
             frameLog.OnSceneLoaded(scene);
         };
@@ -154,7 +160,12 @@ internal sealed class DesktopGame : Game
 
         if (input.KeysDown.Contains(Key.F11))
             SetWindowMode(!graphics.IsFullScreen);
+        // A scene loaded in the last frame is built (its components start) in this one.
+        var started = screenBuilt;
+        screenBuilt = false;
         runtime.RunFrame(dt, input);
+        if (started)
+            renderer!.UseScreen(ScreenPictures());
         // MonoGame runs one update before its loop, which no draw follows: suppressing that one's draw would
         // cost the loop's first draw instead.
         if (platform.QuitRequested)
@@ -214,6 +225,19 @@ internal sealed class DesktopGame : Game
 
         (Window as IDisposable)?.Dispose();
         NativeLifetime.Retire(this);
+    }
+
+    /// <summary>Every picture the nodes of the stage hold, shown or hidden.</summary>
+    private IEnumerable<Sprite> ScreenPictures()
+    {
+        foreach (var node in runtime!.Stage.AllNodes())
+        {
+            foreach (var component in node.Components)
+            {
+                if (component switch { Image image => image.Sprite, WorldSprite world => world.Sprite, _ => null } is { } sprite)
+                    yield return sprite;
+            }
+        }
     }
 
     private Point WindowSize => new(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);

@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Pairlume.Engine.Hosting.Desktop;
 using Pairlume.Engine.Platform;
+using Pairlume.Engine.Resources;
 using Pairlume.Engine.Ui;
 using NumericsMatrix = System.Numerics.Matrix3x2;
 using NumericsVector = System.Numerics.Vector2;
@@ -31,13 +32,13 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
     private readonly SpriteBatch presenter;
     private RenderTarget2D? target;
 
-    public MonoGameRenderer(GraphicsDevice device, IPlatform platform)
+    public MonoGameRenderer(GraphicsDevice device, IPlatform platform, PictureDecoder decoder)
     {
         this.device = device;
         this.platform = platform;
         batch = new QuadBatch(device);
         textQuads = new TextQuads(batch);
-        textures = new TextureCache(device);
+        textures = new TextureCache(device, decoder);
         white = new Texture2D(device, 1, 1);
         white.SetData(new[] { Color.White });
         presenter = new SpriteBatch(device);
@@ -64,6 +65,9 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
         batch.Flush();
         device.SetRenderTarget(null);
     }
+
+    /// <summary>A new screen stands with these pictures; see <see cref="TextureCache.UseScreen"/>.</summary>
+    public void UseScreen(IEnumerable<Sprite> sprites) => textures.UseScreen(sprites);
 
     /// <summary>Puts the last rendered frame into the window, with black bars where the shapes differ.</summary>
     public void Present(Letterbox fit)

@@ -1,0 +1,4 @@
+namespace Pairlume.Engine.Hosting.Rendering;
+
+/// <summary>A picture as the GPU takes it: premultiplied 8-bit RGBA rows from the top, every level of its mip chain.</summary>
+internal sealed record DecodedPicture(int Width, int Height, byte[][] Levels);
