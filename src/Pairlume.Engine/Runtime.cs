@@ -87,6 +87,16 @@ public sealed class Runtime
     /// </summary>
     public Task? StartWork { get; set; }
 
+    /// <summary>
+    /// Whether nothing will change until input comes: no tween lives, no call is due, no component is
+    /// animating (<see cref="Component.Animating"/>), waits to start or a scene to load, no finger is down and
+    /// no <see cref="StartWork"/> runs. A host may then wait for input instead of running frames; the game's
+    /// clock stands still meanwhile, as nothing reads it.
+    /// </summary>
+    public bool Idle =>
+        Tweens.LiveCount == 0 && Scheduler.PendingCount == 0 && !Stage.Animating && !Stage.HasPendingWork
+        && Input.TouchCount == 0 && StartWork == null;
+
     public void MakeCurrent() => current = this;
 
     /// <summary>

@@ -13,16 +13,23 @@ internal sealed class DeviceAudio : IAudioOutput, IDisposable
 {
     private readonly Log log;
     private readonly Dictionary<SoundClip, SoundEffect> effects = new();
+    private bool opened;
 
-    private DeviceAudio(Log log) => this.log = log;
+    /// <summary>Made without opening the device: <see cref="OpenDevice"/> or the first play does that.</summary>
+    public DeviceAudio(Log log) => this.log = log;
 
     /// <summary>Whether sounds go nowhere because no device could be opened.</summary>
     public bool Silent { get; private set; }
 
-    /// <summary>Opens the device at once, so that a missing one is reported at start rather than at the first sound.</summary>
-    public static DeviceAudio Open(Log log)
+    /// <summary>
+    /// Opens the device, so that a missing one is reported before the first sound; the window does it once
+    /// its first frame is on screen, so that the first frame does not wait for the sound system.
+    /// </summary>
+    public void OpenDevice()
     {
-        var audio = new DeviceAudio(log);
+        if (opened)
+            return;
+        opened = true;
         try
         {
             using (MutedStandardError.Begin())
@@ -31,18 +38,17 @@ internal sealed class DeviceAudio : IAudioOutput, IDisposable
             }
 
             if (OpenAlOutput.IsNullDevice())
-                audio.GoSilent("OpenAL has only its null output");
+                GoSilent("OpenAL has only its null output");
         }
         catch (Exception e)
         {
-            audio.GoSilent(e);
+            GoSilent(e);
         }
-
-        return audio;
     }
 
     public void Play(SoundClip clip)
     {
+        OpenDevice();
         if (Silent)
             return;
         try

@@ -8,8 +8,8 @@ namespace Pairlume.Engine.Hosting;
 /// trace variable asks for it (<see cref="GameDefinition.StartTraceVariable"/>): one line a step on standard
 /// error, "start: 84.1 ms (+12.5) window made", counted from the process's start as the system records it
 /// (to a hundredth of a second), or from the launch itself when the variable holds the launch time in Unix
-/// nanoseconds (<c>VAR=$(date +%s%N) pairlume</c>). The trace ends with the first frame on screen. Off, a step
-/// costs one test of a field.
+/// nanoseconds (<c>VAR=$(date +%s%N) pairlume</c>), with the memory held at the first frame and once the
+/// first screen stands. Off, a step costs one test of a field.
 /// </summary>
 public static class StartTrace
 {
@@ -51,13 +51,15 @@ public static class StartTrace
         Write(step);
     }
 
-    /// <summary>Logs the last step and ends the trace.</summary>
-    public static void End(string step)
+    /// <summary>Logs the memory the process holds: resident in all, and the collector's heap, committed and live.</summary>
+    public static void Memory(string when)
     {
         if (writer == null)
             return;
-        Write(step);
-        Stop();
+        var info = GC.GetGCMemoryInfo();
+        using var process = Process.GetCurrentProcess();
+        Write(string.Create(CultureInfo.InvariantCulture,
+            $"memory {when}: {process.WorkingSet64 / 1048576.0:0.0} MB resident, GC heap {info.TotalCommittedBytes / 1048576.0:0.0} MB committed, {GC.GetTotalMemory(false) / 1048576.0:0.0} MB in use"));
     }
 
     /// <summary>Ends the trace without a step, e.g. when the run ends before its first frame.</summary>

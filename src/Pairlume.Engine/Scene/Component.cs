@@ -36,6 +36,13 @@ public abstract class Component
     {
     }
 
+    /// <summary>
+    /// Whether the component goes on changing things by itself as time passes (a fade or a glide of its own,
+    /// not a tween), asked after its <see cref="Tick"/>. While no component is, no tween runs, no call is due
+    /// and no finger is down, nothing changes until input comes: see <see cref="Runtime.Idle"/>.
+    /// </summary>
+    protected internal virtual bool Animating => false;
+
     /// <summary>Calls this component's own parameterless method <paramref name="methodName"/> once, after the delay.</summary>
     public void CallLater(string methodName, float delaySeconds) =>
         Runtime.Scheduler.Add(this, methodName, delaySeconds);

@@ -217,15 +217,24 @@ public sealed class Stage
         batch.Clear();
     }
 
+    /// <summary>Whether a component said in the last frame's per-frame calls that it is animating.</summary>
+    internal bool Animating { get; private set; }
+
+    /// <summary>Whether a component waits to start or a scene to load.</summary>
+    internal bool HasPendingWork => pendingStarts.Count > 0 || requestedScene != null;
+
     /// <summary>The per-frame call of every started component whose node is active, in the order they started.</summary>
     internal void TickComponents()
     {
+        Animating = false;
         batch.Clear();
         batch.AddRange(live);
         foreach (var c in batch)
         {
-            if (!c.IsDestroyed && c.Node.ActiveInHierarchy)
-                c.Tick();
+            if (c.IsDestroyed || !c.Node.ActiveInHierarchy)
+                continue;
+            c.Tick();
+            Animating |= c.Animating;
         }
 
         batch.Clear();

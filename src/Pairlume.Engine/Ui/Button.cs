@@ -67,6 +67,8 @@ public sealed class Button : Component
         image.Tint = fadeTime >= FadeSeconds ? fadeTo : Rgba.Lerp(fadeFrom, fadeTo, fadeTime / FadeSeconds);
     }
 
+    protected internal override bool Animating => fadeTime < FadeSeconds;
+
     private Rgba WantedTint()
     {
         if (!Interactable)

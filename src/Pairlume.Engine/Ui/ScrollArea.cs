@@ -17,6 +17,7 @@ public sealed class ScrollArea : Component
     private Vector2 contentStart;
     private Vector2 previousPosition;
     private bool wheelMoved;
+    private bool moving;
 
     public Node? Content { get; set; }
 
@@ -91,6 +92,7 @@ public sealed class ScrollArea : Component
         // The ends are measured on the content as laid out, also in the frame in which it was filled.
         Runtime.Ui.SettleLayout();
         var offset = Offset(Vector2.Zero, out _);
+        moving = IsDragging || offset != Vector2.Zero || Velocity != Vector2.Zero;
         if (!IsDragging && (offset != Vector2.Zero || Velocity != Vector2.Zero))
         {
             var position = Position;
@@ -108,6 +110,8 @@ public sealed class ScrollArea : Component
             Velocity = Vector2.Lerp(Velocity, (Position - previousPosition) / dt, Math.Min(1, dt * 10));
         previousPosition = Position;
     }
+
+    protected internal override bool Animating => moving;
 
     /// <summary>One axis of a frame without a finger: spring back inside the ends, else glide and slow down.</summary>
     private void Settle(ref float position, ref float velocity, float offset, float springTime, float dt)

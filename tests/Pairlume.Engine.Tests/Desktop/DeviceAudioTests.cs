@@ -11,7 +11,8 @@ public class DeviceAudioTests
     public void Overlapping_plays_never_fail_and_a_missing_device_is_reported_once()
     {
         var log = new Log(null);
-        var audio = DeviceAudio.Open(log);
+        var audio = new DeviceAudio(log);
+        audio.OpenDevice();
         var clip = WaveReader.Read("Audios/beep", Beep());
 
         for (var i = 0; i < 3; i++)
@@ -33,7 +34,8 @@ public class DeviceAudioTests
 
         using (MutedStandardError.Begin())
             Assert.Equal("/dev/null", StandardError());
-        DeviceAudio.Open(new Log(null)).Dispose();
+        using (var audio = new DeviceAudio(new Log(null)))
+            audio.OpenDevice();
 
         Assert.Equal(before, StandardError());
     }

@@ -42,6 +42,9 @@ internal sealed class DesktopGame : Game
     private double lastFrame;
     private int updates;
     private bool screenBuilt;
+    private bool settled;
+    private bool wokeFromIdle;
+    private bool presented;
     private bool ended;
 
     public DesktopGame(DesktopHost host, DesktopHostOptions options, HostPlatform platform, PictureDecoder decoder)
@@ -115,8 +118,7 @@ internal sealed class DesktopGame : Game
         if (options.BeforeFrame == null)
             deviceInput = new DeviceInput(Window);
         windowEvents = new WindowEvents();
-        Audio = DeviceAudio.Open(options.Log);
-        StartTrace.Step("sound opened");
+        Audio = new DeviceAudio(options.Log);
         runtime = new Runtime(new RuntimeServices(platform, options.Log, options.Store, options.Resources, Audio, options.Random));
         options.OnRuntimeCreated?.Invoke(runtime);
         options.RegisterScenes(runtime.Stage);
@@ -166,14 +168,21 @@ internal sealed class DesktopGame : Game
         runtime.RunFrame(dt, input);
         if (started)
             renderer!.UseScreen(ScreenPictures());
+        SettleAfterStart();
         // MonoGame runs one update before its loop, which no draw follows: suppressing that one's draw would
         // cost the loop's first draw instead.
         if (platform.QuitRequested)
+        {
             End();
+        }
         else if (!NeedsDraw() && updates > 1)
+        {
             SuppressDraw();
-        if (StartTrace.On)
-            StartTrace.Step(FramesDrawn == 0 && SdlNative.IsWindowOutOfSight(Window.Handle) ? "update, window not shown yet" : "update");
+            WaitWhileIdle();
+        }
+
+        if (StartTrace.On && FramesDrawn == 0)
+            StartTrace.Step(SdlNative.IsWindowOutOfSight(Window.Handle) ? "update, window not shown yet" : "update");
     }
 
     protected override void Draw(GameTime gameTime)
@@ -181,7 +190,8 @@ internal sealed class DesktopGame : Game
         if (ended || renderer == null || SdlNative.IsWindowOutOfSight(Window.Handle))
             return;
         var items = Render();
-        StartTrace.Step("frame rendered");
+        if (FramesDrawn == 0)
+            StartTrace.Step("frame rendered");
         var fit = Fit();
         renderer.Present(fit);
         drawn.Record(items, fit);
@@ -201,8 +211,12 @@ internal sealed class DesktopGame : Game
     protected override void EndDraw()
     {
         base.EndDraw();
-        if (StartTrace.On && FramesDrawn > 0)
-            StartTrace.End("first frame presented");
+        if (StartTrace.On && FramesDrawn == 1 && !presented)
+        {
+            presented = true;
+            StartTrace.Step("first frame presented");
+            StartTrace.Memory("at the first frame");
+        }
     }
 
     /// <summary>
@@ -225,6 +239,25 @@ internal sealed class DesktopGame : Game
 
         (Window as IDisposable)?.Dispose();
         NativeLifetime.Retire(this);
+    }
+
+    /// <summary>
+    /// Once the first frame is on screen the sound device opens (nothing has sounded yet), and once the start's
+    /// work beside the first screen is done too, one full, compacting collection gives the memory back to the
+    /// system: the start made most of the garbage a run ever makes, and the collector would otherwise keep
+    /// that memory committed for the next.
+    /// </summary>
+    private void SettleAfterStart()
+    {
+        if (settled || FramesDrawn == 0)
+            return;
+        Audio!.OpenDevice();
+        if (runtime!.StartWork != null)
+            return;
+        settled = true;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        StartTrace.Memory("after the collection once the first screen stands");
+        StartTrace.Stop();
     }
 
     /// <summary>Every picture the nodes of the stage hold, shown or hidden.</summary>
@@ -302,13 +335,31 @@ internal sealed class DesktopGame : Game
     }
 
     /// <summary>
+    /// After a frame that changed nothing on screen, when nothing will change until input comes
+    /// (<see cref="Runtime.Idle"/>) and the window has settled, sleeps until SDL has an event instead of
+    /// running frames: an idle window takes no processor time. Scripted runs never wait.
+    /// </summary>
+    private void WaitWhileIdle()
+    {
+        if (options.BeforeFrame != null || !runtime!.Idle || clock.Elapsed < SettleTime || FramesDrawn == 0)
+            return;
+        wokeFromIdle = SdlNative.WaitForEvent();
+    }
+
+    /// <summary>
     /// Holds the frame rate to the platform's target once the first frame is on screen (before it, nothing
-    /// is gained by waiting) and returns the real time since the last frame, at most 0.1 s.
+    /// is gained by waiting) and returns the real time since the last frame, at most 0.1 s; the frame after
+    /// an idle wait takes one frame's time, as the game's clock stood still while it waited.
     /// </summary>
     private float WaitForFrame()
     {
         var fps = platform.TargetFrameRate;
-        if (fps > 0 && FramesDrawn > 0)
+        if (wokeFromIdle)
+        {
+            wokeFromIdle = false;
+            lastFrame = clock.Elapsed.TotalSeconds - (fps > 0 ? 1.0 / fps : ScriptedFrameSeconds);
+        }
+        else if (fps > 0 && FramesDrawn > 0)
         {
             var wait = 1.0 / fps - (clock.Elapsed.TotalSeconds - lastFrame);
             if (wait > 0.001)

@@ -30,6 +30,9 @@ internal static class SdlNative
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate int GlMakeCurrentCall(IntPtr window, IntPtr context);
 
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int WaitEventTimeoutCall(IntPtr sdlEvent, int timeoutMilliseconds);
+
     private const uint HiddenFlag = 0x8;
     private const uint MinimizedFlag = 0x40;
 
@@ -37,6 +40,20 @@ internal static class SdlNative
 
     /// <summary>Asked every frame, so looked up once.</summary>
     private static readonly Lazy<WindowFlagsCall?> WindowFlags = new(() => Function<WindowFlagsCall>("SDL_GetWindowFlags"));
+
+    private static readonly Lazy<WaitEventTimeoutCall?> WaitEventTimeout = new(() => Function<WaitEventTimeoutCall>("SDL_WaitEventTimeout"));
+
+    /// <summary>
+    /// Blocks until an event is queued (input, a window event, a request to quit), leaving it in the queue
+    /// for the framework to read; false at once when SDL cannot be reached.
+    /// </summary>
+    public static bool WaitForEvent()
+    {
+        if (WaitEventTimeout.Value is not { } wait)
+            return false;
+        wait(IntPtr.Zero, -1);
+        return true;
+    }
 
     /// <summary>The name of the video driver SDL runs on ("x11", "wayland", "offscreen", ...), or null when it cannot be asked.</summary>
     public static string? CurrentVideoDriver() =>

@@ -48,6 +48,9 @@ internal sealed class HouseAdOverlay : Component
             Close(AdResult.Finished);
     }
 
+    /// <summary>The advert counts its seconds down on the screen.</summary>
+    protected internal override bool Animating => true;
+
     protected internal override void OnDestroy()
     {
         if (!closed)
