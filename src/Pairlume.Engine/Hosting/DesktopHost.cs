@@ -39,6 +39,9 @@ public sealed class DesktopHost : IScriptHost
     /// <summary>How many frames the window has drawn: a frame that shows what the window already shows is skipped.</summary>
     internal int FramesDrawn => Running.FramesDrawn;
 
+    /// <summary>The files of the pictures whose textures the window holds.</summary>
+    internal IReadOnlyCollection<string> TextureFiles => Running.TextureFiles;
+
     internal ScriptedInput Scripted { get; } = new();
 
     /// <summary>Replaces the runtime's drawing list, so that the renderer can be checked with items made by hand.</summary>

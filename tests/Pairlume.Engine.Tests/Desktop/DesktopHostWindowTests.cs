@@ -167,6 +167,45 @@ public sealed class DesktopHostWindowTests : IDisposable
     }
 
     [WindowFact]
+    public void A_new_screen_keeps_the_textures_it_shows_and_releases_those_of_the_screen_before()
+    {
+        WritePng(Path.Combine(folder, "assets", "Images", "green.png"), 16, 16, _ => (0, 255, 0));
+        var file = Path.Combine(folder, "second.png");
+        var frame = 0;
+        IReadOnlyCollection<string>? first = null, second = null;
+        DesktopHost? host = null;
+        var options = Options(200, 100, canvas => Show(canvas, "Images/halves", "Images/green"), s =>
+        {
+            frame++;
+            if (frame == 3)
+            {
+                first = host!.TextureFiles.ToArray();
+                host.Runtime.Stage.Load("Second");
+            }
+
+            if (frame == 6)
+                s.QueueScreenshot(file);
+            if (frame == 7)
+                second = host!.TextureFiles.ToArray();
+            return frame < 7;
+        });
+        host = new DesktopHost(options with
+        {
+            RegisterScenes = stage =>
+            {
+                options.RegisterScenes(stage);
+                stage.Register("Second", canvas => Show(canvas, "Images/green"));
+            },
+        });
+
+        Assert.Equal(0, host.Run());
+
+        Assert.Equal(["green.png", "halves.png"], first!.Select(Path.GetFileName).Order());
+        Assert.Equal(["green.png"], second!.Select(Path.GetFileName));
+        Assert.Equal((0, 255, 0), ReadShot(file).At(100, 50));
+    }
+
+    [WindowFact]
     public void A_hidden_window_keeps_the_game_running_and_draws_nothing()
     {
         var file = Path.Combine(folder, "hidden.png");
@@ -279,6 +318,17 @@ public sealed class DesktopHostWindowTests : IDisposable
         Assert.Equal(IntPtr.Zero, SDL_GetWindowFromID(id));
         Assert.NotEqual(IntPtr.Zero, whileOpen);
         Assert.Equal(whileOpen, SDL_GL_GetProcAddress("glViewport"));
+    }
+
+    /// <summary>Fills the canvas with one picture above another, each the canvas's size.</summary>
+    private void Show(Node canvas, params string[] pictures)
+    {
+        foreach (var picture in pictures)
+        {
+            var node = new Node(Path.GetFileName(picture)) { Size = new Vector2(200, 100) };
+            node.SetParent(canvas);
+            node.AddComponent<Image>().Sprite = resources.LoadSprite(picture);
+        }
     }
 
     private Shot Shoot(int width, int height, List<DrawItem> items) => Shoot(width, height, items, false, out _);

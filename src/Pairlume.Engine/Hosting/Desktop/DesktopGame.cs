@@ -22,6 +22,9 @@ internal sealed class DesktopGame : Game
     private const float ScriptedFrameSeconds = 1f / 60f;
     private const double MaxFrameSeconds = 0.1;
 
+    /// <summary>MonoGame deletes the OpenGL objects of disposed textures in the second present after their disposal.</summary>
+    private const int ReleasedAfterPresents = 2;
+
     /// <summary>How long every frame is drawn after the window opens: the window system may still be giving it its first size.</summary>
     private static readonly TimeSpan SettleTime = TimeSpan.FromSeconds(0.5);
 
@@ -44,6 +47,7 @@ internal sealed class DesktopGame : Game
     private bool screenBuilt;
     private bool settled;
     private bool wokeFromIdle;
+    private int presentsBeforeGivingBack;
     private bool presented;
     private bool ended;
 
@@ -81,6 +85,9 @@ internal sealed class DesktopGame : Game
 
     /// <summary>A file to write the whole window to, bars included, once the next frame has been drawn.</summary>
     public string? PendingWindowScreenshot { get; set; }
+
+    /// <summary>The files of the pictures whose textures the drawing holds.</summary>
+    public IReadOnlyCollection<string> TextureFiles => renderer?.TextureFiles ?? [];
 
     /// <summary>How many frames have been drawn and presented.</summary>
     public int FramesDrawn { get; private set; }
@@ -167,7 +174,7 @@ internal sealed class DesktopGame : Game
         screenBuilt = false;
         runtime.RunFrame(dt, input);
         if (started)
-            renderer!.UseScreen(ScreenPictures());
+            UseNewScreen();
         SettleAfterStart();
         // MonoGame runs one update before its loop, which no draw follows: suppressing that one's draw would
         // cost the loop's first draw instead.
@@ -211,6 +218,8 @@ internal sealed class DesktopGame : Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        if (presentsBeforeGivingBack > 0 && --presentsBeforeGivingBack == 0)
+            NativeHeap.GiveBack();
         if (StartTrace.On && FramesDrawn == 1 && !presented)
         {
             presented = true;
@@ -258,6 +267,19 @@ internal sealed class DesktopGame : Game
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         StartTrace.Memory("after the collection once the first screen stands");
         StartTrace.Stop();
+    }
+
+    /// <summary>
+    /// A new screen has been built: once the start has settled, the garbage of the screens before it (most of
+    /// it their pictures' decoding) is collected and its memory given back, a millisecond or two; then the new
+    /// screen's pictures start decoding and the textures of pictures it does not hold are released.
+    /// </summary>
+    private void UseNewScreen()
+    {
+        if (settled)
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        renderer!.UseScreen(ScreenPictures());
+        presentsBeforeGivingBack = ReleasedAfterPresents;
     }
 
     /// <summary>Every picture the nodes of the stage hold, shown or hidden.</summary>

@@ -66,6 +66,9 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
         device.SetRenderTarget(null);
     }
 
+    /// <summary>The files of the pictures whose textures are held.</summary>
+    public IReadOnlyCollection<string> TextureFiles => textures.Files;
+
     /// <summary>A new screen stands with these pictures; see <see cref="TextureCache.UseScreen"/>.</summary>
     public void UseScreen(IEnumerable<Sprite> sprites) => textures.UseScreen(sprites);
 

@@ -22,8 +22,8 @@ internal sealed class TextureCache : IDisposable
         this.decoder = decoder;
     }
 
-    /// <summary>How many textures are held.</summary>
-    public int Count => textures.Count;
+    /// <summary>The files of the pictures whose textures are held.</summary>
+    public IReadOnlyCollection<string> Files => textures.Keys;
 
     public Texture2D Get(Sprite sprite)
     {
