@@ -62,7 +62,7 @@ public sealed class DesktopHost : IScriptHost
             return Fail("cannot open a window: " + missing);
         var decoder = new PictureDecoder();
         foreach (var picture in options.FirstPictures)
-            decoder.Start(picture);
+            decoder.Start(picture, new PixelSize(Platform.ScreenWidth, Platform.ScreenHeight));
         try
         {
             game = new DesktopGame(this, options, Platform, decoder);

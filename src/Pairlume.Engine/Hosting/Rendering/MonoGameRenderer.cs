@@ -38,7 +38,7 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
         this.platform = platform;
         batch = new QuadBatch(device);
         textQuads = new TextQuads(batch);
-        textures = new TextureCache(device, decoder);
+        textures = new TextureCache(device, decoder, () => new PixelSize(Math.Max(1, platform.ScreenWidth), Math.Max(1, platform.ScreenHeight)));
         white = new Texture2D(device, 1, 1);
         white.SetData(new[] { Color.White });
         presenter = new SpriteBatch(device);

@@ -4,22 +4,26 @@ using Pairlume.Engine.Resources;
 namespace Pairlume.Engine.Hosting.Rendering;
 
 /// <summary>
-/// The GPU textures of sprites, premultiplied, with their mip chains made on the CPU. A screen's pictures
-/// are decoded on worker threads as the screen is built (<see cref="UseScreen"/>), and the textures of a
-/// screen that has gone are released then; a picture that a screen shows later than that is read when it is
+/// The GPU textures of sprites, premultiplied, with their mip chains made on the CPU, each at most as large
+/// as needed to cover the screen. A screen's pictures are decoded on worker threads as the screen is built
+/// (<see cref="UseScreen"/>), and the textures of a screen that has gone are released then (as are those
+/// shrunk for a screen of another size); a picture that a screen shows later than that is read when it is
 /// first drawn and kept while the screen lasts.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
     private readonly GraphicsDevice device;
     private readonly PictureDecoder decoder;
-    private readonly Dictionary<string, Texture2D> textures = new();
+    private readonly Func<PixelSize> screen;
+    private readonly Dictionary<string, Held> textures = new();
     private readonly List<string> gone = new();
 
-    public TextureCache(GraphicsDevice device, PictureDecoder decoder)
+    /// <param name="screen">The size of the screen drawn on now.</param>
+    public TextureCache(GraphicsDevice device, PictureDecoder decoder, Func<PixelSize> screen)
     {
         this.device = device;
         this.decoder = decoder;
+        this.screen = screen;
     }
 
     /// <summary>The files of the pictures whose textures are held.</summary>
@@ -27,45 +31,63 @@ internal sealed class TextureCache : IDisposable
 
     public Texture2D Get(Sprite sprite)
     {
-        if (textures.TryGetValue(sprite.File, out var cached))
-            return cached;
-        var texture = Upload(decoder.Take(sprite));
-        textures[sprite.File] = texture;
+        if (textures.TryGetValue(sprite.File, out var held))
+            return held.Texture;
+        var size = screen();
+        var picture = decoder.Take(sprite, size);
+        var texture = Upload(picture);
+        textures[sprite.File] = new Held(texture, picture.Shrunk ? size : null);
         return texture;
     }
 
     /// <summary>
-    /// A new screen stands with these pictures: the textures of every other picture are released, and the
-    /// pictures without a texture start decoding.
+    /// A new screen stands with these pictures: the textures of every other picture are released, and so are
+    /// those shrunk for a screen of another size; the pictures without a texture start decoding.
     /// </summary>
     public void UseScreen(IEnumerable<Sprite> sprites)
     {
+        var size = screen();
         var files = new HashSet<string>();
+        gone.Clear();
+        foreach (var (file, held) in textures)
+        {
+            if (held.ShrunkFor is { } shrunkFor && shrunkFor != size)
+                gone.Add(file);
+        }
+
+        Release();
         foreach (var sprite in sprites)
         {
             if (files.Add(sprite.File) && !textures.ContainsKey(sprite.File))
-                decoder.Start(sprite);
+                decoder.Start(sprite, size);
         }
 
-        decoder.KeepOnly(files);
-        gone.Clear();
-        foreach (var (file, texture) in textures)
+        decoder.KeepOnly(files, size);
+        foreach (var file in textures.Keys)
         {
-            if (files.Contains(file))
-                continue;
-            texture.Dispose();
-            gone.Add(file);
+            if (!files.Contains(file))
+                gone.Add(file);
         }
 
-        foreach (var file in gone)
-            textures.Remove(file);
+        Release();
     }
 
     public void Dispose()
     {
-        foreach (var texture in textures.Values)
-            texture.Dispose();
+        foreach (var held in textures.Values)
+            held.Texture.Dispose();
         textures.Clear();
+    }
+
+    private void Release()
+    {
+        foreach (var file in gone)
+        {
+            textures[file].Texture.Dispose();
+            textures.Remove(file);
+        }
+
+        gone.Clear();
     }
 
     private Texture2D Upload(DecodedPicture picture)
@@ -75,4 +97,7 @@ internal sealed class TextureCache : IDisposable
             texture.SetData(level, null, picture.Levels[level], 0, picture.Levels[level].Length);
         return texture;
     }
+
+    /// <summary>A texture, and the screen size it was shrunk for when it is smaller than its file.</summary>
+    private readonly record struct Held(Texture2D Texture, PixelSize? ShrunkFor);
 }
