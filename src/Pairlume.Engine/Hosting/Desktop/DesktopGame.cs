@@ -325,7 +325,9 @@ internal sealed class DesktopGame : Game
     private IReadOnlyList<DrawItem> Render()
     {
         var items = FrameItems;
-        renderer!.Render(items);
+        var size = WindowSize;
+        renderer!.ShowIn(Fit(), size.X, size.Y, forScreenshot: PendingScreenshot != null);
+        renderer.Render(items);
         if (PendingScreenshot is not { } file)
             return items;
         PendingScreenshot = null;

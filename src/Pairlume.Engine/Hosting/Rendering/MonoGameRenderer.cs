@@ -11,8 +11,9 @@ using NumericsVector4 = System.Numerics.Vector4;
 namespace Pairlume.Engine.Hosting.Rendering;
 
 /// <summary>
-/// Draws a frame's items onto an offscreen target of the layout's size (the platform's screen), then puts
-/// that target into the window scaled to fit. Screenshots read the target, so they have the layout's size.
+/// Draws a frame's items at the layout's size (the platform's screen): into the window itself when it has
+/// that size, else onto an offscreen target that is put into the window scaled to fit. Screenshots have the
+/// layout's size.
 /// The target has one sample a pixel and no depth: the edges of rotated pictures are smoothed by
 /// <see cref="SmoothEdges"/>, which costs a few quads where multisampling would cost four times the target.
 /// </summary>
@@ -31,6 +32,7 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
     private readonly Texture2D white;
     private readonly SpriteBatch presenter;
     private RenderTarget2D? target;
+    private bool direct;
 
     public MonoGameRenderer(GraphicsDevice device, IPlatform platform, PictureDecoder decoder)
     {
@@ -44,12 +46,34 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
         presenter = new SpriteBatch(device);
     }
 
+    /// <summary>
+    /// Says how the window shows the layout, for the next <see cref="Render"/>: when it shows it as it is (no
+    /// bars, no scaling), frames are drawn straight into the window's back buffer, with no offscreen target
+    /// and no copy; else onto the offscreen target, which <see cref="Present"/> scales into the window. A frame
+    /// to be read back (<paramref name="forScreenshot"/>) is drawn on the target too, as the parts of a window
+    /// that lie off the display or under another window may never be drawn.
+    /// </summary>
+    public void ShowIn(Letterbox fit, int windowWidth, int windowHeight, bool forScreenshot) =>
+        direct = !forScreenshot && fit.X == 0 && fit.Y == 0 && fit.Width == windowWidth && fit.Height == windowHeight
+            && windowWidth == platform.ScreenWidth && windowHeight == platform.ScreenHeight;
+
     public void Render(IReadOnlyList<DrawItem> items)
     {
-        var layout = EnsureTarget();
-        device.SetRenderTarget(layout);
+        var width = Math.Max(1, platform.ScreenWidth);
+        var height = Math.Max(1, platform.ScreenHeight);
+        if (direct)
+        {
+            target?.Dispose();
+            target = null;
+            device.SetRenderTarget(null);
+        }
+        else
+        {
+            device.SetRenderTarget(EnsureTarget(width, height));
+        }
+
         device.Clear(Color.Black);
-        batch.Begin(layout.Width, layout.Height);
+        batch.Begin(width, height);
         foreach (var item in items)
         {
             var color = Premultiplied(item.Color);
@@ -63,7 +87,8 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
         }
 
         batch.Flush();
-        device.SetRenderTarget(null);
+        if (!direct)
+            device.SetRenderTarget(null);
     }
 
     /// <summary>The files of the pictures whose textures are held.</summary>
@@ -75,6 +100,8 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
     /// <summary>Puts the last rendered frame into the window, with black bars where the shapes differ.</summary>
     public void Present(Letterbox fit)
     {
+        if (direct)
+            return;
         device.Clear(Color.Black);
         if (target == null)
             return;
@@ -83,10 +110,10 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
         presenter.End();
     }
 
-    /// <summary>The last rendered frame as opaque 8-bit RGBA rows from the top.</summary>
+    /// <summary>The last rendered frame, drawn for a screenshot, as opaque 8-bit RGBA rows from the top.</summary>
     public byte[] ReadPixels(out int width, out int height)
     {
-        var layout = target ?? throw new InvalidOperationException("Nothing has been drawn yet.");
+        var layout = target ?? throw new InvalidOperationException("Only a frame drawn for a screenshot can be read.");
         width = layout.Width;
         height = layout.Height;
         var pixels = new byte[width * height * 4];
@@ -105,10 +132,8 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
         batch.Dispose();
     }
 
-    private RenderTarget2D EnsureTarget()
+    private RenderTarget2D EnsureTarget(int width, int height)
     {
-        var width = Math.Max(1, platform.ScreenWidth);
-        var height = Math.Max(1, platform.ScreenHeight);
         if (target is { } current && current.Width == width && current.Height == height)
             return current;
         target?.Dispose();
