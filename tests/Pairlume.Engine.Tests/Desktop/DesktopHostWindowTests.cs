@@ -206,6 +206,33 @@ public sealed class DesktopHostWindowTests : IDisposable
     }
 
     [WindowFact]
+    public void An_idle_window_runs_no_frames_until_something_comes_and_a_sigterm_ends_it_with_143()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        FrameCounter? counter = null;
+        var options = Options(200, 100, canvas => counter = canvas.AddComponent<FrameCounter>(), _ => true) with { BeforeFrame = null };
+        var host = new DesktopHost(options);
+        int settled = -1, later = -1;
+        var signaller = new Thread(() =>
+        {
+            Thread.Sleep(1500);
+            settled = counter!.Frames;
+            Thread.Sleep(600);
+            later = counter.Frames;
+            Mono.Unix.Native.Syscall.kill(Environment.ProcessId, Mono.Unix.Native.Signum.SIGTERM);
+        });
+
+        signaller.Start();
+        var code = host.Run();
+        signaller.Join();
+
+        Assert.Equal(128 + 15, code);
+        Assert.True(settled > 10, $"only {settled} frames ran while the window settled");
+        Assert.Equal(settled, later);
+    }
+
+    [WindowFact]
     public void A_hidden_window_keeps_the_game_running_and_draws_nothing()
     {
         var file = Path.Combine(folder, "hidden.png");
@@ -479,6 +506,15 @@ public sealed class DesktopHostWindowTests : IDisposable
 
             return found;
         }
+    }
+
+    private sealed class FrameCounter : Component
+    {
+        private int frames;
+
+        public int Frames => Volatile.Read(ref frames);
+
+        protected internal override void Tick() => Interlocked.Increment(ref frames);
     }
 
     private sealed class TouchRecorder : Component

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Pairlume.Engine.Audio;
@@ -48,6 +49,8 @@ internal sealed class DesktopGame : Game
     private bool settled;
     private bool wokeFromIdle;
     private int presentsBeforeGivingBack;
+    private PosixSignalRegistration[] quitSignals = [];
+    private volatile int quitSignal;
     private bool presented;
     private bool ended;
 
@@ -125,6 +128,7 @@ internal sealed class DesktopGame : Game
         if (options.BeforeFrame == null)
             deviceInput = new DeviceInput(Window);
         windowEvents = new WindowEvents();
+        quitSignals = [QuitOn(PosixSignal.SIGTERM, 15), QuitOn(PosixSignal.SIGINT, 2), QuitOn(PosixSignal.SIGHUP, 1)];
         Audio = new DeviceAudio(options.Log);
         runtime = new Runtime(new RuntimeServices(platform, options.Log, options.Store, options.Resources, Audio, options.Random));
         options.OnRuntimeCreated?.Invoke(runtime);
@@ -144,6 +148,13 @@ internal sealed class DesktopGame : Game
     {
         if (ended || runtime == null)
             return;
+        if (quitSignal != 0)
+        {
+            host.ExitCode = 128 + quitSignal;
+            End();
+            return;
+        }
+
         frameLog.BeginUpdate();
         updates++;
         FollowWindow();
@@ -236,6 +247,8 @@ internal sealed class DesktopGame : Game
     /// </summary>
     public void Release()
     {
+        foreach (var registration in quitSignals)
+            registration.Dispose();
         deviceInput?.Dispose();
         windowEvents?.Dispose();
         renderer?.Dispose();
@@ -359,6 +372,18 @@ internal sealed class DesktopGame : Game
     }
 
     /// <summary>
+    /// A request to stop from outside (SIGTERM, Ctrl+C, the terminal closing) ends the run as closing the
+    /// window does, with the exit code a shell gives a process that signal ended (128 + its number), also while
+    /// the window waits for input.
+    /// </summary>
+    private PosixSignalRegistration QuitOn(PosixSignal signal, int number) =>
+        PosixSignalRegistration.Create(signal, context =>
+        {
+            context.Cancel = true;
+            quitSignal = number;
+        });
+
+    /// <summary>
     /// After a frame that changed nothing on screen, when nothing will change until input comes
     /// (<see cref="Runtime.Idle"/>) and the window has settled, sleeps until SDL has an event instead of
     /// running frames: an idle window takes no processor time. Scripted runs never wait.
@@ -367,7 +392,7 @@ internal sealed class DesktopGame : Game
     {
         if (options.BeforeFrame != null || !runtime!.Idle || clock.Elapsed < SettleTime || FramesDrawn == 0)
             return;
-        wokeFromIdle = SdlNative.WaitForEvent();
+        wokeFromIdle = SdlNative.WaitForEvent(() => quitSignal != 0);
     }
 
     /// <summary>

@@ -43,15 +43,22 @@ internal static class SdlNative
 
     private static readonly Lazy<WaitEventTimeoutCall?> WaitEventTimeout = new(() => Function<WaitEventTimeoutCall>("SDL_WaitEventTimeout"));
 
+    /// <summary>How long one wait for an event lasts at most.</summary>
+    private const int WaitSliceMilliseconds = 250;
+
     /// <summary>
-    /// Blocks until an event is queued (input, a window event, a request to quit), leaving it in the queue
-    /// for the framework to read; false at once when SDL cannot be reached.
+    /// Blocks until an event is queued (input, a window event, the window's close), leaving it in the queue
+    /// for the framework to read, or until <paramref name="stop"/> says so, which is asked every quarter of a
+    /// second; false at once when SDL cannot be reached.
     /// </summary>
-    public static bool WaitForEvent()
+    public static bool WaitForEvent(Func<bool> stop)
     {
         if (WaitEventTimeout.Value is not { } wait)
             return false;
-        wait(IntPtr.Zero, -1);
+        while (!stop() && wait(IntPtr.Zero, WaitSliceMilliseconds) == 0)
+        {
+        }
+
         return true;
     }
 
