@@ -15,6 +15,10 @@ internal static class GameProcess
     /// <param name="display">How to reach a display; null runs without one (DISPLAY unset).</param>
     public static GameRun Run(string folder, WindowDisplay? display, params string[] args) => Run(StartInfo(folder, display, args));
 
+    /// <summary>Runs another build of the game, such as the native one, as <see cref="Run(string, WindowDisplay?, string[])"/> runs this one.</summary>
+    public static GameRun RunExecutable(string executable, string folder, WindowDisplay? display, params string[] args) =>
+        Run(StartInfoFor([executable], folder, display, args));
+
     /// <summary>Runs the game as a start made by <see cref="StartInfo"/>, and changed by the test, says.</summary>
     public static GameRun Run(ProcessStartInfo info)
     {
@@ -42,6 +46,11 @@ internal static class GameProcess
     public static ProcessStartInfo StartInfo(string folder, WindowDisplay? display, params string[] args)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        return StartInfoFor([dotnet, Executable], folder, display, args);
+    }
+
+    private static ProcessStartInfo StartInfoFor(string[] game, string folder, WindowDisplay? display, string[] args)
+    {
         var info = new ProcessStartInfo
         {
             WorkingDirectory = folder,
@@ -52,7 +61,7 @@ internal static class GameProcess
         var command = new List<string>();
         if (display?.Wrapper is { } wrapper)
             command.AddRange(wrapper);
-        command.AddRange(new[] { dotnet, Executable });
+        command.AddRange(game);
         command.AddRange(args);
         info.FileName = command[0];
         foreach (var a in command.Skip(1))

@@ -28,7 +28,8 @@ internal static class PerfectPlay
     /// The time from the end of memorising to the last tap of each game; the taps come at its end, so that
     /// scripts with the same time finish their games in the same frames whatever their boards.
     /// </param>
-    public static string Learn(string folder, Action<string> prepare, int firstLevel, int games, double playSeconds)
+    /// <param name="executable">The build of the game to learn with; this one (pairlume.dll) when null.</param>
+    public static string Learn(string folder, Action<string> prepare, int firstLevel, int games, double playSeconds, string? executable = null)
     {
         var script = new StringBuilder();
         script.AppendLine("wait 0.5").AppendLine("tap-node Canvas/Single").AppendLine("wait 0.8");
@@ -38,7 +39,7 @@ internal static class PerfectPlay
             if (game > 0)
                 script.AppendLine("tap-node Canvas/Next");
             script.AppendLine("wait 3").AppendLine("drag 587 295 0 -20 0.3").AppendLine("wait 4.5");
-            var groups = Board(folder, prepare, script.ToString());
+            var groups = Board(folder, prepare, script.ToString(), executable);
             var taps = groups.Sum(g => g.Count * TapSeconds + GroupSeconds);
             if (taps > playSeconds)
                 throw new InvalidOperationException($"Game {game + 1} needs {taps} s of taps, more than {playSeconds} s.");
@@ -56,20 +57,24 @@ internal static class PerfectPlay
         return script.ToString();
     }
 
-    /// <summary>The cards of the board the script ends on ("Card[3]"), grouped by the picture on their faces.</summary>
-    private static List<List<string>> Board(string folder, Action<string> prepare, string script)
+    /// <summary>The cards of the board the script ends on, grouped by the picture on their faces.</summary>
+    private static List<List<string>> Board(string folder, Action<string> prepare, string script, string? executable)
     {
         var dataDir = Path.Combine(folder, "learn-" + Guid.NewGuid().ToString("N"));
         prepare(dataDir);
         File.WriteAllText(Path.Combine(folder, "learn.txt"), script + "dump learn.json\n");
-        var run = GameProcess.Run(folder, display: null, Args("learn.txt", dataDir));
+        var args = Args("learn.txt", dataDir);
+        var run = executable == null ? GameProcess.Run(folder, display: null, args) : GameProcess.RunExecutable(executable, folder, null, args);
         if (run.ExitCode != 0)
             throw new InvalidOperationException("A learning run failed: " + run);
-        var tree = new TreeFile(Path.Combine(folder, "learn.json"));
-        return tree.Paths
+        return Groups(new TreeFile(Path.Combine(folder, "learn.json")));
+    }
+
+    /// <summary>The cards of a board as dumped ("Card[3]"), grouped by the picture on their faces.</summary>
+    public static List<List<string>> Groups(TreeFile tree) =>
+        tree.Paths
             .Where(p => p.StartsWith("Canvas/Cards/Card[", StringComparison.Ordinal) && p.EndsWith("/Symbol", StringComparison.Ordinal))
             .GroupBy(p => tree.Component(p, "Image").GetProperty("sprite").GetString())
             .Select(g => g.Select(p => p["Canvas/Cards/".Length..^"/Symbol".Length]).ToList())
             .ToList();
-    }
 }
