@@ -3,9 +3,11 @@
 # (started at its memory activity) on one Xvfb display: time from launch to the first drawn frame, resident
 # memory 3 s after it and CPU time while idle on the main screen for 10 s. Prints a table.
 # Usage: tools/compare/compare.sh [RUNS]   (launch times are the median of RUNS launches, default 3)
+# PROFILE=ReadyToRun tools/compare/compare.sh measures the fallback build instead of the native one.
 set -euo pipefail
 
 runs=${1:-3}
+profile=${PROFILE:-Native}
 here=$(cd "$(dirname "$0")" && pwd)
 repo=$(cd "$here/../.." && pwd)
 work=$(mktemp -d /tmp/pairlume-compare.XXXXXX)
@@ -16,6 +18,11 @@ need=()
 for tool in Xvfb:xvfb xdotool:xdotool xwd:x11-apps xdpyinfo:x11-utils /usr/games/lmemory:lmemory /usr/games/gcompris-qt:gcompris-qt /usr/bin/python3:python3; do
     command -v "${tool%%:*}" >/dev/null || need+=("${tool#*:}")
 done
+# The native compiler's needs.
+if [[ $profile == Native ]]; then
+    command -v clang >/dev/null || need+=(clang)
+    dpkg -s zlib1g-dev >/dev/null 2>&1 || need+=(zlib1g-dev)
+fi
 if ((${#need[@]})); then
     apt-get update && apt-get install -y "${need[@]}"
 fi
@@ -23,9 +30,8 @@ fi
 py=/usr/bin/python3
 [[ -x $py ]] || py=$(command -v python3)
 
-echo "publishing Pairlume (Release, ReadyToRun) ..." >&2
-dotnet publish -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true \
-    "$repo/src/Pairlume/Pairlume.csproj" -o "$work/pairlume" >/dev/null
+echo "publishing Pairlume ($profile profile) ..." >&2
+dotnet publish "$repo/src/Pairlume/Pairlume.csproj" -p:PublishProfile="$profile" -r linux-x64 -o "$work/pairlume" >/dev/null
 
 display=:$((90 + RANDOM % 400))
 Xvfb "$display" -screen 0 1920x1080x24 -nolisten tcp >/dev/null 2>&1 &

@@ -5,7 +5,8 @@ namespace Pairlume.Engine.Audio;
 /// <summary>Plays nothing, but remembers what was asked for, so that headless runs can tell which sounds played.</summary>
 public sealed class SilentAudio : IAudioOutput
 {
-    private readonly List<string> played = new();
+    /// <summary>Room for a long game's sounds from the start, so that recording a play does not make a frame allocate.</summary>
+    private readonly List<string> played = new(1024);
 
     /// <summary>The paths of the clips played, oldest first.</summary>
     public IReadOnlyList<string> Played => played;

@@ -32,14 +32,16 @@ public sealed class InputState
     {
         touches.Clear();
         keysDown.Clear();
-        foreach (var k in frame.KeysDown)
-            keysDown.Add(k);
+        // Indexed, as enumerating an IReadOnlyList boxes its enumerator: a frame allocates nothing.
+        for (var i = 0; i < frame.KeysDown.Count; i++)
+            keysDown.Add(frame.KeysDown[i]);
         Wheel = frame.Wheel;
         Hover = frame.Hover is { } h ? Flip(h, screenHeight) : null;
 
         now.Clear();
-        foreach (var c in frame.Contacts)
+        for (var i = 0; i < frame.Contacts.Count; i++)
         {
+            var c = frame.Contacts[i];
             var pos = Flip(c.Position, screenHeight);
             now[c.Id] = pos;
             if (previous.TryGetValue(c.Id, out var before))

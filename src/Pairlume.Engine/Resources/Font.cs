@@ -9,6 +9,11 @@ namespace Pairlume.Engine.Resources;
 /// </summary>
 public sealed class Font
 {
+    /// <summary>How many measures of texts a font keeps.</summary>
+    public const int MeasuresKept = 4096;
+
+    private readonly Dictionary<(string Text, float Size), Vector2> measures = new();
+
     public Font(string name, IReadOnlyList<string> files, FontSystem system)
     {
         Name = name;
@@ -24,14 +29,22 @@ public sealed class Font
     /// <summary>The rasterizer behind this font, for whoever draws text.</summary>
     public FontSystem System { get; }
 
-    /// <summary>The size of one line of <paramref name="text"/> at <paramref name="size"/> units per em, in the same units; nothing for no text.</summary>
+    /// <summary>
+    /// The size of one line of <paramref name="text"/> at <paramref name="size"/> units per em, in the same units;
+    /// nothing for no text. Each text and size is measured once (the rasterizer's measuring allocates), and the
+    /// measures are forgotten when more than <see cref="MeasuresKept"/> are held.
+    /// </summary>
     public Vector2 Measure(string text, float size)
     {
         if (string.IsNullOrEmpty(text))
             return Vector2.Zero;
+        if (measures.TryGetValue((text, size), out var known))
+            return known;
         var font = System.GetFont(size);
         var m = font.MeasureString(text);
-        return new Vector2(m.X, Math.Max(m.Y, font.LineHeight));
+        if (measures.Count >= MeasuresKept)
+            measures.Clear();
+        return measures[(text, size)] = new Vector2(m.X, Math.Max(m.Y, font.LineHeight));
     }
 
     public float LineHeight(float size) => System.GetFont(size).LineHeight;

@@ -243,13 +243,31 @@ public sealed class Node
         oldParent?.Touch(true);
     }
 
+    /// <summary>
+    /// Destroys the children, then this node's components and the node. The lists are walked by index, not
+    /// over copies, so that destroying allocates nothing (cards go in the middle of a game); a destroy hook
+    /// that reorders nodes of the subtree cannot make the walk miss one, as it goes round until every child is
+    /// destroyed, and a destroyed node takes no new child or component.
+    /// </summary>
     private void DestroyTree()
     {
-        foreach (var child in children.ToArray())
-            child.DestroyTree();
+        bool destroyedAny;
+        do
+        {
+            destroyedAny = false;
+            for (var i = 0; i < children.Count; i++)
+            {
+                if (children[i].IsDestroyed)
+                    continue;
+                children[i].DestroyTree();
+                destroyedAny = true;
+            }
+        }
+        while (destroyedAny);
+
         IsDestroyed = true;
-        foreach (var c in components.ToArray())
-            Stage.OnComponentDestroyed(c);
+        for (var i = 0; i < components.Count; i++)
+            Stage.OnComponentDestroyed(components[i]);
         Stage.OnNodeDestroyed(this);
     }
 

@@ -27,7 +27,15 @@ public sealed class Scheduler
         entries.Add(new Entry(target, method, runtime.Time + Math.Max(0, delaySeconds), nextOrder++));
     }
 
-    public void Cancel(Component target) => entries.RemoveAll(e => e.Target == target);
+    public void Cancel(Component target)
+    {
+        // A loop rather than RemoveAll with a lambda, which would allocate its closure for every destroyed component.
+        for (var i = entries.Count - 1; i >= 0; i--)
+        {
+            if (entries[i].Target == target)
+                entries.RemoveAt(i);
+        }
+    }
 
     /// <summary>Runs every call that is due, earliest first; a call added meanwhile waits for a later frame.</summary>
     internal void RunDue()

@@ -32,6 +32,9 @@ public sealed partial class Timer
     /// <summary>The clock's time at which the running countdown reaches the rest position.</summary>
     private double countdownEnd;
 
+    /// <summary>"N s left" for each whole second a countdown can show, in the game's language, made with the text.</summary>
+    private string[] secondsLeftTexts = [];
+
     /// <summary>Whether the dial has been dragged at all.</summary>
     public bool Dragged { get; private set; }
 
@@ -43,6 +46,11 @@ public sealed partial class Timer
         secondsLeft.LocalPosition = new Vector3(0, -timerSize * 0.5f - SecondsLeftGap, 0);
         secondsLeftText = secondsLeft.Require<Text>();
         secondsLeft.SetActive(false);
+        // Made and measured now, so that a frame of the countdown, which shows one, allocates nothing.
+        var format = Localization.Value("seconds_left");
+        secondsLeftTexts = Enumerable.Range(0, MaxSeconds + 1).Select(s => string.Format(CultureInfo.InvariantCulture, format, s)).ToArray();
+        foreach (var text in secondsLeftTexts)
+            secondsLeftText.Font!.Measure(text, secondsLeftText.FontSize);
     }
 
     /// <summary>Counts the seconds left from a countdown of <paramref name="seconds"/> that starts now.</summary>
@@ -56,7 +64,7 @@ public sealed partial class Timer
     private void ShowSecondsLeft()
     {
         var left = (int)Math.Ceiling(countdownEnd - Runtime.Time - Runtime.TimeEpsilon);
-        secondsLeftText.Content = string.Format(CultureInfo.InvariantCulture, Localization.Value("seconds_left"), Math.Max(0, left));
+        secondsLeftText.Content = secondsLeftTexts[Math.Clamp(left, 0, MaxSeconds)];
         secondsLeftText.Node.SetActive(true);
     }
 

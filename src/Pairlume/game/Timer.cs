@@ -39,6 +39,11 @@ public sealed partial class Timer : Component
     private const float FadeOutSeconds = 1.5f;
     private const int MaxSeconds = 60;
 
+    /// <summary>The read-out for each whole second it can show, "00:00" to "01:00", made once: a drag writes one every frame.</summary>
+    private static readonly string[] TimeTexts = Enumerable.Range(0, MaxSeconds + 1)
+        .Select(t => (t / 60).ToString("00", CultureInfo.InvariantCulture) + ":" + (t % 60).ToString("00", CultureInfo.InvariantCulture))
+        .ToArray();
+
     public Callback? onStart;
     public Callback? onEnd;
     public Node hand = null!;
@@ -103,6 +108,9 @@ public sealed partial class Timer : Component
         var number = Utils.CreateTextObject("TimeNumber", "00:00", Runtime.Resources.LoadFont("Fonts/digital"), 40, Rgba.White, true);
         Utils.SetParent(number, timeShow);
         timeText = number.Require<Text>();
+        // Measured now, so that a drag, which shows a new one every few frames, measures none.
+        foreach (var time in TimeTexts)
+            timeText.Font!.Measure(time, timeText.FontSize);
         timeShow.SetActive(false);
 
         AddSecondsLeft();
@@ -162,10 +170,7 @@ public sealed partial class Timer : Component
     public void UpdateTimeShow()
     {
         var r = Share();
-        var t = Seconds(r);
-        var minutes = t / 60;
-        var seconds = t - minutes * 60;
-        timeText.Content = minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + seconds.ToString("00", CultureInfo.InvariantCulture);
+        timeText.Content = TimeTexts[Math.Clamp(Seconds(r), 0, MaxSeconds)];
         hand.LocalRotation = new Vector3(0, 0, r * -360);
     }
 

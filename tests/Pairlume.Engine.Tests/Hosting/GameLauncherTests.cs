@@ -130,7 +130,7 @@ public class GameLauncherTests : IDisposable
 
         Assert.Empty(off);
         Assert.Matches(@"^start: \d+\.\d ms \(\+\d+\.\d\) runtime started, launcher entered$", on[0]);
-        Assert.Equal(["command line read", "assets checked", "store opened"], on[1..].Select(line => line[(line.IndexOf(')') + 2)..]));
+        Assert.Equal(["command line read", "first screen's assets checked", "store opened"], on[1..].Select(line => line[(line.IndexOf(')') + 2)..]));
         Assert.InRange(double.Parse(fromLaunch["start: ".Length..fromLaunch.IndexOf(" ms", StringComparison.Ordinal)], System.Globalization.CultureInfo.InvariantCulture), 5000, 60000);
     }
 

@@ -121,6 +121,38 @@ public class StageTests
     }
 
     [Fact]
+    public void A_destroy_hook_that_reorders_or_moves_its_siblings_leaves_none_of_the_subtree_alive()
+    {
+        var host = NewHost("A");
+        host.Start("A");
+        var parent = new Node("Parent");
+        var elsewhere = new Node("Elsewhere");
+        var children = Enumerable.Range(0, 4).Select(i =>
+        {
+            var child = new Node("Child" + i);
+            child.SetParent(parent);
+            return child;
+        }).ToArray();
+        children[0].AddComponent<Shuffler>().Act = () => children[3].SetSiblingIndex(0);
+        children[1].AddComponent<Shuffler>().Act = () => children[2].SetParent(elsewhere);
+        host.Step();
+
+        parent.Destroy();
+
+        Assert.True(parent.IsDestroyed);
+        Assert.All([children[0], children[1], children[3]], c => Assert.True(c.IsDestroyed, c.Name));
+        Assert.False(children[2].IsDestroyed);
+        Assert.Same(elsewhere, children[2].Parent);
+    }
+
+    private sealed class Shuffler : Component
+    {
+        public Action Act { get; set; } = () => { };
+
+        protected internal override void OnDestroy() => Act();
+    }
+
+    [Fact]
     public void Paths_index_siblings_that_share_a_name_and_find_them_again()
     {
         var host = NewHost("A");
