@@ -15,7 +15,7 @@ tick=$(getconf CLK_TCK)
 trap 'kill "$xvfb" 2>/dev/null || true; rm -rf "$work"' EXIT
 
 need=()
-for tool in Xvfb:xvfb xdotool:xdotool xwd:x11-apps xdpyinfo:x11-utils /usr/games/lmemory:lmemory /usr/games/gcompris-qt:gcompris-qt /usr/bin/python3:python3; do
+for tool in Xvfb:xvfb xdotool:xdotool xwd:x11-apps /usr/games/lmemory:lmemory /usr/games/gcompris-qt:gcompris-qt /usr/bin/python3:python3; do
     command -v "${tool%%:*}" >/dev/null || need+=("${tool#*:}")
 done
 # The native compiler's needs.
@@ -33,11 +33,12 @@ py=/usr/bin/python3
 echo "publishing Pairlume ($profile profile) ..." >&2
 dotnet publish "$repo/src/Pairlume/Pairlume.csproj" -p:PublishProfile="$profile" -r linux-x64 -o "$work/pairlume" >/dev/null
 
-display=:$((90 + RANDOM % 400))
-Xvfb "$display" -screen 0 1920x1080x24 -nolisten tcp >/dev/null 2>&1 &
+# Xvfb picks a free display itself and writes its number once it takes clients.
+Xvfb -displayfd 3 -screen 0 1920x1080x24 -nolisten tcp 3>"$work/display" >/dev/null 2>&1 &
 xvfb=$!
-export DISPLAY=$display
-for _ in $(seq 50); do xdpyinfo >/dev/null 2>&1 && break; sleep 0.1; done
+for _ in $(seq 100); do [[ -s $work/display ]] && break; sleep 0.1; done
+[[ -s $work/display ]] || { echo "Xvfb did not start" >&2; exit 1; }
+export DISPLAY=:$(head -1 "$work/display")
 export HOME=$work/home XDG_RUNTIME_DIR=$work/run
 mkdir -p "$HOME" "$XDG_RUNTIME_DIR" && chmod 700 "$XDG_RUNTIME_DIR"
 
