@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Pairlume.Engine;
+using Pairlume.Engine.Platform;
 using Pairlume.Engine.Resources;
 using Pairlume.Engine.Tweening;
 using Pairlume.Engine.Ui;
@@ -32,8 +33,10 @@ public sealed partial class Timer
     /// <summary>The clock's time at which the running countdown reaches the rest position.</summary>
     private double countdownEnd;
 
-    /// <summary>"N s left" for each whole second a countdown can show, in the game's language, made with the text.</summary>
+    /// <summary>"N s left" for each whole second a countdown can show, in <see cref="secondsLeftLanguage"/>.</summary>
     private string[] secondsLeftTexts = [];
+
+    private SystemLanguage secondsLeftLanguage;
 
     /// <summary>Whether the dial has been dragged at all.</summary>
     public bool Dragged { get; private set; }
@@ -46,7 +49,16 @@ public sealed partial class Timer
         secondsLeft.LocalPosition = new Vector3(0, -timerSize * 0.5f - SecondsLeftGap, 0);
         secondsLeftText = secondsLeft.Require<Text>();
         secondsLeft.SetActive(false);
-        // Made and measured now, so that a frame of the countdown, which shows one, allocates nothing.
+        MakeSecondsLeftTexts();
+    }
+
+    /// <summary>
+    /// Makes and measures the seconds-left texts in the game's language as it is now, so that a frame of the
+    /// countdown, which shows one, allocates nothing; made again when the language changes.
+    /// </summary>
+    private void MakeSecondsLeftTexts()
+    {
+        secondsLeftLanguage = Runtime.Platform.Language;
         var format = Localization.Value("seconds_left");
         secondsLeftTexts = Enumerable.Range(0, MaxSeconds + 1).Select(s => string.Format(CultureInfo.InvariantCulture, format, s)).ToArray();
         foreach (var text in secondsLeftTexts)
@@ -64,6 +76,8 @@ public sealed partial class Timer
     private void ShowSecondsLeft()
     {
         var left = (int)Math.Ceiling(countdownEnd - Runtime.Time - Runtime.TimeEpsilon);
+        if (Runtime.Platform.Language != secondsLeftLanguage)
+            MakeSecondsLeftTexts();
         secondsLeftText.Content = secondsLeftTexts[Math.Clamp(left, 0, MaxSeconds)];
         secondsLeftText.Node.SetActive(true);
     }
