@@ -1,13 +1,10 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Pairlume.Engine.Audio;
 using Pairlume.Engine.Hosting.Rendering;
 using Pairlume.Engine.Input;
 using Pairlume.Engine.Platform;
-using Pairlume.Engine.Resources;
-using Pairlume.Engine.Scene;
 using Pairlume.Engine.Ui;
 
 namespace Pairlume.Engine.Hosting.Desktop;
@@ -23,9 +20,6 @@ internal sealed class DesktopGame : Game
     private const float ScriptedFrameSeconds = 1f / 60f;
     private const double MaxFrameSeconds = 0.1;
 
-    /// <summary>MonoGame deletes the OpenGL objects of disposed textures in the second present after their disposal.</summary>
-    private const int ReleasedAfterPresents = 2;
-
     /// <summary>How long every frame is drawn after the window opens: the window system may still be giving it its first size.</summary>
     private static readonly TimeSpan SettleTime = TimeSpan.FromSeconds(0.5);
 
@@ -37,6 +31,7 @@ internal sealed class DesktopGame : Game
     private readonly DrawnFrame drawn = new();
     private readonly FrameLog frameLog;
     private readonly PictureDecoder decoder;
+    private readonly WindowMemory memory = new();
     private WindowEvents? windowEvents;
     private DeviceInput? deviceInput;
     private MonoGameRenderer? renderer;
@@ -46,11 +41,8 @@ internal sealed class DesktopGame : Game
     private double lastFrame;
     private int updates;
     private bool screenBuilt;
-    private bool settled;
     private bool wokeFromIdle;
-    private int presentsBeforeGivingBack;
-    private PosixSignalRegistration[] quitSignals = [];
-    private volatile int quitSignal;
+    private QuitSignals? quitSignals;
     private bool presented;
     private bool ended;
 
@@ -68,7 +60,7 @@ internal sealed class DesktopGame : Game
             GraphicsProfile = GraphicsProfile.HiDef,
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = !scripted,
-            // Everything is drawn in order into the layout's target, which the window only shows: no depth test.
+            // Everything is drawn in order, back to front: no depth test.
             PreferredDepthStencilFormat = DepthFormat.None,
         };
         SetWindowMode(options.Fullscreen);
@@ -128,7 +120,7 @@ internal sealed class DesktopGame : Game
         if (options.BeforeFrame == null)
             deviceInput = new DeviceInput(Window);
         windowEvents = new WindowEvents();
-        quitSignals = [QuitOn(PosixSignal.SIGTERM, 15), QuitOn(PosixSignal.SIGINT, 2), QuitOn(PosixSignal.SIGHUP, 1)];
+        quitSignals = new QuitSignals();
         Audio = new DeviceAudio(options.Log);
         runtime = new Runtime(new RuntimeServices(platform, options.Log, options.Store, options.Resources, Audio, options.Random));
         options.OnRuntimeCreated?.Invoke(runtime);
@@ -148,9 +140,9 @@ internal sealed class DesktopGame : Game
     {
         if (ended || runtime == null)
             return;
-        if (quitSignal != 0)
+        if (quitSignals?.Received == true)
         {
-            host.ExitCode = 128 + quitSignal;
+            host.ExitCode = quitSignals.ExitCode;
             End();
             return;
         }
@@ -185,8 +177,8 @@ internal sealed class DesktopGame : Game
         screenBuilt = false;
         runtime.RunFrame(dt, input);
         if (started)
-            UseNewScreen();
-        SettleAfterStart();
+            memory.UseNewScreen(renderer!, runtime.Stage);
+        memory.SettleAfterStart(FramesDrawn, runtime, Audio!);
         // MonoGame runs one update before its loop, which no draw follows: suppressing that one's draw would
         // cost the loop's first draw instead.
         if (platform.QuitRequested)
@@ -229,8 +221,7 @@ internal sealed class DesktopGame : Game
     protected override void EndDraw()
     {
         base.EndDraw();
-        if (presentsBeforeGivingBack > 0 && --presentsBeforeGivingBack == 0)
-            NativeHeap.GiveBack();
+        memory.OnPresented();
         if (StartTrace.On && FramesDrawn == 1 && !presented)
         {
             presented = true;
@@ -247,8 +238,7 @@ internal sealed class DesktopGame : Game
     /// </summary>
     public void Release()
     {
-        foreach (var registration in quitSignals)
-            registration.Dispose();
+        quitSignals?.Dispose();
         deviceInput?.Dispose();
         windowEvents?.Dispose();
         renderer?.Dispose();
@@ -261,51 +251,6 @@ internal sealed class DesktopGame : Game
 
         (Window as IDisposable)?.Dispose();
         NativeLifetime.Retire(this);
-    }
-
-    /// <summary>
-    /// Once the first frame is on screen the sound device opens (nothing has sounded yet), and once the start's
-    /// work beside the first screen is done too, one full, compacting collection gives the memory back to the
-    /// system: the start made most of the garbage a run ever makes, and the collector would otherwise keep
-    /// that memory committed for the next.
-    /// </summary>
-    private void SettleAfterStart()
-    {
-        if (settled || FramesDrawn == 0)
-            return;
-        Audio!.OpenDevice();
-        if (runtime!.StartWork != null)
-            return;
-        settled = true;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        StartTrace.Memory("after the collection once the first screen stands");
-        StartTrace.Stop();
-    }
-
-    /// <summary>
-    /// A new screen has been built: once the start has settled, the garbage of the screens before it (most of
-    /// it their pictures' decoding) is collected and its memory given back, a millisecond or two; then the new
-    /// screen's pictures start decoding and the textures of pictures it does not hold are released.
-    /// </summary>
-    private void UseNewScreen()
-    {
-        if (settled)
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        renderer!.UseScreen(ScreenPictures());
-        presentsBeforeGivingBack = ReleasedAfterPresents;
-    }
-
-    /// <summary>Every picture the nodes of the stage hold, shown or hidden.</summary>
-    private IEnumerable<Sprite> ScreenPictures()
-    {
-        foreach (var node in runtime!.Stage.AllNodes())
-        {
-            foreach (var component in node.Components)
-            {
-                if (component switch { Image image => image.Sprite, WorldSprite world => world.Sprite, _ => null } is { } sprite)
-                    yield return sprite;
-            }
-        }
     }
 
     private Point WindowSize => new(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
@@ -372,18 +317,6 @@ internal sealed class DesktopGame : Game
     }
 
     /// <summary>
-    /// A request to stop from outside (SIGTERM, Ctrl+C, the terminal closing) ends the run as closing the
-    /// window does, with the exit code a shell gives a process that signal ended (128 + its number), also while
-    /// the window waits for input.
-    /// </summary>
-    private PosixSignalRegistration QuitOn(PosixSignal signal, int number) =>
-        PosixSignalRegistration.Create(signal, context =>
-        {
-            context.Cancel = true;
-            quitSignal = number;
-        });
-
-    /// <summary>
     /// After a frame that changed nothing on screen, when nothing will change until input comes
     /// (<see cref="Runtime.Idle"/>) and the window has settled, sleeps until SDL has an event instead of
     /// running frames: an idle window takes no processor time. Scripted runs never wait.
@@ -392,7 +325,7 @@ internal sealed class DesktopGame : Game
     {
         if (options.BeforeFrame != null || !runtime!.Idle || clock.Elapsed < SettleTime || FramesDrawn == 0)
             return;
-        wokeFromIdle = SdlNative.WaitForEvent(() => quitSignal != 0);
+        wokeFromIdle = SdlNative.WaitForEvent(() => quitSignals!.Received);
     }
 
     /// <summary>
