@@ -83,7 +83,9 @@ public sealed class Runtime
 
     /// <summary>
     /// Work of the start that runs beside the first screen, such as checking the assets the first screen does
-    /// not use. A fault it ends with is thrown out of the next frame; the next scene load waits for it.
+    /// not use. Given not yet started, it starts with <see cref="BeginStartWork"/> (the window calls it once its
+    /// first frame is on screen, so that the work never competes with the start). A fault it ends with is
+    /// thrown out of the next frame; the next scene load waits for it.
     /// </summary>
     public Task? StartWork { get; set; }
 
@@ -123,11 +125,19 @@ public sealed class Runtime
         Ui.Layout();
     }
 
-    /// <summary>Waits for the <see cref="StartWork"/> to end, and throws the fault it ended with.</summary>
+    /// <summary>Starts the <see cref="StartWork"/> on the thread pool when it was given not yet started.</summary>
+    public void BeginStartWork()
+    {
+        if (StartWork is { Status: TaskStatus.Created } work)
+            work.Start();
+    }
+
+    /// <summary>Waits for the <see cref="StartWork"/> to end (starting it if need be), and throws the fault it ended with.</summary>
     public void FinishStartWork()
     {
         if (StartWork is not { } work)
             return;
+        BeginStartWork();
         StartWork = null;
         work.GetAwaiter().GetResult();
     }

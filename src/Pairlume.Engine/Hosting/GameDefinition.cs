@@ -55,8 +55,8 @@ public sealed record GameDefinition(Action<Stage> RegisterScenes, string FirstSc
     public IReadOnlyList<string> FirstScreenPictures { get; init; } = [];
 
     /// <summary>
-    /// Checks the rest of the game's assets, e.g. by loading each with the loader, on a thread of its own while
-    /// the first screen starts (<see cref="Runtime.StartWork"/>): the next screen waits for it, and a
+    /// Checks the rest of the game's assets, e.g. by loading each with the loader, on a thread of its own once
+    /// the first screen is shown (<see cref="Runtime.StartWork"/>): the next screen waits for it, and a
     /// <see cref="Resources.ResourceException"/> it throws stops the run with its message and exit code 1 in
     /// the frame after it is thrown.
     /// </summary>

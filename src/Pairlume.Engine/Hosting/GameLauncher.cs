@@ -116,7 +116,7 @@ public static class GameLauncher
         var resources = new ResourceLoader(game.AssetsRoot, game.DefaultFont);
         var firstPictures = CheckFirstScreen(game, resources);
         StartTrace.Step("first screen's assets checked");
-        var assetCheck = game.CheckAssets is { } check ? Task.Run(() => check(new ResourceLoader(game.AssetsRoot, game.DefaultFont))) : null;
+        var assetCheck = game.CheckAssets is { } check ? new Task(() => check(new ResourceLoader(game.AssetsRoot, game.DefaultFont))) : null;
         var platform = new HostPlatformOptions
         {
             Kind = options.Platform,
@@ -184,6 +184,7 @@ public static class GameLauncher
         prepare(host.Runtime);
         game.RegisterScenes(host.Stage);
         host.Start(game.FirstScene);
+        host.Runtime.BeginStartWork();
         host.Run(script.BeforeFrame);
         return ExitOk;
     }

@@ -6,7 +6,7 @@ namespace Pairlume;
 /// <summary>
 /// Every file the game loads: the pictures the screens name, the pictures of the five symbol sets and their
 /// look-alike groups, the sounds and the fonts. The home screen's pictures and the default font are checked
-/// before the first screen; <see cref="Check"/> loads every other file once while the home screen starts, so
+/// before the first screen; <see cref="Check"/> loads every other file once the home screen is shown, so
 /// that a missing or broken file stops the game at start, named, instead of in the middle of a game.
 /// </summary>
 public static class AssetManifest

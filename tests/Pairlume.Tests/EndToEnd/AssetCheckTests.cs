@@ -38,7 +38,7 @@ public sealed class AssetCheckTests : IDisposable
         var assets = Path.Combine(folder, "assets");
         CopyFolder(AssetFolder.Root, assets);
         Damage(Path.Combine(assets, file), damage);
-        File.WriteAllText(Path.Combine(folder, "s.txt"), "wait 0.5\ndump home.json\n");
+        File.WriteAllText(Path.Combine(folder, "s.txt"), "wait 0.5\ntap-node Canvas/Single\nwait 1\ndump levels.json\n");
         var info = GameProcess.StartInfo(folder, null, "--headless", "--script", "s.txt", "--data-dir", Path.Combine(folder, "data"));
         info.Environment[Program.AssetsVariable] = assets;
 
@@ -53,7 +53,7 @@ public sealed class AssetCheckTests : IDisposable
         Assert.Contains(Path.ChangeExtension(file, null), line);
         Assert.Contains(assets, line);
         Assert.Equal("", await output);
-        Assert.False(File.Exists(Path.Combine(folder, "home.json")), "the game played on past the check");
+        Assert.False(File.Exists(Path.Combine(folder, "levels.json")), "the next screen came before the check");
         Assert.Equal(!firstScreen, Directory.Exists(Path.Combine(folder, "data")));
     }
 

@@ -22,16 +22,17 @@ internal sealed class WindowMemory
     public bool Settled { get; private set; }
 
     /// <summary>
-    /// Once the first frame is on screen the sound device opens (nothing has sounded yet), and once the start's
-    /// work beside the first screen is done too, one full, compacting collection gives the memory back to the
-    /// system: the start made most of the garbage a run ever makes, and the collector would otherwise keep
-    /// that memory committed for the next.
+    /// Once the first frame is on screen the sound device opens (nothing has sounded yet) and the start's work
+    /// beside the first screen begins; once that is done too, one full, compacting collection gives the memory
+    /// back to the system: the start made most of the garbage a run ever makes, and the collector would
+    /// otherwise keep that memory committed for the next.
     /// </summary>
     public void SettleAfterStart(int framesDrawn, Runtime runtime, DeviceAudio audio)
     {
         if (Settled || framesDrawn == 0)
             return;
         audio.OpenDevice();
+        runtime.BeginStartWork();
         if (runtime.StartWork != null)
             return;
         Settled = true;
