@@ -8,7 +8,6 @@ public static class GameStatics
         Config.Reset();
         Global.Reset();
         Env.Reset();
-        Common.Reset();
         Alert.root = null;
     }
 }

@@ -11,6 +11,7 @@ public static class MenuScenes
         stage.Register<LevelScene>(nameof(LevelScene));
         stage.Register<SettingScene>(nameof(SettingScene));
         stage.Register<SymbolScene>(nameof(SymbolScene));
+        stage.Register<LanguageScene>(nameof(LanguageScene));
         stage.Register<AboutScene>(nameof(AboutScene));
     }
 }
