@@ -145,24 +145,18 @@ public static class Localization
         return "";
     }
 
-    /// <summary>The stored choice, read once for each screen of each game.</summary>
-    private static GameLanguage? Chosen(Runtime runtime)
-    {
-        var choice = choices.GetOrCreateValue(runtime);
-        var loads = runtime.Stage.LoadCount;
-        if (choice.Loads != loads)
-        {
-            choice.Language = Storage.GetLanguageSetting(runtime.Store);
-            choice.Loads = loads;
-        }
+    /// <summary>The stored choice, read once for each screen of each game, as the screen is loaded.</summary>
+    private static GameLanguage? Chosen(Runtime runtime) => choices.GetValue(runtime, r => new ScreenChoice(r)).Language;
 
-        return choice.Language;
-    }
-
-    /// <summary>The language choice in force on one game's screen, and which screen that is by the stage's count of loads.</summary>
+    /// <summary>The language choice in force on the current screen of one game, read again whenever a screen is loaded.</summary>
     private sealed class ScreenChoice
     {
-        public int Loads = -1;
-        public GameLanguage? Language;
+        public ScreenChoice(Runtime runtime)
+        {
+            Language = Storage.GetLanguageSetting(runtime.Store);
+            runtime.Stage.SceneLoaded += _ => Language = Storage.GetLanguageSetting(runtime.Store);
+        }
+
+        public GameLanguage? Language { get; private set; }
     }
 }
