@@ -61,7 +61,7 @@ public static class Localization
         new("setting_more_games", "More games", "更多游戏",
             de: "Weitere Spiele", fr: "Plus de jeux", es: "Más juegos", pt: "Mais jogos", ja: "ほかのゲーム", ko: "다른 게임"),
         new("play_ad", "Play AD", "播放广告",
-            de: "Ansehen", fr: "Regarder", es: "Ver anuncio", pt: "Ver anúncio", ja: "広告視聴", ko: "광고 보기"),
+            de: "Ansehen", fr: "Regarder", es: "Ver vídeo", pt: "Assistir", ja: "広告視聴", ko: "광고 보기"),
         new("ad_tip", "Continue free game after AD", "广告之后继续免费游戏",
             de: "Nach der Werbung gratis weiterspielen", fr: "Après la pub, continue à jouer gratuitement",
             es: "Tras el anuncio, sigue jugando gratis", pt: "Depois do anúncio, continue jogando grátis",
