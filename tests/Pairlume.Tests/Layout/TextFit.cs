@@ -7,13 +7,16 @@ namespace Pairlume.Tests.Layout;
 
 /// <summary>
 /// Whether the texts shown fit: each text's measured line inside its own box, inside the box it sits in (its
-/// nearest ancestor with a size) and across the safe area (up and down too, unless it scrolls), and apart from
+/// nearest ancestor with a size), inside the safe area (up and down too, unless it scrolls) and short of its sides, and apart from
 /// the other texts and the icons of its layer (the screen, a toast, a panel or an advert over it).
 /// </summary>
 internal static class TextFit
 {
     /// <summary>How far a measured line may pass an edge, in logical units: less than a pixel at the sizes tried.</summary>
     private const float Tolerance = 0.5f;
+
+    /// <summary>The least room between a text and a side of the safe area, in logical units: a text that touches the side looks cut.</summary>
+    private const float EdgeMargin = 10;
 
     /// <summary>Texts placed beside their node rather than in it: the seconds left hang under the timer's dial.</summary>
     private static readonly string[] Beside = ["SecondsLeft"];
@@ -49,8 +52,10 @@ internal static class TextFit
                     Fault(node, $"leaves {box.Path}: {Show(rect)} outside {Show(outer)}");
             }
 
-            if (rect.X < -safe.X / 2 - Tolerance || rect.Z > safe.X / 2 + Tolerance
-                || content == null && (rect.Y < -safe.Y / 2 - Tolerance || rect.W > safe.Y / 2 + Tolerance))
+            var halfWidth = safe.X / 2 - EdgeMargin;
+            if (rect.X < -halfWidth - Tolerance || rect.Z > halfWidth + Tolerance)
+                Fault(node, $"comes nearer than {EdgeMargin} to a side of the safe area {safe}: {Show(rect)}");
+            if (content == null && (rect.Y < -safe.Y / 2 - Tolerance || rect.W > safe.Y / 2 + Tolerance))
                 Fault(node, $"leaves the safe area {safe}: {Show(rect)}");
             foreach (var icon in icons.Where(i => LayerOf(i) == layer && !IsAncestor(i, node)))
             {

@@ -3,12 +3,13 @@ using Xunit.Abstractions;
 
 namespace Pairlume.Tests.Soak;
 
-/// <summary>A random player let loose on every screen, in both languages, on the desktop and on a phone with a back key.</summary>
+/// <summary>A random player let loose on every screen, in the languages it comes upon, on the desktop and on a phone with a back key.</summary>
 public sealed class MonkeySoakTests
 {
     private static readonly string[] EveryScreen =
     {
-        nameof(AboutScene), "AdPop", nameof(DoubleScene), nameof(DoubleScene) + " result", nameof(HomeScene), "HouseAd", nameof(LevelScene), "ResetModal",
+        nameof(AboutScene), "AdPop", nameof(DoubleScene), nameof(DoubleScene) + " result", nameof(HomeScene), "HouseAd", nameof(LanguageScene),
+        nameof(LevelScene), "ResetModal",
         nameof(SettingScene), nameof(SingleScene), nameof(SingleScene) + " result", nameof(SymbolScene),
     };
 
