@@ -123,8 +123,8 @@ public sealed class SettingScene : Component
     private void AddLanguageValue(Node row)
     {
         var choice = Storage.GetLanguageSetting();
-        var font = Runtime.Resources.LoadFont(LanguageScene.FontOf(choice));
-        var value = Utils.CreateTextObject("Value", LanguageScene.NameOf(choice), font, ValueSize, ValueColor, true);
+        var valueFont = Runtime.Resources.LoadFont(LanguageScene.FontOf(choice));
+        var value = Utils.CreateTextObject("Value", LanguageScene.NameOf(choice), valueFont, ValueSize, ValueColor, true);
         Utils.SetParent(value, row);
         value.Pivot = new Vector2(1, 0.5f);
         value.LocalPosition = new Vector3(contentWidth * 0.5f - 30 - ValueGap, 0, 0);
