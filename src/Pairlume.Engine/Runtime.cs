@@ -84,7 +84,7 @@ public sealed class Runtime
     public void MakeCurrent() => current = this;
 
     /// <summary>
-    /// One frame: read input, dispatch pointer events, start new components, per-frame calls, tweens,
+    /// One frame: read input, dispatch pointer events and focus commands, start new components, per-frame calls, tweens,
     /// delayed calls, a requested scene load, layout. Drawing is the host's, after this returns.
     /// </summary>
     public void RunFrame(float dt, InputFrame input)
@@ -95,6 +95,7 @@ public sealed class Runtime
         Time += dt;
         Input.Advance(input, Platform.ScreenHeight);
         Ui.DispatchPointer();
+        Ui.DispatchFocus();
         Stage.StartPending();
         Stage.TickComponents();
         Tweens.Advance(dt);

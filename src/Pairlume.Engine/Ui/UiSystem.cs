@@ -4,7 +4,7 @@ using Pairlume.Engine.Scene;
 namespace Pairlume.Engine.Ui;
 
 /// <summary>
-/// The UI layer of a runtime: pointer dispatch (frame step 2), layout and the drawing list (step 8), and
+/// The UI layer of a runtime: pointer and focus dispatch (frame step 2), layout and the drawing list (step 8), and
 /// where things are on screen. Logical units are those of the scene's canvas "Canvas": origin at the screen
 /// centre, y up. Pixels have their origin at the bottom-left, y up.
 /// </summary>
@@ -19,22 +19,29 @@ public sealed class UiSystem
         Geometry = new UiGeometry(runtime);
         drawList = new DrawListBuilder(runtime, Geometry);
         pointer = new PointerDispatcher(runtime, drawList);
+        Focus = new FocusSystem(runtime, Geometry, drawList);
         runtime.Stage.LayoutChanged += layout.OnChanged;
     }
 
     internal UiGeometry Geometry { get; }
 
+    /// <summary>The keyboard's focus and its ring.</summary>
+    public FocusSystem Focus { get; }
+
     internal void DispatchPointer() => pointer.Dispatch();
+
+    internal void DispatchFocus() => Focus.Dispatch();
 
     /// <summary>Lays out what changed since the last layout, for code that measures sizes before the frame's layout step.</summary>
     internal void SettleLayout() => layout.Run();
 
-    /// <summary>Sizes the screen canvases, lays out what changed and builds the drawing list.</summary>
+    /// <summary>Sizes the screen canvases, lays out what changed and builds the drawing list, the focus ring last.</summary>
     internal void Layout()
     {
         drawList.FindGroups();
         layout.Run();
         drawList.Build();
+        Focus.DrawRing();
     }
 
     /// <summary>Pixels per logical unit of the scene's canvas (1 without a scaler).</summary>

@@ -21,9 +21,10 @@ namespace Pairlume;
 /// the touch reaches the dial: whatever is drawn over it and catches touches (the advert offer, the advert,
 /// the cover of a screen change) keeps the dial at rest, as it keeps every button beneath. Once begun, a
 /// drag follows the finger wherever it goes. The desktop hosts report the left mouse button as touch 0, so
-/// a mouse drags the dial along this same path and needs no pointer handling of its own.
+/// a mouse drags the dial along this same path and needs no pointer handling of its own. The keyboard sets
+/// the time through the focus (the second part of this class).
 /// </remarks>
-public sealed class Timer : Component
+public sealed partial class Timer : Component
 {
     /// <summary>The side of the square dial, in logical units.</summary>
     public static float timerSize = 80;
@@ -102,10 +103,12 @@ public sealed class Timer : Component
         Utils.SetParent(number, timeShow);
         timeText = number.GetComponent<Text>()!;
         timeShow.SetActive(false);
+        AddKeys();
     }
 
     protected override void Tick()
     {
+        FollowFocus();
         var input = Runtime.Input;
         if (input.TouchCount != 1)
             return;

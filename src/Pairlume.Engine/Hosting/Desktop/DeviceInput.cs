@@ -8,8 +8,10 @@ namespace Pairlume.Engine.Hosting.Desktop;
 
 /// <summary>
 /// Reads the mouse and the keyboard once a frame: the left button is contact 0, positions go through the
-/// letterbox into layout pixels, the wheel counts in notches, and keys count once when they go down.
-/// Presses are caught as they happen, so a click or a key shorter than a frame is not lost.
+/// letterbox into layout pixels, the wheel counts in notches, and keys count once when they go down (the
+/// arrows and Tab also each time the system repeats them, so that a held arrow keeps moving the focus; Tab
+/// with Shift held is <see cref="Key.BackTab"/>). Presses are caught as they happen, so a click or a key
+/// shorter than a frame is not lost.
 /// </summary>
 internal sealed class DeviceInput : IDisposable
 {
@@ -63,19 +65,27 @@ internal sealed class DeviceInput : IDisposable
             SdlNative.DeleteEventWatch(watch);
     }
 
-    private static Key? ToGameKey(Keys key) => key switch
+    private Key? ToGameKey(Keys key) => key switch
     {
         Keys.Escape => Key.Escape,
         Keys.F11 => Key.F11,
         Keys.Enter => Key.Enter,
         Keys.Space => Key.Space,
+        Keys.Up => Key.Up,
+        Keys.Down => Key.Down,
+        Keys.Left => Key.Left,
+        Keys.Right => Key.Right,
+        Keys.Tab => held.Contains(Keys.LeftShift) || held.Contains(Keys.RightShift) ? Key.BackTab : Key.Tab,
+        Keys.M => Key.M,
         _ => null,
     };
 
-    /// <summary>Counts a key when it goes down, not again while the system repeats it.</summary>
+    private static bool Repeats(Keys key) => key is Keys.Up or Keys.Down or Keys.Left or Keys.Right or Keys.Tab;
+
+    /// <summary>Counts a key when it goes down; again while the system repeats it only for the keys that move the focus.</summary>
     private void OnKeyDown(object? sender, InputKeyEventArgs e)
     {
-        if (held.Add(e.Key) && ToGameKey(e.Key) is { } key)
+        if ((held.Add(e.Key) || Repeats(e.Key)) && ToGameKey(e.Key) is { } key)
             keys.Add(key);
     }
 

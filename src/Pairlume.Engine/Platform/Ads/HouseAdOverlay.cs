@@ -8,6 +8,7 @@ namespace Pairlume.Engine.Platform.Ads;
 /// <summary>
 /// The house advert on the window: an opaque cover in the top layer with the game's picture, name and line,
 /// a countdown of the seconds left and, after a while, a skip control. It ends itself when the time is up.
+/// While it is up it holds the focus; Back (Escape) skips once the skip control shows.
 /// </summary>
 internal sealed class HouseAdOverlay : Component
 {
@@ -74,6 +75,7 @@ internal sealed class HouseAdOverlay : Component
         var canvas = Node.AddComponent<Canvas>();
         canvas.Layer = SortingLayer.Overlay;
         canvas.TakesTaps = true;
+        Node.AddComponent<FocusScope>();
         var scaler = Node.AddComponent<Scaler>();
         scaler.ReferenceWidth = ReferenceWidth;
         scaler.ReferenceHeight = ReferenceHeight;
@@ -110,6 +112,7 @@ internal sealed class HouseAdOverlay : Component
         var button = skip.AddComponent<Button>();
         button.Target = skipImage;
         button.AddClickHandler(() => Close(AdResult.Skipped));
+        skip.AddComponent<Focusable>().IsBack = true;
         Label(Child("Label", skip.Size, Vector2.Zero, skip), options.SkipLabel, font, 30, Rgba.White);
         skip.SetActive(false);
     }
