@@ -24,12 +24,12 @@ internal sealed class UiStage
     public Font Font => Runtime.Resources.LoadFont(ResourceLoader.DefaultFontName);
 
     /// <summary>Starts the scene, built by <paramref name="build"/> on the canvas, and runs its first frame.</summary>
-    public static UiStage Start(Action<UiStage, Node> build, int width = 1334, int height = 750)
+    public static UiStage Start(Action<UiStage, Node> build, int width = 1334, int height = 750, PlatformKind kind = PlatformKind.Desktop)
     {
         var host = new HeadlessHost(new HeadlessOptions
         {
             AssetsRoot = Path.Combine(AppContext.BaseDirectory, "Fixtures"),
-            Platform = new HostPlatformOptions { ScreenWidth = width, ScreenHeight = height },
+            Platform = new HostPlatformOptions { ScreenWidth = width, ScreenHeight = height, Kind = kind },
         });
         var stage = new UiStage(host);
         host.Stage.Register("Test", canvas =>
