@@ -4,9 +4,10 @@ namespace Pairlume.Engine.Ui;
 
 /// <summary>
 /// Where the focus goes among controls, from their rectangles as drawn: centre x, centre y, width and height
-/// in pixels, y up. Arrows go to the nearest control in that direction, preferring those in the same row or
-/// column, so a grid is walked by rows and columns; Tab goes in reading order, rows from the top, each row
-/// from the left.
+/// in pixels, y up. An arrow goes to the nearest control that way in line with the focused one (overlapping
+/// it across the direction), so a grid is walked by rows and columns even where some of it has gone; with
+/// none in line, to the nearest that way, a step across counting more than a step along. Tab goes in
+/// reading order, rows from the top, each row from the left.
 /// </summary>
 internal static class FocusSearch
 {
@@ -32,6 +33,7 @@ internal static class FocusSearch
         var best = -1;
         var bestScore = float.MaxValue;
         var bestCross = float.MaxValue;
+        var inLine = false;
         for (var i = 0; i < rects.Count; i++)
         {
             if (i == from)
@@ -43,12 +45,16 @@ internal static class FocusSearch
                 continue;
             var cross = MathF.Abs(horizontal ? delta.Y : delta.X);
             var overlap = horizontal ? (here.W + there.W) / 2 : (here.Z + there.Z) / 2;
+            var lined = cross < overlap;
+            if (inLine && !lined)
+                continue;
             var score = along + CrossWeight * MathF.Max(0, cross - overlap);
-            if (score < bestScore || (score == bestScore && cross < bestCross))
+            if ((lined && !inLine) || score < bestScore || (score == bestScore && cross < bestCross))
             {
                 best = i;
                 bestScore = score;
                 bestCross = cross;
+                inLine = lined;
             }
         }
 

@@ -46,6 +46,28 @@ public class FocusSearchTests
         Assert.Equal(to, found < 0 ? null : names[found]);
     }
 
+    /// <summary>What is left of a 7-column board late in a game: cards in rows 0, 2 and 3 with gaps between them.</summary>
+    private static readonly (string Name, Vector4 Rect)[] Sparse =
+    {
+        ("r0c4", new Vector4(146, 259, 105, 131)),
+        ("r2c1", new Vector4(-293, -86, 105, 131)), ("r2c5", new Vector4(293, -86, 105, 131)),
+        ("r3c4", new Vector4(146, -259, 105, 131)),
+    };
+
+    [Theory]
+    [InlineData("r3c4", FocusCommand.Up, "r0c4")]
+    [InlineData("r2c5", FocusCommand.Left, "r2c1")]
+    [InlineData("r2c5", FocusCommand.Down, "r3c4")]
+    [InlineData("r0c4", FocusCommand.Left, "r2c1")]
+    public void Arrows_keep_to_the_row_or_column_across_the_gaps_of_a_thinned_board(string from, FocusCommand command, string to)
+    {
+        var names = Sparse.Select(b => b.Name).ToList();
+
+        var found = FocusSearch.InDirection(Sparse.Select(b => b.Rect).ToList(), names.IndexOf(from), command);
+
+        Assert.Equal(to, names[found]);
+    }
+
     [Fact]
     public void Reading_order_takes_rows_from_the_top_each_from_the_left()
     {

@@ -196,6 +196,37 @@ public class KeyboardPlayTests
         Assert.Equal("01", table.Double.p1text.Content);
     }
 
+    [Fact]
+    public void A_two_player_game_is_played_to_its_result_by_keys_alone()
+    {
+        var table = new GameTable();
+        table.StartDouble();
+        var host = table.Host;
+        host.StepSeconds(GameTable.DealSeconds);
+        host.Keys(Key.Tab, Key.Down, Key.Enter);
+        host.StepSeconds(1 + GameTable.TurnSeconds + 0.1);
+
+        var groups = table.Groups();
+        foreach (var group in groups)
+        {
+            foreach (var card in group)
+            {
+                host.ArrowTo(table.Scene.cardObjs[card]);
+                host.Keys(Key.Space);
+                host.StepSeconds(GameTable.TurnSeconds);
+            }
+
+            host.StepSeconds(0.45);
+        }
+
+        host.StepSeconds(1.5);
+        Assert.Equal((groups.Length.ToString("00"), "00"), (table.Double.p1text.Content, table.Double.p2text.Content));
+        Assert.Equal("Canvas/Retry", host.Focused());
+        host.Keys(Key.Enter);
+        host.StepSeconds(MenuGame.FadeSeconds);
+        Assert.Equal(("DoubleScene", 3), (host.Stage.SceneName, host.Stage.LoadCount));
+    }
+
     [Theory]
     [InlineData("SingleScene", "LevelScene")]
     [InlineData("DoubleScene", "HomeScene")]
