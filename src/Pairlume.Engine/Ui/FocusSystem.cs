@@ -13,7 +13,9 @@ namespace Pairlume.Engine.Ui;
 /// A new screen focuses its first control in reading order (its back control only when it has nothing
 /// else), a panel its own first; a control that can no longer take the focus hands it to its nearest.
 /// The ring shows from the first command on and hides when the pointer moves or presses; the first
-/// command while it is hidden only shows it, except Back, which acts at once.
+/// command while it is hidden only shows it, except Back, which acts at once. While the ring is hidden
+/// and no command comes, where the focus should be is not worked out (a press still gives the focus to
+/// the control pressed), so that a frame of a game played by touch alone pays nothing for it.
 /// </summary>
 public sealed class FocusSystem
 {
@@ -44,7 +46,7 @@ public sealed class FocusSystem
         runtime.Stage.SceneLoaded += _ => OnSceneLoaded();
     }
 
-    /// <summary>The control that has the focus, shown or not; null when none does.</summary>
+    /// <summary>The control that has the focus, shown or not; null when none does (as before the first command).</summary>
     public Node? Focused { get; private set; }
 
     /// <summary>Whether the ring shows: from a command on, until the pointer moves.</summary>
@@ -64,12 +66,13 @@ public sealed class FocusSystem
     {
         FollowScopes();
         FollowPointer();
-        Settle();
         commands.Clear();
         FocusBindings.Read(runtime.Input, runtime.Platform.Kind, commands);
+        if (RingShown || commands.Count > 0)
+            Settle();
         foreach (var command in commands)
             Apply(command);
-        focusedCanTake = Focused != null && CanTake(Focused);
+        focusedCanTake = RingShown && Focused != null && CanTake(Focused);
         ring.Advance(runtime.DeltaTime);
     }
 
@@ -132,7 +135,10 @@ public sealed class FocusSystem
         }
     }
 
-    /// <summary>The pointer moving hides the ring; a press gives the focus, unseen, to the control pressed.</summary>
+    /// <summary>
+    /// The pointer moving hides the ring; a press gives the focus, unseen, to the control pressed, in place of
+    /// one that was asked for.
+    /// </summary>
     private void FollowPointer()
     {
         var input = runtime.Input;
@@ -153,6 +159,7 @@ public sealed class FocusSystem
         {
             Focused = pressed;
             lastRect = RectOf(pressed);
+            requested = null;
         }
     }
 

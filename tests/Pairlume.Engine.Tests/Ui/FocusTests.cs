@@ -61,7 +61,7 @@ public class FocusTests
     public void A_screen_focuses_its_first_control_and_keys_walk_the_grid_and_the_reading_order()
     {
         var grid = new Grid();
-        Assert.Equal("Cell00", grid.Focused);
+        Assert.Null(grid.Focused);
 
         grid.Press(Key.Right);
         Assert.Equal("Cell00", grid.Focused);
@@ -214,7 +214,7 @@ public class FocusTests
         grid.Press(Key.Escape);
 
         Assert.Equal(Enumerable.Repeat("Back", clicks), grid.Clicks);
-        Assert.Equal("Cell00", grid.Focused);
+        Assert.Equal(kind == PlatformKind.Desktop, grid.Focus.RingShown);
     }
 
     [Fact]

@@ -162,6 +162,7 @@ public class KeyboardPlayTests
         table.StartDouble();
         var host = table.Host;
         host.StepSeconds(GameTable.DealSeconds);
+        host.Keys(Key.Tab);
         Assert.Equal("Canvas/Timer", host.Focused());
         table.Drag(-1);
         host.StepSeconds(1 + GameTable.TurnSeconds + 0.1);
@@ -253,6 +254,7 @@ public class KeyboardPlayTests
     public void The_advert_offer_holds_the_focus_and_hands_it_to_the_timer_when_it_goes()
     {
         var host = SingleGame(AdOutcome.Finish);
+        host.Keys(Key.Tab);
         Assert.Null(host.Focused());
         host.StepSeconds(0.7);
         Assert.Equal(Pop + "/AdOps/PlayAd", host.Focused());
@@ -264,7 +266,7 @@ public class KeyboardPlayTests
             visited.Add(host.Focused()?.Split('/')[^1]);
         }
 
-        Assert.Equal(["PlayAd", "Exit", "PlayAd", "PlayAd", "PlayAd", "PlayAd"], visited);
+        Assert.Equal(["Exit", "PlayAd", "Exit", "Exit", "Exit", "PlayAd"], visited);
         host.Keys(Key.Enter);
         host.Step();
         Assert.Null(host.Stage.FindPath(Pop));

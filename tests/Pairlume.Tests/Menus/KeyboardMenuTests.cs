@@ -16,10 +16,10 @@ public class KeyboardMenuTests
     public void The_home_screen_focuses_the_single_player_tile_and_tab_goes_round_in_reading_order()
     {
         var host = Open("HomeScene");
-        Assert.Equal("Canvas/Single", host.Focused());
         Assert.False(host.Runtime.Ui.Focus.RingShown);
 
         host.Keys(Key.Tab);
+        Assert.Equal("Canvas/Single", host.Focused());
         var order = new List<string?>();
         for (var i = 0; i < 5; i++)
         {
@@ -71,9 +71,10 @@ public class KeyboardMenuTests
     public void The_pair_size_is_chosen_by_arrows_and_enter_or_space()
     {
         var host = Open("SettingScene");
+        host.Keys(Key.Right);
         Assert.Equal(Radio + "/RadioItem[0]", host.Focused());
 
-        host.Keys(Key.Right, Key.Right, Key.Enter);
+        host.Keys(Key.Right, Key.Enter);
         Assert.Equal(3, host.Store.GetInt("pair_size_setting", 0));
 
         host.Keys(Key.Left, Key.Space);
@@ -135,9 +136,10 @@ public class KeyboardMenuTests
     public void The_level_grid_is_walked_by_rows_and_scrolls_the_focused_tile_into_view()
     {
         var host = Open("LevelScene");
+        host.Keys(Key.Down);
         Assert.Equal(Levels + "/Level[0]", host.Focused());
 
-        host.Keys(Key.Down, Key.Down, Key.Down, Key.Right);
+        host.Keys(Key.Down, Key.Down, Key.Right);
         host.StepSeconds(0.3);
         Assert.Equal(Levels + "/Level[11]", host.Focused());
         var tile = host.Runtime.Ui.ScreenBounds(host.Find(Levels + "/Level[11]"));
