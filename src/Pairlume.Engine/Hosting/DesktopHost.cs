@@ -106,6 +106,8 @@ public sealed class DesktopHost : IScriptHost
 
     public void QueueKey(Key key) => Scripted.QueueKey(key);
 
+    public void HoldPad(int pad, PadState state) => Scripted.HoldPad(pad, state);
+
     public void QueueScreenshot(string file) => Running.PendingScreenshot = file;
 
     public void QueueWindowScreenshot(string file) => Running.PendingWindowScreenshot = file;

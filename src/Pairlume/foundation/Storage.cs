@@ -17,6 +17,7 @@ public static class Storage
     private const string UnlockLevelSuffix = "_unlock_level";
     private const string PlayTimesKey = "play_times";
     private const string HelpTimesKey = "help_times";
+    private const string SoundSettingKey = "sound_setting";
 
     // The store of the change that is running, so that a change kept by the store and run again later (when
     // another game may be current on this thread, or none) reads and writes the store that kept it.
@@ -46,6 +47,11 @@ public static class Storage
     }
 
     public static void SetPairSizeSetting(int n) => Store.SetInt(PairSizeSettingKey, n);
+
+    /// <summary>Whether the sound is on: stored as 1 (on) or 0 (off); anything else, or nothing, is on.</summary>
+    public static bool GetSoundSetting() => Store.GetInt(SoundSettingKey, 1) != 0;
+
+    public static void SetSoundSetting(bool on) => Store.SetInt(SoundSettingKey, on ? 1 : 0);
 
     public static Level[] GetLevels(int pairSize)
     {

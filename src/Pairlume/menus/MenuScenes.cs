@@ -7,10 +7,10 @@ public static class MenuScenes
 {
     public static void Register(Stage stage)
     {
-        stage.Register<HomeScene>("HomeScene");
-        stage.Register<LevelScene>("LevelScene");
-        stage.Register<SettingScene>("SettingScene");
-        stage.Register<SymbolScene>("SymbolScene");
-        stage.Register<AboutScene>("AboutScene");
+        stage.Register("HomeScene", GameScreen.Build<HomeScene>);
+        stage.Register("LevelScene", GameScreen.Build<LevelScene>);
+        stage.Register("SettingScene", GameScreen.Build<SettingScene>);
+        stage.Register("SymbolScene", GameScreen.Build<SymbolScene>);
+        stage.Register("AboutScene", GameScreen.Build<AboutScene>);
     }
 }

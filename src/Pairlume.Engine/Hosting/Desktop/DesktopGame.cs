@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
 using Pairlume.Engine.Audio;
 using Pairlume.Engine.Hosting.Rendering;
 using Pairlume.Engine.Input;
@@ -77,6 +78,9 @@ internal sealed class DesktopGame : Game
     /// <summary>Why the run stopped early for a reason outside the game, such as a screenshot that cannot be written.</summary>
     public string? Failure { get; private set; }
 
+    /// <summary>Whether the pointer shows as the hand, over something that takes a tap, rather than the arrow.</summary>
+    public bool ShowsHand { get; private set; }
+
     /// <summary>The longest side of a picture OpenGL draws here, once the graphics device exists; null when unknown.</summary>
     public int? MaxSide { get; private set; }
 
@@ -101,7 +105,7 @@ internal sealed class DesktopGame : Game
     {
         renderer = new MonoGameRenderer(GraphicsDevice, platform);
         if (options.BeforeFrame == null)
-            deviceInput = new DeviceInput(Window);
+            deviceInput = new DeviceInput(Window, options.Log);
         windowEvents = new WindowEvents();
         Audio = DeviceAudio.Open(options.Log);
         runtime = new Runtime(new RuntimeServices(platform, options.Log, options.Store, options.Resources, Audio, options.Random));
@@ -145,6 +149,7 @@ internal sealed class DesktopGame : Game
         if (input.KeysDown.Contains(Key.F11))
             SetWindowMode(!graphics.IsFullScreen);
         runtime.RunFrame(dt, input);
+        ShowCursor(runtime.Ui.PointerOverTapTarget);
         if (platform.QuitRequested)
             End();
         else if (!NeedsDraw())
@@ -262,6 +267,14 @@ internal sealed class DesktopGame : Game
         var dt = Math.Min(now - lastFrame, MaxFrameSeconds);
         lastFrame = now;
         return (float)dt;
+    }
+
+    private void ShowCursor(bool hand)
+    {
+        if (hand == ShowsHand)
+            return;
+        ShowsHand = hand;
+        Mouse.SetCursor(hand ? MouseCursor.Hand : MouseCursor.Arrow);
     }
 
     /// <summary>A new screen lays out for the window as it is now; until then the old layout is letterboxed.</summary>
