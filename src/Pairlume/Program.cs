@@ -21,6 +21,7 @@ public static class Program
                 ? assets
                 : Path.Combine(AppContext.BaseDirectory, "assets"),
             CheckAssets = AssetManifest.Check,
+            WindowMemory = Storage.WindowMemory,
         });
 
     private static void RegisterScenes(Stage stage)

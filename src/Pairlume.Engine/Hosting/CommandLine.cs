@@ -134,7 +134,7 @@ public static class CommandLine
     }
 
     private static LaunchOptions WithWindow(LaunchOptions options, (int W, int H) size) =>
-        options with { WindowWidth = size.W, WindowHeight = size.H };
+        options with { WindowWidth = size.W, WindowHeight = size.H, WindowGiven = true };
 
     private static LaunchOptions WithSafeArea(LaunchOptions options, (int W, int H) size) =>
         options with { SafeWidth = size.W, SafeHeight = size.H };
