@@ -121,6 +121,8 @@ internal sealed class DesktopGame : Game
         if (options.BeforeFrame == null)
             deviceInput = new DeviceInput(Window, options.Log);
         windowEvents = new WindowEvents();
+        // The arrow from the start, as after the hand: a bare X server would show its own cross.
+        Mouse.SetCursor(MouseCursor.Arrow);
         Audio = DeviceAudio.Open(options.Log);
         runtime = new Runtime(new RuntimeServices(platform, options.Log, options.Store, options.Resources, Audio, options.Random));
         options.OnRuntimeCreated?.Invoke(runtime);
