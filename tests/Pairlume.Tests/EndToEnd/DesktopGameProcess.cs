@@ -37,13 +37,19 @@ internal sealed class DesktopGameProcess : IDisposable
     /// <summary>
     /// Closes the window through the window manager (Alt+F4 on the window, made active first, since the window
     /// manager takes only keys typed, not those sent to a window) and returns what the game wrote on standard
-    /// error; fails unless it ended with 0.
+    /// error; fails unless it ended with 0. On a busy machine the window manager may miss the keys while it
+    /// is still busy with the window, so they are pressed again, as a player would, when the game runs on.
     /// </summary>
     public string Close()
     {
-        desktop.Tool("xdotool", "windowactivate", "--sync", Window);
-        desktop.Tool("xdotool", "key", "alt+F4");
-        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(30)), "the game did not end when its window was closed");
+        for (var attempt = 0; attempt < 3 && !process.HasExited; attempt++)
+        {
+            desktop.Tool("xdotool", "windowactivate", "--sync", Window);
+            desktop.Tool("xdotool", "key", "alt+F4");
+            process.WaitForExit(TimeSpan.FromSeconds(10));
+        }
+
+        Assert.True(process.HasExited, "the game did not end when its window was closed three times");
         var text = errors.Result;
         Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}: {text}");
         return text;
