@@ -12,6 +12,9 @@ namespace Pairlume;
 /// </summary>
 public sealed class SettingScene : Component
 {
+    private const int SoundOn = 1;
+    private const int SoundOff = 0;
+
     public FadeTransition? ft;
     public Font? font;
     public Sprite? arrowRightSprite;
@@ -20,8 +23,6 @@ public sealed class SettingScene : Component
     private Modal? resetModal;
     private RadioGroup? pairSizeOptions;
     private RadioGroup? soundOptions;
-    private const int SoundOn = 1;
-    private const int SoundOff = 0;
     private readonly float btnSize = 60;
     private readonly float btnGap = 40;
 

@@ -17,7 +17,7 @@ namespace Pairlume.Engine.Hosting.Desktop;
 /// </summary>
 internal sealed class DeviceInput : IDisposable
 {
-    /// <summary>How many gamepads are read: the common most for one machine.</summary>
+    /// <summary>How many gamepads are read: four, as many as most games take.</summary>
     public const int PadsRead = 4;
 
     private const float WheelUnitsPerNotch = 120f;
@@ -26,7 +26,6 @@ internal sealed class DeviceInput : IDisposable
 
     private readonly GameWindow window;
     private readonly Log log;
-    private bool padFailureLogged;
     private readonly SdlNative.EventFilter watch;
     private readonly bool watching;
     private readonly HashSet<Keys> held = new();
@@ -34,6 +33,7 @@ internal sealed class DeviceInput : IDisposable
     private bool pressedSinceRead;
     private NumericsVector pressedAt;
     private int? lastWheel;
+    private bool padFailureLogged;
 
     public DeviceInput(GameWindow window, Log log)
     {
@@ -123,7 +123,7 @@ internal sealed class DeviceInput : IDisposable
         if (!pad.IsConnected)
             return default;
         var state = new PadState(new NumericsVector(pad.ThumbSticks.Left.X, pad.ThumbSticks.Left.Y));
-        PadState Add(PadState s, PadButton button, ButtonState held) => held == ButtonState.Pressed ? s.With(button) : s;
+        PadState Add(PadState s, PadButton button, ButtonState buttonState) => buttonState == ButtonState.Pressed ? s.With(button) : s;
         state = Add(state, PadButton.A, pad.Buttons.A);
         state = Add(state, PadButton.B, pad.Buttons.B);
         state = Add(state, PadButton.Start, pad.Buttons.Start);
