@@ -105,10 +105,13 @@ public sealed class InputState
         }
 
         if (offScreen.Count > 0)
-            offScreen.RemoveWhere(id => !frame.Contacts.Any(c => c.Id == id));
+            ForgetLifted(frame.Contacts);
         touches.Sort((a, b) => a.Id.CompareTo(b.Id));
         (previous, now) = (now, previous);
     }
+
+    /// <summary>Forgets the touches begun off the screen that have been lifted (apart, so that a frame without them allocates nothing).</summary>
+    private void ForgetLifted(IReadOnlyList<PointerContact> contacts) => offScreen.RemoveWhere(id => !contacts.Any(c => c.Id == id));
 
     private void AdvancePads(IReadOnlyList<PadState> states, float dt)
     {
