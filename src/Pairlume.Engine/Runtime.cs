@@ -93,7 +93,7 @@ public sealed class Runtime
         FrameCount++;
         DeltaTime = dt;
         Time += dt;
-        Input.Advance(input, Platform.ScreenHeight);
+        Input.Advance(input, Platform.ScreenWidth, Platform.ScreenHeight, dt);
         Ui.DispatchPointer();
         Stage.StartPending();
         Stage.TickComponents();

@@ -25,6 +25,7 @@ public static class Program
             ? assets
             : Path.Combine(AppContext.BaseDirectory, "assets"),
         CheckAssets = AssetManifest.Check,
+        WindowMemory = Storage.WindowMemory,
     };
 
     public static int Main(string[] args) => GameLauncher.Run(args, Definition);

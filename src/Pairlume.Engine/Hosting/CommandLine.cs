@@ -27,7 +27,8 @@ public static class CommandLine
           --data-dir DIR     folder of the progress store prefs.db (default: the per-user data folder)
           --lang TAG         language, e.g. en, zh-Hans, zh_TW (default: from LC_ALL, LC_MESSAGES, LANG)
           --platform KIND    desktop (default), or emulate android or ios
-          --window WxH       window size in pixels (default {game.LayoutWidth}x{game.LayoutHeight}, each side at most {LaunchOptions.MaxWindowSide})
+          --window WxH       window size in pixels (default: as the last run left it, else {game.LayoutWidth}x{game.LayoutHeight};
+                             each side at most {LaunchOptions.MaxWindowSide})
           --safe-area WxH    size in pixels of the safe area, centred in the window (default: all of it)
           --fullscreen       start in full screen (F11 toggles)
           --seed N           fix the random draws, so that a run repeats
@@ -142,7 +143,7 @@ public static class CommandLine
     }
 
     private static LaunchOptions WithWindow(LaunchOptions options, (int W, int H) size) =>
-        options with { WindowWidth = size.W, WindowHeight = size.H };
+        options with { WindowWidth = size.W, WindowHeight = size.H, WindowGiven = true };
 
     private static LaunchOptions WithSafeArea(LaunchOptions options, (int W, int H) size) =>
         options with { SafeWidth = size.W, SafeHeight = size.H };

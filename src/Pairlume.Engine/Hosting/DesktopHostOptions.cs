@@ -34,6 +34,16 @@ public sealed record DesktopHostOptions
     public bool Fullscreen { get; init; }
 
     /// <summary>
+    /// A place kept from an earlier run to open the window in: its size, position and full screen. When its
+    /// size is larger than the display it would be on, or its position is on no display, the window opens
+    /// at the platform's size, centred (full screen still as kept).
+    /// </summary>
+    public WindowPlacement? RememberedWindow { get; init; }
+
+    /// <summary>Called once when the run in the window ends, with the place the window was in: its windowed size and position, and full screen.</summary>
+    public Action<WindowPlacement>? OnWindowClosed { get; init; }
+
+    /// <summary>
     /// Called before every frame; returning false ends the run. When set, every frame advances the clock
     /// by exactly 1/60 s without waiting for the wall clock or the display, and the real mouse and keyboard
     /// are ignored, so that a script runs the same way every time and as fast as the machine draws.

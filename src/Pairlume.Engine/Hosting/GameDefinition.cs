@@ -54,6 +54,9 @@ public sealed record GameDefinition(Action<Stage> RegisterScenes, string FirstSc
     /// </summary>
     public Action<Resources.ResourceLoader>? CheckAssets { get; init; }
 
+    /// <summary>Where the window's place is kept between runs, under the game's own keys; none keeps nothing.</summary>
+    public WindowMemory? WindowMemory { get; init; }
+
     /// <summary>The version string that --version prints and the platform reports.</summary>
     public string Version { get; init; } = VersionOf(typeof(GameDefinition).Assembly);
 

@@ -158,6 +158,8 @@ public static class GameLauncher
             RegisterScenes = game.RegisterScenes,
             FirstScene = game.FirstScene,
             Fullscreen = options.Fullscreen,
+            RememberedWindow = game.WindowMemory?.StartingPlace(store, options),
+            OnWindowClosed = script == null && game.WindowMemory is { } memory ? place => memory.Write(store, place) : null,
             BeforeFrame = script == null ? null : script.BeforeFrame,
             OnRuntimeCreated = runtime => Prepare(runtime, options, game),
         });

@@ -28,6 +28,9 @@ public sealed record LaunchOptions
 
     public required int WindowHeight { get; init; }
 
+    /// <summary>Whether <c>--window</c> gave the size, rather than the default.</summary>
+    public bool WindowGiven { get; init; }
+
     /// <summary>The safe area's size in pixels, centred in the window; null means the whole window.</summary>
     public int? SafeWidth { get; init; }
 

@@ -7,4 +7,5 @@ public enum Key
     F11,
     Enter,
     Space,
+    M,
 }

@@ -68,6 +68,12 @@ public sealed class UiSystem
         return new Vector4(box.X + box.Z / 2, box.Y + box.W / 2, box.Z, box.W);
     }
 
+    /// <summary>
+    /// Whether the pointer is over something that takes a tap: an interactable button that nothing drawn above
+    /// it covers (a panel's dimming, a fade). The desktop shows the hand cursor then; the button shows its hover tint.
+    /// </summary>
+    public bool PointerOverTapTarget => pointer.Hovered is { IsDestroyed: false, Interactable: true } button && button.Node.ActiveInHierarchy;
+
     /// <summary>The topmost element that catches a touch at a pixel position (origin bottom-left), as last drawn.</summary>
     public Node? HitTest(Vector2 pixels) => drawList.HitTest(pixels);
 

@@ -23,6 +23,12 @@ public static class Localization
         new("symbol_animal", "Animals", "动物"),
         new("symbol_fruit", "Fruits", "水果"),
         new("setting_pair_size", "Pair Size", "每对卡牌数量"),
+        new("setting_sound", "Sound", "声音"),
+        new("sound_on", "On", "开"),
+        new("sound_off", "Off", "关"),
+        // The toasts of the M key, which turns the sound on or off on any screen.
+        new("sound_on_done", "Sound on", "声音已开启"),
+        new("sound_off_done", "Sound off", "声音已关闭"),
         new("setting_symbol", "Symbols", "符号"),
         new("setting_review", "Review & Suggest", "评价和建议"),
         new("setting_about", "About", "关于"),

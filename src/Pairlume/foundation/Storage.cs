@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Pairlume.Engine;
+using Pairlume.Engine.Hosting;
 using Pairlume.Engine.Storage;
 
 namespace Pairlume;
@@ -18,6 +19,10 @@ public static class Storage
     private const string PlayTimesKey = "play_times";
     private const string HelpTimesKey = "help_times";
     private const string TimerUsedKey = "timer_used";
+    private const string SoundSettingKey = "sound_setting";
+
+    /// <summary>Where the window's size, position and full screen are kept between runs on the desktop.</summary>
+    public static readonly WindowMemory WindowMemory = new("window_width", "window_height", "window_x", "window_y", "window_fullscreen");
 
     // The store of the change that is running, so that a change kept by the store and run again later (when
     // another game may be current on this thread, or none) reads and writes the store that kept it.
@@ -47,6 +52,11 @@ public static class Storage
     }
 
     public static void SetPairSizeSetting(int n) => Store.SetInt(PairSizeSettingKey, n);
+
+    /// <summary>Whether the sound is on: stored as 1 (on) or 0 (off); anything else, or nothing, is on.</summary>
+    public static bool GetSoundSetting() => Store.GetInt(SoundSettingKey, 1) != 0;
+
+    public static void SetSoundSetting(bool on) => Store.SetInt(SoundSettingKey, on ? 1 : 0);
 
     public static Level[] GetLevels(int pairSize)
     {

@@ -7,11 +7,14 @@ using Pairlume.Engine.Ui;
 namespace Pairlume;
 
 /// <summary>
-/// The settings: the pair size, the symbol sets, the review link, the about screen, the more-games link and
-/// the reset of all progress behind a confirmation panel that asks its question, as a scrolling list of rows.
+/// The settings: the pair size, the symbol sets, the review link, the about screen, the more-games link, the
+/// reset of all progress behind a confirmation panel that asks its question, and the sound, as a scrolling list of rows.
 /// </summary>
 public sealed class SettingScene : Component
 {
+    private const int SoundOn = 1;
+    private const int SoundOff = 0;
+
     public FadeTransition? ft;
     public Font? font;
     public Sprite? arrowRightSprite;
@@ -19,6 +22,7 @@ public sealed class SettingScene : Component
 
     private Modal? resetModal;
     private RadioGroup? pairSizeOptions;
+    private RadioGroup? soundOptions;
     private readonly float btnSize = 60;
     private readonly float btnGap = 40;
 
@@ -61,6 +65,7 @@ public sealed class SettingScene : Component
         AddLink(content, "setting_more_games", true, true, () => Runtime.Platform.OpenUrl(BuildSettings.MoreGamesUrl));
         var reset = AddSettingItem(content, Localization.Value("setting_reset"), true, false);
         reset.Require<Button>().AddClickHandler(() => resetModal!.Show(null));
+        AddSoundRow(AddSettingItem(content, Localization.Value("setting_sound"), false, false));
 
         CreateResetModal();
     }
@@ -123,6 +128,31 @@ public sealed class SettingScene : Component
         options.LocalPosition = new Vector3(contentWidth * 0.5f - 100 * 2 * 0.5f, 0, 0);
     }
 
+    /// <summary>
+    /// The sound, on or off, in the style of the pair size; the M key's changes show here too. It comes last,
+    /// so that the rows before it keep their order and paths; a line along its top edge parts it from the
+    /// reset row, which has none of its own.
+    /// </summary>
+    private void AddSoundRow(Node row)
+    {
+        var line = Utils.CreateImageFromColor("SplitLine", Rgba.Black, contentWidth, 2);
+        Utils.SetParent(line, row);
+        line.LocalPosition = new Vector3(0, 40, 0);
+
+        var options = new Node("SoundOptions");
+        Utils.SetParent(options, row);
+        soundOptions = options.AddComponent<RadioGroup>();
+        soundOptions.options = new[] { new RadioOption(SoundOn, Localization.Value("sound_on")), new RadioOption(SoundOff, Localization.Value("sound_off")) };
+        soundOptions.selected = SoundOption();
+        soundOptions.width = 100;
+        soundOptions.onSelect = id => SoundSwitch.Set(id == SoundOn);
+        options.LocalPosition = new Vector3(contentWidth * 0.5f - 100 * 2 * 0.5f, 0, 0);
+        if (Node.GetComponent<SoundSwitch>() is { } sound)
+            sound.onChange = _ => soundOptions.selected = SoundOption();
+    }
+
+    private static int SoundOption() => Storage.GetSoundSetting() ? SoundOn : SoundOff;
+
     private void CreateResetModal()
     {
         var node = new Node("ResetModal");
@@ -162,8 +192,10 @@ public sealed class SettingScene : Component
     private void ResetAll()
     {
         Storage.Clear();
-        // The pair-size choice on this screen follows the store back to its default.
+        // The pair-size and sound choices on this screen, and the sound, follow the store back to their defaults.
         pairSizeOptions!.selected = Storage.GetPairSizeSetting();
+        soundOptions!.selected = SoundOption();
+        SoundSwitch.Apply();
         resetModal!.Hide(null);
         alert!.Info(Localization.Value("reset_done"), null);
     }

@@ -38,6 +38,7 @@ public class CommandLineTests
             Platform = PlatformKind.Android,
             WindowWidth = 800,
             WindowHeight = 600,
+            WindowGiven = true,
             SafeWidth = 700,
             SafeHeight = 600,
             Fullscreen = true,

@@ -9,23 +9,26 @@ public class SettingSceneTests
 {
     private const string Rows = "Canvas/ScrollContent/Viewport/Content";
     private const string Radio = Rows + "/SettingItem[0]/PairSizeOptions";
+    private const string Sound = Rows + "/SettingItem[6]/SoundOptions";
 
     [Fact]
-    public void Six_rows_list_the_settings_with_lines_under_all_but_the_last_and_arrows_where_they_lead_on()
+    public void Seven_rows_list_the_settings_with_lines_between_them_and_arrows_where_they_lead_on()
     {
         var host = MenuGame.Create().Open(nameof(SettingScene));
 
         var rows = host.Find(Rows).Children;
-        Assert.Equal(["Pair Size", "Symbols", "Review & Suggest", "About", "More games", "Reset"], rows.Select(r => r.FindChild("Title")!.Require<Engine.Ui.Text>().Content));
-        Assert.Equal([true, true, true, true, true, false], rows.Select(r => r.FindChild("SplitLine") != null));
-        Assert.Equal([false, true, false, true, true, false], rows.Select(r => r.FindChild("More") != null));
-        Assert.Equal([false, true, true, true, true, true], rows.Select(r => r.GetComponent<Engine.Ui.Button>() != null));
+        Assert.Equal(["Pair Size", "Symbols", "Review & Suggest", "About", "More games", "Reset", "Sound"], rows.Select(r => r.FindChild("Title")!.Require<Engine.Ui.Text>().Content));
+        Assert.Equal([-40f, -40, -40, -40, -40, float.NaN, 40], rows.Select(r => r.FindChild("SplitLine")?.LocalPosition.Y ?? float.NaN));
+        Assert.Equal([false, true, false, true, true, false, false], rows.Select(r => r.FindChild("More") != null));
+        Assert.Equal([false, true, true, true, true, true, false], rows.Select(r => r.GetComponent<Engine.Ui.Button>() != null));
         var width = Env.SafeScreenWidth - 300;
         Assert.All(rows, r => Assert.Equal(new System.Numerics.Vector2(width, 80), r.Size));
         var title = rows[0].FindChild("Title")!;
         Assert.Equal(-width / 2, title.LocalPosition.X - title.Size.X / 2, 0.01f);
         Assert.Equal(width / 2, rows[1].FindChild("More")!.LocalPosition.X + 15, 0.01f);
         Assert.Equal(width / 2, host.Find(Radio).LocalPosition.X + host.Find(Radio).Size.X / 2, 0.01f);
+        Assert.Equal(host.Find(Radio).LocalPosition, host.Find(Sound).LocalPosition);
+        Assert.Equal(["On", "Off"], host.Find(Sound).Children.Select(b => b.FindChild("Value")!.GetComponent<Engine.Ui.Text>()!.Content));
     }
 
     [Fact]

@@ -209,6 +209,18 @@ public class FadeAndToastTests
     }
 
     [Fact]
+    public void A_gamepad_B_is_the_back_key_on_android()
+    {
+        var host = Game(PlatformKind.Android);
+
+        host.TapPad(PadButton.B, pad: 1);
+        Assert.Single(host.Find("Alert").Children);
+        host.TapPad(PadButton.B);
+
+        Assert.True(host.Platform.QuitRequested);
+    }
+
+    [Fact]
     public void A_screen_change_resets_the_back_key()
     {
         var host = Game(PlatformKind.Android);

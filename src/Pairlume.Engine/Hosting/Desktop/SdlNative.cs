@@ -30,6 +30,12 @@ internal static class SdlNative
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate int GlMakeCurrentCall(IntPtr window, IntPtr context);
 
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int CountCall();
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int DisplayBoundsCall(int index, out Rect bounds);
+
     private const uint HiddenFlag = 0x8;
     private const uint MinimizedFlag = 0x40;
 
@@ -80,10 +86,35 @@ internal static class SdlNative
     public static bool IsWindowOutOfSight(IntPtr window) =>
         WindowFlags.Value is { } call && (call(window) & (HiddenFlag | MinimizedFlag)) != 0;
 
+    /// <summary>Each display's rectangle on the desktop, in desktop pixels; empty when SDL cannot tell.</summary>
+    public static IReadOnlyList<Rectangle> DisplayBounds()
+    {
+        if (Function<CountCall>("SDL_GetNumVideoDisplays") is not { } count || Function<DisplayBoundsCall>("SDL_GetDisplayBounds") is not { } bounds)
+            return Array.Empty<Rectangle>();
+        var displays = new List<Rectangle>();
+        for (var i = 0; i < count(); i++)
+        {
+            if (bounds(i, out var r) == 0)
+                displays.Add(new Rectangle(r.X, r.Y, r.Width, r.Height));
+        }
+
+        return displays;
+    }
+
     public static T? Function<T>(string name) where T : Delegate =>
         Library.Value != IntPtr.Zero && NativeLibrary.TryGetExport(Library.Value, name, out var address)
             ? Marshal.GetDelegateForFunctionPointer<T>(address)
             : null;
+
+    /// <summary>SDL_Rect.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly struct Rect
+    {
+        public readonly int X;
+        public readonly int Y;
+        public readonly int Width;
+        public readonly int Height;
+    }
 
     private static IntPtr Load()
     {
