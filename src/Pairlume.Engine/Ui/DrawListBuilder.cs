@@ -27,19 +27,14 @@ internal sealed class DrawListBuilder
 
     public IReadOnlyList<DrawItem> Items => items;
 
-    /// <summary>Finds the canvases and world sprites to draw and sizes each screen canvas to the screen.</summary>
-    public void FindGroups()
+    /// <summary>Finds the canvases and world sprites to draw, sorts them and fills the drawing list and the touch targets.</summary>
+    public void Build()
     {
         groups.Clear();
         var roots = runtime.Stage.Roots;
         for (var i = 0; i < roots.Count; i++)
             Find(roots[i], false);
         SortGroups();
-    }
-
-    /// <summary>Fills the drawing list and the touch targets from the groups found.</summary>
-    public void Build()
-    {
         items.Clear();
         targets.Clear();
         toTopLeft = geometry.ToTopLeft;
@@ -103,14 +98,7 @@ internal sealed class DrawListBuilder
             return;
         var canvas = node.GetComponent<Canvas>();
         if (canvas != null)
-        {
             groups.Add(new DrawGroup(node, canvas, null, !insideCanvas));
-            if (!insideCanvas)
-            {
-                var factor = geometry.ScaleFactor(node);
-                node.Size = new Vector2(geometry.ScreenWidth / factor, geometry.ScreenHeight / factor);
-            }
-        }
 
         if (node.GetComponent<WorldSprite>() is { Sprite: not null } sprite)
             groups.Add(new DrawGroup(node, null, sprite, false));

@@ -83,13 +83,20 @@ public sealed class ScrollArea : Component
         MoveTo(Position + delta * WheelStep);
     }
 
-    protected internal override void Tick()
+    protected internal override void Start() => Runtime.Ui.LaidOut += AfterLayout;
+
+    protected internal override void OnDestroy() => Runtime.Ui.LaidOut -= AfterLayout;
+
+    /// <summary>
+    /// The area's frame, run by the layout step once everything is laid out, so that the ends are measured
+    /// on the content as laid out, also in the frame in which it was filled: without a finger the content
+    /// springs back inside the ends or glides on; under a finger its speed is followed for the flick.
+    /// </summary>
+    private void AfterLayout()
     {
         var dt = Runtime.DeltaTime;
-        if (Content == null || Content.IsDestroyed || dt <= 0)
+        if (IsDestroyed || !Node.ActiveInHierarchy || Content == null || Content.IsDestroyed || dt <= 0)
             return;
-        // The ends are measured on the content as laid out, also in the frame in which it was filled.
-        Runtime.Ui.SettleLayout();
         var offset = Offset(Vector2.Zero, out _);
         if (!IsDragging && (offset != Vector2.Zero || Velocity != Vector2.Zero))
         {

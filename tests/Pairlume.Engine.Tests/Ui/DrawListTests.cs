@@ -112,6 +112,7 @@ public class DrawListTests
         var ui = stage.Runtime.Ui;
         ui.DispatchPointer();
         ui.Layout();
+        ui.BuildDrawList();
         var before = Snapshot(ui);
 
         var allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -119,6 +120,7 @@ public class DrawListTests
         {
             ui.DispatchPointer();
             ui.Layout();
+            ui.BuildDrawList();
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
@@ -126,5 +128,5 @@ public class DrawListTests
     }
 
     private static (Node, Matrix3x2, Vector4?)[] Snapshot(UiSystem ui) =>
-        ui.BuildDrawList().Select(i => (i.Node, i.Transform, i.Clip)).ToArray();
+        ui.DrawList.Select(i => (i.Node, i.Transform, i.Clip)).ToArray();
 }

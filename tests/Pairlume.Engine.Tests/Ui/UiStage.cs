@@ -80,7 +80,7 @@ internal sealed class UiStage
 
     public Vector4 Bounds(Node node) => Runtime.Ui.ScreenBounds(node);
 
-    public IReadOnlyList<DrawItem> Drawn => Runtime.Ui.BuildDrawList();
+    public IReadOnlyList<DrawItem> Drawn => Runtime.Ui.DrawList;
 
     public DrawItem DrawnOf(Node node) => Drawn.Single(i => i.Node == node);
 
