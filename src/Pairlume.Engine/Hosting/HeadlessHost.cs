@@ -113,8 +113,7 @@ public sealed class HeadlessHost : IScriptHost
         var node = Stage.FindPath(path) ?? throw new InvalidOperationException($"No node at '{path}'.");
         if (!node.ActiveInHierarchy)
             throw new InvalidOperationException($"The node at '{path}' is inactive.");
-        var bounds = Runtime.Ui.ScreenBounds(node);
-        Tap(new Vector2(bounds.X, bounds.Y));
+        Tap(Runtime.Ui.ScreenCentre(node));
     }
 
     public void PressKey(Key key) => keys.Add(key);

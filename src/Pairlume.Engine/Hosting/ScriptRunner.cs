@@ -167,8 +167,7 @@ public sealed class ScriptRunner
             ?? throw new ScriptException(source, command.Line, $"no node at '{command.Text}'");
         if (!node.ActiveInHierarchy)
             throw new ScriptException(source, command.Line, $"the node at '{command.Text}' is inactive");
-        var bounds = runtime.Ui.ScreenBounds(node);
-        return new Vector2(bounds.X, bounds.Y);
+        return runtime.Ui.ScreenCentre(node);
     }
 
     /// <summary>A file the script writes, relative to the current directory, its folder made when missing.</summary>

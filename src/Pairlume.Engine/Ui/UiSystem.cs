@@ -56,23 +56,27 @@ public sealed class UiSystem
     /// <summary>A pixel position (origin bottom-left, y up) in the logical units of the scene's canvas.</summary>
     public Vector2 PixelsToLogical(Vector2 pixels) => (pixels - Geometry.ScreenCentre) / Geometry.SceneFactor();
 
-    /// <summary>The node's rectangle as drawn, in the logical units of the scene's canvas: centre x, centre y, width, height.</summary>
-    public Vector4 ScreenBounds(Node node)
+    /// <summary>The node's rectangle as drawn, in the logical units of the scene's canvas.</summary>
+    public UiRect ScreenBounds(Node node)
     {
-        var px = ScreenBoundsPixels(node);
+        var pixels = ScreenBoundsPixels(node);
         var factor = Geometry.SceneFactor();
-        var centre = PixelsToLogical(new Vector2(px.X, px.Y));
-        return new Vector4(centre.X, centre.Y, px.Z / factor, px.W / factor);
+        return UiRect.FromCentre(PixelsToLogical(pixels.Centre), new Vector2(pixels.Width / factor, pixels.Height / factor));
     }
 
-    /// <summary>The node's rectangle as drawn, in pixels (origin bottom-left, y up): centre x, centre y, width, height.</summary>
-    public Vector4 ScreenBoundsPixels(Node node)
+    /// <summary>
+    /// The centre of the node's rectangle as drawn, in the logical units of the scene's canvas: where a tap
+    /// on the node lands. Mapped from the centre in pixels, so it is the very point the tree dump shows.
+    /// </summary>
+    public Vector2 ScreenCentre(Node node) => PixelsToLogical(ScreenBoundsPixels(node).Centre);
+
+    /// <summary>The node's rectangle as drawn, in pixels (origin bottom-left, y up).</summary>
+    public UiRect ScreenBoundsPixels(Node node)
     {
         var rect = UiGeometry.ScreenCanvasOf(node) == null && node.GetComponent<WorldSprite>()?.Sprite is { } sprite
             ? UiGeometry.RectOf(sprite)
             : UiGeometry.RectOf(node);
-        var box = UiGeometry.Bounds(Geometry.PixelMatrix(node), rect);
-        return new Vector4(box.X + box.Z / 2, box.Y + box.W / 2, box.Z, box.W);
+        return UiGeometry.Bounds(Geometry.PixelMatrix(node), rect);
     }
 
     /// <summary>The topmost element that catches a touch at a pixel position (origin bottom-left), as last drawn.</summary>

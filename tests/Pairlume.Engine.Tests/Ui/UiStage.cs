@@ -78,7 +78,7 @@ internal sealed class UiStage
         return button;
     }
 
-    public Vector4 Bounds(Node node) => Runtime.Ui.ScreenBounds(node);
+    public UiRect Bounds(Node node) => Runtime.Ui.ScreenBounds(node);
 
     public IReadOnlyList<DrawItem> Drawn => Runtime.Ui.DrawList;
 

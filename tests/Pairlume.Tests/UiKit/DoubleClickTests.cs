@@ -35,8 +35,7 @@ public class DoubleClickTests
     {
         var host = Reach(on);
         var probe = FadeProbe.Attach(host);
-        var bounds = host.Runtime.Ui.ScreenBounds(host.Find(control));
-        var at = new Vector2(bounds.X, bounds.Y);
+        var at = host.Runtime.Ui.ScreenCentre(host.Find(control));
 
         host.Tap(at);
         host.Step(6);

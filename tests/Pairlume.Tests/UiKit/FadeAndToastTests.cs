@@ -102,8 +102,8 @@ public class FadeAndToastTests
         var cover = host.Runtime.Ui.ScreenBoundsPixels(Cover(host).Node);
 
         Assert.Equal(Rgba.Black, Cover(host).Color);
-        Assert.Equal(width, cover.Z, 0.5f);
-        Assert.Equal(height, cover.W, 0.5f);
+        Assert.Equal(width, cover.Width, 0.5f);
+        Assert.Equal(height, cover.Height, 0.5f);
     }
 
     [Fact]
