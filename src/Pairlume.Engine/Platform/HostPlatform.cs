@@ -38,7 +38,7 @@ public sealed class HostPlatform : IPlatform
 
     public int SafeHeight { get; private set; }
 
-    public PixelRect SafeArea => new((ScreenWidth - SafeWidth) / 2f, (ScreenHeight - SafeHeight) / 2f, SafeWidth, SafeHeight);
+    public UiRect SafeArea => new((ScreenWidth - SafeWidth) / 2f, (ScreenHeight - SafeHeight) / 2f, SafeWidth, SafeHeight);
 
     public int TargetFrameRate { get; set; } = 60;
 
