@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace Pairlume.Engine;
@@ -7,8 +8,21 @@ namespace Pairlume.Engine;
 /// node's own rectangle, where it is on screen in logical units or pixels (origin bottom-left), a clip,
 /// the safe area, a part of a texture (origin at the picture's bottom-left). Edges belong to it.
 /// </summary>
-public readonly record struct UiRect(float Left, float Bottom, float Width, float Height)
+public readonly struct UiRect : IEquatable<UiRect>
 {
+    /// <summary>Left, bottom, width and height as one vector, which the drawing list copies in one move.</summary>
+    private readonly Vector4 value;
+
+    public UiRect(float left, float bottom, float width, float height) => value = new Vector4(left, bottom, width, height);
+
+    public float Left => value.X;
+
+    public float Bottom => value.Y;
+
+    public float Width => value.Z;
+
+    public float Height => value.W;
+
     public float Right => Left + Width;
 
     public float Top => Bottom + Height;
@@ -35,4 +49,18 @@ public readonly record struct UiRect(float Left, float Bottom, float Width, floa
         float right = MathF.Min(Right, other.Right), top = MathF.Min(Top, other.Top);
         return new UiRect(left, bottom, MathF.Max(0, right - left), MathF.Max(0, top - bottom));
     }
+
+    /// <summary>The same four numbers (not a NaN among them, which never equals itself).</summary>
+    public static bool operator ==(UiRect a, UiRect b) => a.value == b.value;
+
+    public static bool operator !=(UiRect a, UiRect b) => a.value != b.value;
+
+    /// <summary>The same four numbers, NaN equal to NaN as with <see cref="float.Equals(float)"/>.</summary>
+    public bool Equals(UiRect other) => value.Equals(other.value);
+
+    public override bool Equals(object? obj) => obj is UiRect other && Equals(other);
+
+    public override int GetHashCode() => value.GetHashCode();
+
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"[left {Left}, bottom {Bottom}, width {Width}, height {Height}]");
 }

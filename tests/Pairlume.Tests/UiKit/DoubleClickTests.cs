@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pairlume.Engine.Hosting;
 using Pairlume.Tests.Game;
 using Pairlume.Tests.Menus;
