@@ -84,15 +84,14 @@ public sealed class Runtime
     public void MakeCurrent() => current = this;
 
     /// <summary>
-    /// One frame: read input, dispatch pointer events, start new components, per-frame calls, tweens,
-    /// delayed calls, a requested scene load, layout. Drawing is the host's, after this returns.
+    /// One frame, in the steps of the engine notes: 1 the clock and input, 2 pointer events, 3 new components
+    /// start, 4 per-frame calls, 5 tweens, 6 delayed calls, 7 a requested scene load, 8 layout, 9 the drawing
+    /// list. Step 10, drawing that list, is the host's, after this returns.
     /// </summary>
     public void RunFrame(float dt, InputFrame input)
     {
         MakeCurrent();
-        FrameCount++;
-        DeltaTime = dt;
-        Time += dt;
+        AdvanceClock(dt);
         Input.Advance(input, Platform.ScreenWidth, Platform.ScreenHeight, dt);
         Ui.DispatchPointer();
         Stage.StartPending();
@@ -101,5 +100,13 @@ public sealed class Runtime
         Scheduler.RunDue();
         Stage.ApplyRequestedLoad();
         Ui.Layout();
+        Ui.BuildDrawList();
+    }
+
+    private void AdvanceClock(float dt)
+    {
+        FrameCount++;
+        DeltaTime = dt;
+        Time += dt;
     }
 }

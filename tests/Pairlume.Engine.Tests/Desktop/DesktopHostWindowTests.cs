@@ -40,7 +40,7 @@ public sealed class DesktopHostWindowTests : IDisposable
         {
             Picture(TopLeftAt(20, 70), 100, 50, Rgba.White, halves),
             Picture(new Matrix3x2(-1, 0, 0, -1, 320, 70), 100, 50, Rgba.White, halves),
-            Picture(TopLeftAt(20, 190), 200, 40, Rgba.White, clip: new Vector4(20, 150, 50, 40)),
+            Picture(TopLeftAt(20, 190), 200, 40, Rgba.White, clip: new UiRect(20, 110, 50, 40)),
             Picture(TopLeftAt(20, 280), 100, 40, new Rgba(1, 1, 1, 0.5f)),
         };
 
@@ -410,12 +410,12 @@ public sealed class DesktopHostWindowTests : IDisposable
     /// <summary>Local units (y up, origin bottom-left of the rectangle) to pixels with that origin at (x, y).</summary>
     private static Matrix3x2 TopLeftAt(float x, float y) => new(1, 0, 0, -1, x, y);
 
-    private static DrawItem Picture(Matrix3x2 transform, float width, float height, Rgba color, Sprite? sprite = null, Vector4? clip = null) =>
-        new() { Kind = DrawKind.Picture, Transform = transform, Rect = new Vector4(0, 0, width, height), Color = color, Sprite = sprite, Clip = clip };
+    private static DrawItem Picture(Matrix3x2 transform, float width, float height, Rgba color, Sprite? sprite = null, UiRect? clip = null) =>
+        new() { Kind = DrawKind.Picture, Transform = transform, Rect = new UiRect(0, 0, width, height), Color = color, Sprite = sprite, Clip = clip };
 
     private static DrawItem Label(Matrix3x2 transform, Font font, string text) => new()
     {
-        Kind = DrawKind.Text, Transform = transform, Rect = new Vector4(0, 0, 100, 100), Color = Rgba.White,
+        Kind = DrawKind.Text, Transform = transform, Rect = new UiRect(0, 0, 100, 100), Color = Rgba.White,
         Text = text, Font = font, FontSize = 80, Alignment = Alignment.Center,
     };
 

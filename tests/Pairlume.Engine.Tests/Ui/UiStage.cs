@@ -79,9 +79,9 @@ internal sealed class UiStage
         return button;
     }
 
-    public Vector4 Bounds(Node node) => Runtime.Ui.ScreenBounds(node);
+    public UiRect Bounds(Node node) => Runtime.Ui.ScreenBounds(node);
 
-    public IReadOnlyList<DrawItem> Drawn => Runtime.Ui.BuildDrawList();
+    public IReadOnlyList<DrawItem> Drawn => Runtime.Ui.DrawList;
 
     public DrawItem DrawnOf(Node node) => Drawn.Single(i => i.Node == node);
 

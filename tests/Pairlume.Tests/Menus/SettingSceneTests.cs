@@ -129,9 +129,9 @@ public class SettingSceneTests
         Assert.Equal((new Vector3(50, 0, 0), new Vector3(-50, 0, 0)), (host.Find("ResetModal/Content/OK").LocalPosition, host.Find("ResetModal/Content/Cancel").LocalPosition));
         var ui = host.Runtime.Ui;
         var (box, text, ok) = (ui.ScreenBounds(host.Find("ResetModal/Content/Question")), ui.ScreenBounds(host.Find("ResetModal/Content/Question/Text")), ui.ScreenBounds(host.Find("ResetModal/Content/OK")));
-        Assert.True(box.Y - box.W / 2 >= ok.Y + ok.W / 2, "the question reaches into the icons");
-        Assert.True(box.Y + box.W / 2 <= Env.ScreenHeight / 2, "the question leaves the screen");
-        Assert.True(text.Z < box.Z && text.W < box.W, "the text is wider or higher than its box");
+        Assert.True(box.Bottom >= ok.Top, "the question reaches into the icons");
+        Assert.True(box.Top <= Env.ScreenHeight / 2, "the question leaves the screen");
+        Assert.True(text.Width < box.Width && text.Height < box.Height, "the text is wider or higher than its box");
     }
 
     private static HeadlessHost Seeded(SystemLanguage language)

@@ -133,7 +133,7 @@ internal sealed class MonkeyPlayer
     private void TapButton()
     {
         var ui = Host.Runtime.Ui;
-        var buttons = ui.BuildDrawList().Select(i => i.Node.GetComponentInParents<Button>()).OfType<Button>()
+        var buttons = ui.DrawList.Select(i => i.Node.GetComponentInParents<Button>()).OfType<Button>()
             .Where(b => b.Node.ActiveInHierarchy).Distinct().ToList();
         if (random.Next(10) != 0)
             buttons.RemoveAll(b => ui.HitTest(fingers.VisibleCentre(b.Node))?.GetComponentInParents<Button>() != b);

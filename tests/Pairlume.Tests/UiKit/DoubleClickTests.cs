@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pairlume.Engine.Hosting;
 using Pairlume.Engine.Platform.Ads;
 using Pairlume.Tests.Game;
@@ -35,8 +34,7 @@ public class DoubleClickTests
     {
         var host = Reach(on);
         var probe = FadeProbe.Attach(host);
-        var bounds = host.Runtime.Ui.ScreenBounds(host.Find(control));
-        var at = new Vector2(bounds.X, bounds.Y);
+        var at = host.Runtime.Ui.ScreenCentre(host.Find(control));
         var loads = host.Stage.LoadCount;
 
         host.Tap(at);

@@ -105,8 +105,8 @@ public class FadeAndToastTests
         var cover = host.Runtime.Ui.ScreenBoundsPixels(Cover(host).Node);
 
         Assert.Equal(Rgba.Black, Cover(host).Color);
-        Assert.Equal(host.Platform.ScreenWidth, cover.Z, 0.5f);
-        Assert.Equal(host.Platform.ScreenHeight, cover.W, 0.5f);
+        Assert.Equal(host.Platform.ScreenWidth, cover.Width, 0.5f);
+        Assert.Equal(host.Platform.ScreenHeight, cover.Height, 0.5f);
     }
 
     [Fact]

@@ -256,7 +256,7 @@ internal sealed class DesktopGame : Game
         return Letterbox.Fit(platform.ScreenWidth, platform.ScreenHeight, size.X, size.Y);
     }
 
-    private IReadOnlyList<DrawItem> FrameItems => host.DrawListSource?.Invoke() ?? runtime!.Ui.BuildDrawList();
+    private IReadOnlyList<DrawItem> FrameItems => host.DrawListSource?.Invoke() ?? runtime!.Ui.DrawList;
 
     /// <summary>
     /// Whether this frame must be drawn: never while the window is out of sight (it is drawn again once
