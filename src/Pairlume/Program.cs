@@ -11,11 +11,7 @@ public static class Program
     public static int Main(string[] args) =>
         GameLauncher.Run(args, new GameDefinition(RegisterScenes, "HomeScene")
         {
-            OnRuntimeCreated = context =>
-            {
-                GameStatics.Reset();
-                HouseAdvert.Configure(context);
-            },
+            OnRuntimeCreated = HouseAdvert.Configure,
             Version = GameDefinition.VersionOf(typeof(Program).Assembly),
             AssetsRoot = Environment.GetEnvironmentVariable(AssetsVariable) is { Length: > 0 } assets
                 ? assets

@@ -22,7 +22,6 @@ internal static class GameHost
             Platform = new HostPlatformOptions { ScreenWidth = 1334, ScreenHeight = 750 },
             AssetsRoot = Assets,
         });
-        GameStatics.Reset();
         MenuScenes.Register(host.Stage);
         GameScenes.Register(host.Stage);
         host.Stage.Register("Empty", _ => { });

@@ -5,8 +5,8 @@ namespace Pairlume.Engine.Hosting;
 
 /// <summary>
 /// What the launcher needs of a game: how to register its scenes, which one comes first, and a hook that
-/// runs once the runtime exists (before any scene is registered), where the game sets its static holders
-/// back to how a new process finds them and reads the launch options (e.g. <see cref="LaunchOptions.AdOutcome"/>).
+/// runs once the runtime exists (before any scene is registered), where the game reads the launch options
+/// (e.g. <see cref="LaunchOptions.AdOutcome"/>).
 /// </summary>
 public sealed record GameDefinition(Action<Stage> RegisterScenes, string FirstScene)
 {

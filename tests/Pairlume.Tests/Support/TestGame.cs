@@ -40,7 +40,6 @@ public static class TestGame
             Seed = seed,
             LogWriter = logWriter,
         });
-        GameStatics.Reset();
         host.Stage.Register(EmptyScene, _ => { });
         host.Start(EmptyScene);
         return host;
