@@ -25,8 +25,8 @@ public sealed class Alert : Component
     /// <summary>The node of the running game's toast host, while it has one.</summary>
     public static Node? root
     {
-        get => Runtime.Current.Slot<Host>().root;
-        set => Runtime.Current.Slot<Host>().root = value;
+        get => Runtime.Current.Slot<ToastHost>().root;
+        set => Runtime.Current.Slot<ToastHost>().root = value;
     }
 
     public Font? font;
@@ -113,12 +113,12 @@ public sealed class Alert : Component
         foreach (var act in acts.ToArray())
             act.Kill();
         acts.Clear();
-        var host = Runtime.Slot<Host>();
+        var host = Runtime.Slot<ToastHost>();
         if (host.root == Node)
             host.root = null;
     }
 
-    private sealed class Host
+    private sealed class ToastHost
     {
         public Node? root;
     }
