@@ -22,6 +22,8 @@ public sealed class Runtime
     [ThreadStatic]
     private static Runtime? current;
 
+    private readonly Dictionary<Type, object> slots = new();
+
     public Runtime(RuntimeServices services)
     {
         Platform = services.Platform;
@@ -82,6 +84,40 @@ public sealed class Runtime
     public long FrameCount { get; private set; }
 
     public void MakeCurrent() => current = this;
+
+    /// <summary>
+    /// Runs <paramref name="action"/> with this runtime current on this thread, then puts back the one that
+    /// was (or none): for work of this game that runs outside its frames, such as a store's kept change.
+    /// </summary>
+    public void RunAsCurrent(Action action)
+    {
+        var outer = current;
+        current = this;
+        try
+        {
+            action();
+        }
+        finally
+        {
+            current = outer;
+        }
+    }
+
+    /// <summary>
+    /// This game's own <typeparamref name="T"/>, made on first use: a place for what lives as long as one run
+    /// of the game. A game's static holders keep their values here, so that every runtime starts afresh and
+    /// games on different threads keep apart. Like the rest of the runtime, it is used from the game's thread.
+    /// </summary>
+    public T Slot<T>() where T : class, new()
+    {
+        if (!slots.TryGetValue(typeof(T), out var slot))
+        {
+            slot = new T();
+            slots.Add(typeof(T), slot);
+        }
+
+        return (T)slot;
+    }
 
     /// <summary>
     /// One frame, in the steps of the engine notes: 1 the clock and input, 2 pointer events, 3 new components

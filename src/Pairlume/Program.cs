@@ -19,7 +19,6 @@ public static class Program
         DefaultFont = GameFonts.Family,
         AdPlacements = [AdManager.VideoPlacement],
         HouseAd = HouseAdvert.Content,
-        OnRuntimeCreated = _ => GameStatics.Reset(),
         Version = GameDefinition.VersionOf(typeof(Program).Assembly),
         AssetsRoot = Environment.GetEnvironmentVariable(AssetsVariable) is { Length: > 0 } assets
             ? assets

@@ -10,8 +10,7 @@ namespace Pairlume.Engine.Hosting;
 /// What the launcher needs of a game: how to register its scenes, which one comes first, who the game is
 /// (its name, the names of its command and folders, the screen size it is laid out for, its default font,
 /// its advert placements and house advert), and a hook that runs once the runtime exists (before any scene
-/// is registered), where the game sets its static holders back to how a new process finds them and reads
-/// the launch options.
+/// is registered), where the game reads the launch options.
 /// </summary>
 public sealed record GameDefinition(Action<Stage> RegisterScenes, string FirstScene)
 {

@@ -24,12 +24,7 @@ public static class Storage
     /// <summary>Where the window's size, position and full screen are kept between runs on the desktop.</summary>
     public static readonly WindowMemory WindowMemory = new("window_width", "window_height", "window_x", "window_y", "window_fullscreen");
 
-    // The store of the change that is running, so that a change kept by the store and run again later (when
-    // another game may be current on this thread, or none) reads and writes the store that kept it.
-    [ThreadStatic]
-    private static IKeyValueStore? changing;
-
-    private static IKeyValueStore Store => changing ?? Runtime.Current.Store;
+    private static IKeyValueStore Store => Runtime.Current.Store;
 
     public static int GetSymbolSetting()
     {
@@ -117,23 +112,13 @@ public static class Storage
     /// that a second game process on the same store cannot write in between and have its result lost.
     /// True when it is stored; when the store could not take it, the store keeps it and runs it again later
     /// (see <see cref="IKeyValueStore.Atomically"/>), so <paramref name="change"/> uses only values it captured.
+    /// Run again, it runs with its own game current (another may be current on this thread then, or none), so
+    /// that it reads and writes the store that kept it and reads that game's holders.
     /// </summary>
     public static bool Atomically(Action change)
     {
-        var store = Store;
-        return store.Atomically(() =>
-        {
-            var outer = changing;
-            changing = store;
-            try
-            {
-                change();
-            }
-            finally
-            {
-                changing = outer;
-            }
-        });
+        var game = Runtime.Current;
+        return game.Store.Atomically(() => game.RunAsCurrent(change));
     }
 
     /// <summary>

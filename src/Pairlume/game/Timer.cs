@@ -28,10 +28,10 @@ namespace Pairlume;
 public sealed partial class Timer : Component
 {
     /// <summary>The side of the square dial, in logical units.</summary>
-    public static float timerSize = 80;
+    public const float timerSize = 80;
 
     /// <summary>Seconds of the fade with which the timer appears.</summary>
-    public static float fadeInDuration = 0.4f;
+    public const float fadeInDuration = 0.4f;
 
     /// <summary>Logical units the dial travels between two ratchet clicks.</summary>
     private const float ClickDistance = 10;

@@ -11,10 +11,8 @@ namespace Pairlume;
 /// <summary>The furniture every screen shares: background, back icon, star score, text button and the store link.</summary>
 public static partial class Common
 {
-    private static Font? _font;
-
-    /// <summary>The built-in default font, loaded on first use.</summary>
-    public static Font font => _font ??= Runtime.Current.Resources.LoadFont(GameFonts.Default);
+    /// <summary>The built-in default font, loaded on the running game's first use (its loader keeps it).</summary>
+    public static Font font => Runtime.Current.Resources.LoadFont(GameFonts.Default);
 
     /// <summary>The full-screen background picture, covering the screen and keeping its proportions.</summary>
     public static void AddBackground(Node parent)
@@ -93,7 +91,4 @@ public static partial class Common
                 break;
         }
     }
-
-    /// <summary>Forgets the loaded font, as a new game process would.</summary>
-    internal static void Reset() => _font = null;
 }

@@ -9,7 +9,7 @@ namespace Pairlume;
 /// <summary>A panel that drops in from the top edge over a dimmed screen that takes every tap, and slides away again.</summary>
 public sealed class Modal : Component
 {
-    public static Rgba bgcolor = new(0, 0, 0, 0.5f);
+    public static readonly Rgba bgcolor = new(0, 0, 0, 0.5f);
 
     public float width;
     public float height;
