@@ -8,20 +8,26 @@ public static class Program
     /// <summary>Names another assets folder than the one beside the executable, e.g. to try a damaged copy.</summary>
     public const string AssetsVariable = "PAIRLUME_ASSETS";
 
-    public static int Main(string[] args) =>
-        GameLauncher.Run(args, new GameDefinition(RegisterScenes, "HomeScene")
-        {
-            OnRuntimeCreated = context =>
-            {
-                GameStatics.Reset();
-                HouseAdvert.Configure(context);
-            },
-            Version = GameDefinition.VersionOf(typeof(Program).Assembly),
-            AssetsRoot = Environment.GetEnvironmentVariable(AssetsVariable) is { Length: > 0 } assets
-                ? assets
-                : Path.Combine(AppContext.BaseDirectory, "assets"),
-            CheckAssets = AssetManifest.Check,
-        });
+    /// <summary>The game as the engine runs it: its scenes, who it is, and what it does with a new runtime.</summary>
+    public static GameDefinition Definition { get; } = new(RegisterScenes, nameof(HomeScene))
+    {
+        Name = "Pairlume",
+        CommandName = "pairlume",
+        FolderName = "pairlume",
+        LayoutWidth = (int)Env.ReferenceWidth,
+        LayoutHeight = (int)Env.ReferenceHeight,
+        DefaultFont = GameFonts.Family,
+        AdPlacements = [AdManager.VideoPlacement],
+        HouseAd = HouseAdvert.Content,
+        Version = GameDefinition.VersionOf(typeof(Program).Assembly),
+        AssetsRoot = Environment.GetEnvironmentVariable(AssetsVariable) is { Length: > 0 } assets
+            ? assets
+            : Path.Combine(AppContext.BaseDirectory, "assets"),
+        CheckAssets = AssetManifest.Check,
+        WindowMemory = Storage.WindowMemory,
+    };
+
+    public static int Main(string[] args) => GameLauncher.Run(args, Definition);
 
     private static void RegisterScenes(Stage stage)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Pairlume.Engine;
 using Pairlume.Engine.Hosting;
+using Pairlume.Engine.Platform;
 using Pairlume.Engine.Input;
 using Pairlume.Engine.Scene;
 using Pairlume.Engine.Tweening;
@@ -30,7 +31,10 @@ public class FrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(new HeadlessOptions());
+        host = new HeadlessHost(new HeadlessOptions
+        {
+            Platform = new HostPlatformOptions { ScreenWidth = Pairlume.Program.Definition.LayoutWidth, ScreenHeight = Pairlume.Program.Definition.LayoutHeight },
+        });
         var cells = new List<Node>();
         host.Stage.Register("Bench", canvas => BuildTree(canvas, cells));
         host.Start("Bench");
@@ -76,7 +80,7 @@ public class FrameBenchmarks
         switch (i % 3)
         {
             case 0:
-                var image = cell.GetComponent<Image>()!;
+                var image = cell.Require<Image>();
                 loop.Then(Tween.Fade(image, Rgba.Clear, 0.4f).Eased(Ease.OutCubic))
                     .Then(Tween.Fade(image, Rgba.White, 0.4f).Eased(Ease.InCubic));
                 break;

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Pairlume.Engine.Hosting;
 using Pairlume.Engine.Input;
+using Pairlume.Testing.Game;
 
 namespace Pairlume.Benchmarks;
 
@@ -44,9 +45,9 @@ public class GameFrameBenchmarks
     {
         host = GameHost.Create();
         host.Runtime.Store.SetInt("pair_size_setting", 3);
-        host.Start("DoubleScene");
-        host.StepSeconds(GameHost.DealSeconds);
-        GameHost.DragTimer(host, -40);
+        host.Start(nameof(DoubleScene));
+        host.StepSeconds(GameTimes.DealSeconds);
+        new TimerFinger(host).Drag(-40);
         host.Step(TurnStartFrame);
     }
 

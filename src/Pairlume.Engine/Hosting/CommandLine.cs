@@ -1,5 +1,6 @@
 using System.Globalization;
 using Pairlume.Engine.Platform;
+using Pairlume.Engine.Platform.Ads;
 using Pairlume.Engine.Storage;
 
 namespace Pairlume.Engine.Hosting;
@@ -10,18 +11,24 @@ namespace Pairlume.Engine.Hosting;
 /// </summary>
 public static class CommandLine
 {
-    public const string Usage = """
-        usage: pairlume [--data-dir DIR] [--lang TAG] [--platform desktop|android|ios] [--window WxH]
-                        [--safe-area WxH] [--fullscreen] [--seed N] [--script FILE] [--headless]
-                        [--ad-outcome watch|finish|skip|fail|error]
-               pairlume prefs [--data-dir DIR]
-               pairlume prefs set KEY int|string VALUE [--data-dir DIR]
-               pairlume --help | --version
+    /// <summary>The usage of a game's command line, under the game's command name, with its layout size as the window's default.</summary>
+    public static string Usage(GameDefinition game)
+    {
+        var command = game.CommandName;
+        var indent = new string(' ', "usage: ".Length + command.Length + 1);
+        return $"""
+        usage: {command} [--data-dir DIR] [--lang TAG] [--platform desktop|android|ios] [--window WxH]
+        {indent}[--safe-area WxH] [--fullscreen] [--seed N] [--script FILE] [--headless]
+        {indent}[--ad-outcome watch|finish|skip|fail|error]
+               {command} prefs [--data-dir DIR]
+               {command} prefs set KEY int|string VALUE [--data-dir DIR]
+               {command} --help | --version
 
           --data-dir DIR     folder of the progress store prefs.db (default: the per-user data folder)
           --lang TAG         language, e.g. en, zh-Hans, zh_TW (default: from LC_ALL, LC_MESSAGES, LANG)
           --platform KIND    desktop (default), or emulate android or ios
-          --window WxH       window size in pixels (default 1334x750, each side at most 16384)
+          --window WxH       window size in pixels (default: as the last run left it, else {game.LayoutWidth}x{game.LayoutHeight};
+                             each side at most {LaunchOptions.MaxWindowSide})
           --safe-area WxH    size in pixels of the safe area, centred in the window (default: all of it)
           --fullscreen       start in full screen (F11 toggles)
           --seed N           fix the random draws, so that a run repeats
@@ -33,6 +40,7 @@ public static class CommandLine
 
         exit codes: 0 done, 1 failed (a script line, a missing display or asset), 2 bad command line
         """;
+    }
 
     private static readonly Dictionary<string, PlatformKind> Platforms = new()
     {
@@ -50,9 +58,10 @@ public static class CommandLine
         ["error"] = AdOutcome.Error,
     };
 
-    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    /// <summary>Reads <paramref name="args"/>; the window is the game's layout size unless they give another.</summary>
+    public static LaunchOptions Parse(IReadOnlyList<string> args, GameDefinition game)
     {
-        var options = new LaunchOptions();
+        var options = new LaunchOptions { WindowWidth = game.LayoutWidth, WindowHeight = game.LayoutHeight };
         var given = new HashSet<string>();
         var words = new List<string>();
         for (var i = 0; i < args.Count; i++)
@@ -79,8 +88,8 @@ public static class CommandLine
                 "--data-dir" => options with { DataDir = NonEmpty(arg, Value()) },
                 "--lang" => options with { Language = ParseLanguage(Value()) },
                 "--platform" => options with { Platform = Choose(arg, Value(), Platforms) },
-                "--window" => WithWindow(options, ParseSize(arg, Value())),
-                "--safe-area" => WithSafeArea(options, ParseSize(arg, Value())),
+                "--window" => WithWindow(options, ParseSize(arg, Value(), game)),
+                "--safe-area" => WithSafeArea(options, ParseSize(arg, Value(), game)),
                 "--fullscreen" => options with { Fullscreen = true },
                 "--seed" => options with { Seed = ParseInt(arg, Value()) },
                 "--script" => options with { ScriptFile = NonEmpty(arg, Value()) },
@@ -134,7 +143,7 @@ public static class CommandLine
     }
 
     private static LaunchOptions WithWindow(LaunchOptions options, (int W, int H) size) =>
-        options with { WindowWidth = size.W, WindowHeight = size.H };
+        options with { WindowWidth = size.W, WindowHeight = size.H, WindowGiven = true };
 
     private static LaunchOptions WithSafeArea(LaunchOptions options, (int W, int H) size) =>
         options with { SafeWidth = size.W, SafeHeight = size.H };
@@ -156,9 +165,9 @@ public static class CommandLine
             ? n
             : throw new UsageException($"{what}: '{value}' is not a whole number");
 
-    /// <summary>"WxH" with both sides whole numbers from 1 to <see cref="LaunchOptions.MaxWindowSide"/>.</summary>
-    private static (int W, int H) ParseSize(string option, string value) =>
+    /// <summary>"WxH" with both sides whole numbers from 1 to <see cref="LaunchOptions.MaxWindowSide"/>; the game's layout size is the example of a bad one.</summary>
+    private static (int W, int H) ParseSize(string option, string value, GameDefinition game) =>
         WindowSizeText.Read(value, out var tooLarge) ?? throw new UsageException(tooLarge
             ? $"{option}: {WindowSizeText.TooLarge(value)}"
-            : $"{option}: '{value}' is not a size WxH of whole numbers of at least 1, e.g. 1334x750");
+            : $"{option}: '{value}' is not a size WxH of whole numbers of at least 1, e.g. {game.LayoutWidth}x{game.LayoutHeight}");
 }

@@ -40,14 +40,20 @@ public sealed class DesktopHost : IScriptHost
 
     internal ScriptedInput Scripted { get; } = new();
 
+    /// <summary>Whether the pointer shows as the hand cursor, over something that takes a tap.</summary>
+    internal bool ShowsHand => Running.ShowsHand;
+
+    /// <summary>The window's place now (its windowed size and position, and full screen).</summary>
+    internal WindowPlacement Placement => Running.Placement;
+
     /// <summary>Replaces the runtime's drawing list, so that the renderer can be checked with items made by hand.</summary>
     internal Func<IReadOnlyList<DrawItem>>? DrawListSource { get; set; }
 
     /// <summary>
     /// Opens the window and runs the game until it quits, the window closes or the script hook says stop.
     /// Returns the exit code: <see cref="ExitCode"/>, 1 after printing an "error: ..." line when no window
-    /// can be opened or the game fails, or 2 after a "pairlume: ..." line when the window asked for is larger
-    /// than OpenGL draws.
+    /// can be opened or the game fails, or 2 after a line that begins with the command's name when the window
+    /// asked for is larger than OpenGL draws.
     /// </summary>
     public int Run()
     {
@@ -65,11 +71,12 @@ public sealed class DesktopHost : IScriptHost
             return Fail("cannot open a window: " + e.Message);
         }
 
-        if (DisplayCheck.ProblemAfterStart() is { } problem)
-            return Fail("cannot open a window: " + problem);
         try
         {
+            if (DisplayCheck.ProblemAfterStart() is { } problem)
+                return Fail("cannot open a window: " + problem);
             game.Run();
+            options.OnWindowClosed?.Invoke(game.Placement);
         }
         catch (NoSuitableGraphicsDeviceException e)
         {
@@ -81,7 +88,7 @@ public sealed class DesktopHost : IScriptHost
         }
         catch (UsageException e)
         {
-            Console.Error.WriteLine("pairlume: " + e.Message);
+            Console.Error.WriteLine(options.CommandName + ": " + e.Message);
             return GameLauncher.ExitUsage;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
@@ -105,6 +112,8 @@ public sealed class DesktopHost : IScriptHost
     public void ReleasePointer() => Scripted.Release();
 
     public void QueueKey(Key key) => Scripted.QueueKey(key);
+
+    public void HoldPad(int pad, PadState state) => Scripted.HoldPad(pad, state);
 
     public void QueueScreenshot(string file) => Running.PendingScreenshot = file;
 

@@ -1,15 +1,46 @@
+using System.Numerics;
 using System.Reflection;
+using Pairlume.Engine.Platform.Ads;
+using Pairlume.Engine.Resources;
 using Pairlume.Engine.Scene;
 
 namespace Pairlume.Engine.Hosting;
 
 /// <summary>
-/// What the launcher needs of a game: how to register its scenes, which one comes first, and a hook that
-/// runs once the runtime exists (before any scene is registered), where the game sets its static holders
-/// back to how a new process finds them and reads the launch options (e.g. <see cref="LaunchOptions.AdOutcome"/>).
+/// What the launcher needs of a game: how to register its scenes, which one comes first, who the game is
+/// (its name, the names of its command and folders, the screen size it is laid out for, its default font,
+/// its advert placements and house advert), and a hook that runs once the runtime exists (before any scene
+/// is registered), where the game reads the launch options.
 /// </summary>
 public sealed record GameDefinition(Action<Stage> RegisterScenes, string FirstScene)
 {
+    /// <summary>The game's name, the window's title.</summary>
+    public required string Name { get; init; }
+
+    /// <summary>The command that starts the game: the usage names it, and a line about a command line that cannot run begins with it.</summary>
+    public required string CommandName { get; init; }
+
+    /// <summary>The name of the game's per-user data folder (where the store lives) and cache folder.</summary>
+    public required string FolderName { get; init; }
+
+    /// <summary>
+    /// The width in pixels of the screen the game is laid out for: the window's width unless the command
+    /// line gives another, and the width the house advert is laid out for.
+    /// </summary>
+    public required int LayoutWidth { get; init; }
+
+    /// <summary>The height in pixels of the screen the game is laid out for.</summary>
+    public required int LayoutHeight { get; init; }
+
+    /// <summary>The font the game's texts name by <see cref="FontFamily.Name"/>, and the house advert's.</summary>
+    public required FontFamily DefaultFont { get; init; }
+
+    /// <summary>The game's advert placements, reported ready by the house advert service when it is initialised.</summary>
+    public IReadOnlyList<string> AdPlacements { get; init; } = [];
+
+    /// <summary>What the house advert shows of the game, read when the runtime is made (in its language); none shows empty texts.</summary>
+    public Func<Runtime, HouseAdContent>? HouseAd { get; init; }
+
     public Action<LaunchContext>? OnRuntimeCreated { get; init; }
 
     /// <summary>The game's assets folder; by default the "assets" folder beside the executable.</summary>
@@ -22,6 +53,9 @@ public sealed record GameDefinition(Action<Stage> RegisterScenes, string FirstSc
     /// </summary>
     public Action<Resources.ResourceLoader>? CheckAssets { get; init; }
 
+    /// <summary>Where the window's place is kept between runs, under the game's own keys; none keeps nothing.</summary>
+    public WindowMemory? WindowMemory { get; init; }
+
     /// <summary>The version string that --version prints and the platform reports.</summary>
     public string Version { get; init; } = VersionOf(typeof(GameDefinition).Assembly);
 
@@ -33,5 +67,23 @@ public sealed record GameDefinition(Action<Stage> RegisterScenes, string FirstSc
             ?? "0.0.0";
         var plus = version.IndexOf('+');
         return plus < 0 ? version : version[..plus];
+    }
+
+    /// <summary>
+    /// Makes the runtime's house advert this game's, as the launcher does before the game's hook: its
+    /// placements, its layout size, what it shows, and how it ends (<paramref name="outcome"/>, or watched
+    /// in the window when none is chosen). Another advertising service is left alone.
+    /// </summary>
+    public void DressHouseAd(Runtime runtime, AdOutcome? outcome)
+    {
+        if (runtime.Ads is not HouseAdService house)
+            return;
+        house.Options = house.Options with
+        {
+            Outcome = outcome ?? AdOutcome.Watch,
+            Placements = AdPlacements,
+            LayoutSize = new Vector2(LayoutWidth, LayoutHeight),
+            Content = HouseAd?.Invoke(runtime) ?? house.Options.Content,
+        };
     }
 }

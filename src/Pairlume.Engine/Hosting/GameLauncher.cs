@@ -10,7 +10,8 @@ namespace Pairlume.Engine.Hosting;
 /// window or headless, with or without a script. Exit codes: 0 done; 1 failed (a script that cannot be
 /// read or a line of it, a missing display or resource, a fault of the game's code in either host), with an
 /// "error: ..." line on standard error;
-/// 2 a command line that cannot be run, with "pairlume: reason" and the usage, nothing touched.
+/// 2 a command line that cannot be run, with "command: reason" (the game's command name) and the usage,
+/// nothing touched.
 /// </summary>
 public static class GameLauncher
 {
@@ -33,26 +34,26 @@ public static class GameLauncher
         LaunchOptions options;
         try
         {
-            options = CommandLine.Parse(args);
+            options = CommandLine.Parse(args, game);
         }
         catch (UsageException e)
         {
-            errors.WriteLine($"pairlume: {e.Message}");
-            errors.WriteLine(CommandLine.Usage);
+            errors.WriteLine($"{game.CommandName}: {e.Message}");
+            errors.WriteLine(CommandLine.Usage(game));
             return ExitUsage;
         }
 
         switch (options.Command)
         {
             case LaunchCommand.Help:
-                output.WriteLine(CommandLine.Usage);
+                output.WriteLine(CommandLine.Usage(game));
                 return ExitOk;
             case LaunchCommand.Version:
                 output.WriteLine(game.Version);
                 return ExitOk;
             case LaunchCommand.ListPrefs:
             case LaunchCommand.SetPref:
-                return RunPrefs(options, output, errors, getEnv);
+                return RunPrefs(options, game, output, errors, getEnv);
         }
 
         ScriptRunner? script = null;
@@ -80,10 +81,10 @@ public static class GameLauncher
         }
     }
 
-    private static int RunPrefs(LaunchOptions options, TextWriter output, TextWriter errors, Func<string, string?> getEnv)
+    private static int RunPrefs(LaunchOptions options, GameDefinition game, TextWriter output, TextWriter errors, Func<string, string?> getEnv)
     {
         var log = new Log(errors);
-        using var store = SqliteStore.Open(DataFolder(options, getEnv), log);
+        using var store = SqliteStore.Open(DataFolder(options, game, getEnv), log);
         if (options.PrefToSet is not { } entry)
         {
             PrefsCommand.List(store, output);
@@ -97,7 +98,7 @@ public static class GameLauncher
 
     private static int Play(LaunchOptions options, GameDefinition game, ScriptRunner? script, TextWriter errors, Func<string, string?> getEnv)
     {
-        game.CheckAssets?.Invoke(new ResourceLoader(game.AssetsRoot));
+        game.CheckAssets?.Invoke(new ResourceLoader(game.AssetsRoot, game.DefaultFont));
         var platform = new HostPlatformOptions
         {
             Kind = options.Platform,
@@ -107,10 +108,10 @@ public static class GameLauncher
             ScreenHeight = options.WindowHeight,
             SafeWidth = options.SafeWidth,
             SafeHeight = options.SafeHeight,
-            TemporaryCachePath = DesktopEnvironment.CacheFolder(getEnv),
+            TemporaryCachePath = DesktopEnvironment.CacheFolder(game.FolderName, getEnv),
         };
         var log = new Log(errors);
-        using var store = SqliteStore.Open(DataFolder(options, getEnv), log);
+        using var store = SqliteStore.Open(DataFolder(options, game, getEnv), log);
         var code = options.Headless
             ? RunHeadless(options, game, script!, platform, store, errors)
             : RunDesktop(options, game, script, platform, store, log);
@@ -130,11 +131,12 @@ public static class GameLauncher
         {
             Platform = platform,
             AssetsRoot = game.AssetsRoot,
+            DefaultFont = game.DefaultFont,
             Seed = options.Seed,
             Store = store,
             LogWriter = errors,
         });
-        game.OnRuntimeCreated?.Invoke(new LaunchContext(host.Runtime, options));
+        Prepare(host.Runtime, options, game);
         game.RegisterScenes(host.Stage);
         host.Start(game.FirstScene);
         host.Run(script.BeforeFrame);
@@ -147,19 +149,30 @@ public static class GameLauncher
         var host = new DesktopHost(new DesktopHostOptions
         {
             Platform = platform,
+            Title = game.Name,
+            CommandName = game.CommandName,
             Log = log,
             Store = store,
-            Resources = new ResourceLoader(game.AssetsRoot),
+            Resources = new ResourceLoader(game.AssetsRoot, game.DefaultFont),
             Random = new GameRandom(options.Seed),
             RegisterScenes = game.RegisterScenes,
             FirstScene = game.FirstScene,
             Fullscreen = options.Fullscreen,
+            RememberedWindow = game.WindowMemory?.StartingPlace(store, options),
+            OnWindowClosed = script == null && game.WindowMemory is { } memory ? place => memory.Write(store, place) : null,
             BeforeFrame = script == null ? null : script.BeforeFrame,
-            OnRuntimeCreated = runtime => game.OnRuntimeCreated?.Invoke(new LaunchContext(runtime, options)),
+            OnRuntimeCreated = runtime => Prepare(runtime, options, game),
         });
         return host.Run();
     }
 
-    private static string DataFolder(LaunchOptions options, Func<string, string?> getEnv) =>
-        options.DataDir is { } dir ? Path.GetFullPath(dir) : DesktopEnvironment.DataFolder(getEnv);
+    /// <summary>A new runtime: the house advert becomes the game's, then the game's hook runs.</summary>
+    private static void Prepare(Runtime runtime, LaunchOptions options, GameDefinition game)
+    {
+        game.DressHouseAd(runtime, options.AdOutcome);
+        game.OnRuntimeCreated?.Invoke(new LaunchContext(runtime, options));
+    }
+
+    private static string DataFolder(LaunchOptions options, GameDefinition game, Func<string, string?> getEnv) =>
+        options.DataDir is { } dir ? Path.GetFullPath(dir) : DesktopEnvironment.DataFolder(game.FolderName, getEnv);
 }

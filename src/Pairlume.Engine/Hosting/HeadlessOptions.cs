@@ -1,4 +1,5 @@
 using Pairlume.Engine.Platform;
+using Pairlume.Engine.Resources;
 using Pairlume.Engine.Storage;
 
 namespace Pairlume.Engine.Hosting;
@@ -6,10 +7,13 @@ namespace Pairlume.Engine.Hosting;
 /// <summary>How a headless game is set up.</summary>
 public sealed record HeadlessOptions
 {
-    public HostPlatformOptions Platform { get; init; } = new();
+    public required HostPlatformOptions Platform { get; init; }
 
     /// <summary>The game's assets folder.</summary>
     public string AssetsRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets");
+
+    /// <summary>The game's default font (see <see cref="ResourceLoader.DefaultFont"/>); none when not given.</summary>
+    public FontFamily? DefaultFont { get; init; }
 
     public int? Seed { get; init; } = 1;
 

@@ -1,4 +1,5 @@
 using Pairlume.Engine.Platform;
+using Pairlume.Engine.Platform.Ads;
 using Pairlume.Engine.Storage;
 
 namespace Pairlume.Engine.Hosting;
@@ -6,9 +7,6 @@ namespace Pairlume.Engine.Hosting;
 /// <summary>The command line, parsed. Values not given are null (or the defaults below).</summary>
 public sealed record LaunchOptions
 {
-    public const int DefaultWindowWidth = 1334;
-    public const int DefaultWindowHeight = 750;
-
     /// <summary>
     /// The longest side of a window the game draws: the largest texture side that OpenGL commonly allows
     /// (Mesa's software renderer among them), well inside the 32767 pixels of an X11 window.
@@ -25,9 +23,13 @@ public sealed record LaunchOptions
 
     public PlatformKind Platform { get; init; } = PlatformKind.Desktop;
 
-    public int WindowWidth { get; init; } = DefaultWindowWidth;
+    /// <summary>The window's size in pixels; the game's layout size when not given.</summary>
+    public required int WindowWidth { get; init; }
 
-    public int WindowHeight { get; init; } = DefaultWindowHeight;
+    public required int WindowHeight { get; init; }
+
+    /// <summary>Whether <c>--window</c> gave the size, rather than the default.</summary>
+    public bool WindowGiven { get; init; }
 
     /// <summary>The safe area's size in pixels, centred in the window; null means the whole window.</summary>
     public int? SafeWidth { get; init; }

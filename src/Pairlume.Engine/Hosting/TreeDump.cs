@@ -69,8 +69,9 @@ public static class TreeDump
         WriteNumbers(json, "size", node.Size.X, node.Size.Y);
         WriteNumbers(json, "scale", node.LocalScale.X, node.LocalScale.Y, node.LocalScale.Z);
         WriteNumbers(json, "rotation", node.LocalRotation.X, node.LocalRotation.Y, node.LocalRotation.Z);
-        var bounds = runtime.Ui.ScreenBounds(node);
-        WriteNumbers(json, "bounds", bounds.X, bounds.Y, bounds.Z, bounds.W);
+        var centre = runtime.Ui.ScreenCentre(node);
+        var size = runtime.Ui.ScreenBounds(node).Size;
+        WriteNumbers(json, "bounds", centre.X, centre.Y, size.X, size.Y);
         json.WriteStartArray("components");
         foreach (var component in node.Components)
             WriteComponent(json, component);

@@ -6,30 +6,28 @@ namespace Pairlume.Engine.Platform;
 /// </summary>
 public static class DesktopEnvironment
 {
-    private const string AppFolder = "pairlume";
-
     /// <summary>
-    /// The per-user folder of the progress store: on Linux and other Unix desktops $XDG_DATA_HOME/pairlume,
-    /// else ~/.local/share/pairlume; ~/Library/Application Support/pairlume on macOS; the local application
-    /// data folder on Windows.
+    /// The per-user folder of the progress store, named <paramref name="name"/>: on Linux and other Unix
+    /// desktops $XDG_DATA_HOME/NAME, else ~/.local/share/NAME; ~/Library/Application Support/NAME on macOS;
+    /// NAME in the local application data folder on Windows.
     /// </summary>
-    public static string DataFolder(Func<string, string?> getEnv)
+    public static string DataFolder(string name, Func<string, string?> getEnv)
     {
         if (OperatingSystem.IsWindows())
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), AppFolder);
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), name);
         if (OperatingSystem.IsMacOS())
-            return Path.Combine(Home(getEnv), "Library", "Application Support", AppFolder);
-        return Path.Combine(XdgFolder(getEnv, "XDG_DATA_HOME", ".local", "share"), AppFolder);
+            return Path.Combine(Home(getEnv), "Library", "Application Support", name);
+        return Path.Combine(XdgFolder(getEnv, "XDG_DATA_HOME", ".local", "share"), name);
     }
 
     /// <summary>
-    /// The folder for short-lived files: $XDG_CACHE_HOME/pairlume, else ~/.cache/pairlume, on Linux and other
-    /// Unix desktops; the system's temporary folder + "pairlume" on macOS and Windows.
+    /// The folder for short-lived files, named <paramref name="name"/>: $XDG_CACHE_HOME/NAME, else
+    /// ~/.cache/NAME, on Linux and other Unix desktops; NAME in the system's temporary folder on macOS and Windows.
     /// </summary>
-    public static string CacheFolder(Func<string, string?> getEnv) =>
+    public static string CacheFolder(string name, Func<string, string?> getEnv) =>
         OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()
-            ? Path.Combine(Path.GetTempPath(), AppFolder)
-            : Path.Combine(XdgFolder(getEnv, "XDG_CACHE_HOME", ".cache"), AppFolder);
+            ? Path.Combine(Path.GetTempPath(), name)
+            : Path.Combine(XdgFolder(getEnv, "XDG_CACHE_HOME", ".cache"), name);
 
     /// <summary>
     /// The language of the first non-empty of LC_ALL, LC_MESSAGES and LANG, read as a locale name such as

@@ -10,9 +10,9 @@ public sealed record HostPlatformOptions
     public string Version { get; init; } = "1.0.0";
 
     /// <summary>The window's size in pixels at start; the screen laid out is the window, or 4:3 in a narrower one.</summary>
-    public int ScreenWidth { get; init; } = 1334;
+    public required int ScreenWidth { get; init; }
 
-    public int ScreenHeight { get; init; } = 750;
+    public required int ScreenHeight { get; init; }
 
     /// <summary>The size of the window's safe area, centred in it; the whole window when not given.</summary>
     public int? SafeWidth { get; init; }

@@ -16,7 +16,7 @@ public sealed class Font
         System = system;
     }
 
-    /// <summary>The name the game asked for, e.g. "Arial.ttf" or "Fonts/digital".</summary>
+    /// <summary>The name the game asked for: its default font's name, or a font file's path such as "Fonts/mono".</summary>
     public string Name { get; }
 
     public IReadOnlyList<string> Files { get; }

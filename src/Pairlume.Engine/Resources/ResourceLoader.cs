@@ -5,21 +5,12 @@ using StbImageSharp;
 namespace Pairlume.Engine.Resources;
 
 /// <summary>
-/// Loads resources by path ("Images/back", "Audios/bell", "Fonts/digital") from the game's assets folder,
+/// Loads resources by path ("Images/tile", "Audios/click", "Fonts/mono") from the game's assets folder,
 /// once each. A missing or unreadable resource raises a <see cref="ResourceException"/> that names the
 /// path and the folder searched.
 /// </summary>
 public sealed class ResourceLoader
 {
-    /// <summary>The name of the built-in default font.</summary>
-    public const string DefaultFontName = "Arial.ttf";
-
-    /// <summary>The UI font the default font name stands for.</summary>
-    public const string DefaultFontFile = "Fonts/LiberationSans-Regular";
-
-    /// <summary>The font that supplies the Chinese glyphs of the default font.</summary>
-    public const string FallbackFontFile = "Fonts/NotoSansCJKsc-Subset";
-
     private static readonly string[] PictureExtensions = { ".png" };
     private static readonly string[] FontExtensions = { ".ttf", ".otf" };
     private static readonly string[] SoundExtensions = { ".wav" };
@@ -30,10 +21,18 @@ public sealed class ResourceLoader
     private readonly Dictionary<string, Font> fonts = new();
     private readonly Dictionary<string, SoundClip> clips = new();
 
-    public ResourceLoader(string root) => Root = Path.GetFullPath(root);
+    /// <param name="defaultFont">The game's default font, if it names one.</param>
+    public ResourceLoader(string root, FontFamily? defaultFont = null)
+    {
+        Root = Path.GetFullPath(root);
+        DefaultFont = defaultFont;
+    }
 
     /// <summary>The assets folder.</summary>
     public string Root { get; }
+
+    /// <summary>The game's default font: the one its texts name and the engine's own texts (the house advert) are drawn with.</summary>
+    public FontFamily? DefaultFont { get; }
 
     public Sprite LoadSprite(string path)
     {
@@ -124,13 +123,13 @@ public sealed class ResourceLoader
         }
     }
 
-    /// <summary>Loads a font; <see cref="DefaultFontName"/> gives the UI font with its Chinese fallback.</summary>
+    /// <summary>Loads a font: the name of the <see cref="DefaultFont"/> gives its files, any other name is a font file's path.</summary>
     public Font LoadFont(string name)
     {
         if (fonts.TryGetValue(name, out var cached))
             return cached;
-        var files = name == DefaultFontName
-            ? new[] { Resolve(DefaultFontFile, FontExtensions), Resolve(FallbackFontFile, FontExtensions) }
+        var files = DefaultFont is { } family && name == family.Name
+            ? family.Files.Select(file => Resolve(file, FontExtensions)).ToArray()
             : new[] { Resolve(name, FontExtensions) };
         var system = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1, KernelWidth = 0, KernelHeight = 0, FontLoader = new FallbackFontLoader() });
         foreach (var file in files)
@@ -153,6 +152,10 @@ public sealed class ResourceLoader
         fonts[name] = font;
         return font;
     }
+
+    /// <summary>Loads the <see cref="DefaultFont"/>; without one it raises a <see cref="ResourceException"/>.</summary>
+    public Font LoadDefaultFont() =>
+        LoadFont(DefaultFont?.Name ?? throw new ResourceException($"No default font was named (resources are looked up in {Root})."));
 
     /// <summary>The file of a resource path: the path itself when it names a file, else the path with one of the extensions.</summary>
     public string Resolve(string path, IReadOnlyList<string> extensions)

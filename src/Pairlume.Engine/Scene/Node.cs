@@ -163,6 +163,10 @@ public sealed class Node
         return null;
     }
 
+    /// <summary>The component of type T that this node must have; throws, naming the node's path and the type, when it has none.</summary>
+    public T Require<T>() where T : class =>
+        GetComponent<T>() ?? throw new InvalidOperationException($"The node at '{Path}' has no {typeof(T).Name}.");
+
     /// <summary>The nearest component of type T on this node or an ancestor.</summary>
     public T? GetComponentInParents<T>() where T : class
     {

@@ -15,9 +15,15 @@ public sealed class Stage
     private readonly List<Component> pendingStarts = new();
     private readonly List<Component> live = new();
     private readonly List<Component> batch = new();
+    private readonly Func<Stage, Node> buildShell;
     private string? requestedScene;
 
-    internal Stage(Runtime runtime) => Runtime = runtime;
+    /// <param name="buildShell">Makes the nodes every scene starts with and returns the one its build is handed.</param>
+    internal Stage(Runtime runtime, Func<Stage, Node> buildShell)
+    {
+        Runtime = runtime;
+        this.buildShell = buildShell;
+    }
 
     public Runtime Runtime { get; }
 
@@ -41,8 +47,8 @@ public sealed class Stage
     public event Action<string>? SceneLoaded;
 
     /// <summary>
-    /// Registers a scene: loading it creates the "Main Camera" node and the "Canvas" node, on which
-    /// <paramref name="build"/> adds the scene's controller (and whatever else the canvas carries).
+    /// Registers a scene: loading it creates the "Main Camera" node and the "Canvas" node (the UI layer
+    /// makes them), on which <paramref name="build"/> adds the scene's controller (and whatever else the canvas carries).
     /// </summary>
     public void Register(string name, Action<Node> build) => scenes[name] = build;
 
@@ -73,11 +79,7 @@ public sealed class Stage
 
         SceneName = name;
         LoadCount++;
-        var camera = new Node(CameraNodeName, this);
-        camera.AddComponent<OrthoCamera>();
-        var canvas = new Node(CanvasNodeName, this);
-        canvas.AddComponent<Ui.Canvas>();
-        build(canvas);
+        build(buildShell(this));
         SceneLoaded?.Invoke(name);
     }
 

@@ -22,12 +22,12 @@ internal sealed class FocusRing
     public static readonly Rgba BandColor = Rgba.White;
     public static readonly Rgba LineColor = new(0.04f, 0.11f, 0.14f, 1);
 
-    private Vector4? shown;
-    private Vector4 from;
+    private UiRect? shown;
+    private UiRect from;
     private float progress = 1;
 
-    /// <summary>The rectangle last drawn (centre x, centre y, width, height in pixels, y up), or null when none was.</summary>
-    public Vector4? Shown => shown;
+    /// <summary>The rectangle last drawn (in pixels, origin bottom-left), or null when none was.</summary>
+    public UiRect? Shown => shown;
 
     /// <summary>From the next drawing on, glides from where it is to the control that has the focus now.</summary>
     public void Glide()
@@ -50,31 +50,36 @@ internal sealed class FocusRing
 
     public void Advance(float dt) => progress = Math.Min(1, progress + dt / GlideSeconds);
 
-    /// <summary>Adds the ring around <paramref name="target"/> (centre x, centre y, width, height in pixels, y up).</summary>
-    public void Draw(DrawListBuilder list, Node owner, Vector4 target, float pixelsPerUnit)
+    /// <summary>Adds the ring around <paramref name="target"/> (in pixels, origin bottom-left).</summary>
+    public void Draw(DrawListBuilder list, Node owner, UiRect target, float pixelsPerUnit)
     {
-        var rect = progress >= 1 ? target : Vector4.Lerp(from, target, Easing.Apply(Ease.OutCubic, progress));
+        var rect = progress >= 1 ? target : Lerp(from, target, Easing.Apply(Ease.OutCubic, progress));
         shown = rect;
         var gap = Pixels(Gap, pixelsPerUnit);
         var line = Pixels(Line, pixelsPerUnit);
         var band = Pixels(Band, pixelsPerUnit);
-        var inner = new Vector4(
-            MathF.Round(rect.X - rect.Z / 2 - gap), MathF.Round(rect.Y - rect.W / 2 - gap),
-            MathF.Round(rect.Z + 2 * gap), MathF.Round(rect.W + 2 * gap));
+        var inner = new UiRect(
+            MathF.Round(rect.Left - gap), MathF.Round(rect.Bottom - gap),
+            MathF.Round(rect.Width + 2 * gap), MathF.Round(rect.Height + 2 * gap));
         Frame(list, owner, Grow(inner, 2 * line + band), 2 * line + band, LineColor);
         Frame(list, owner, Grow(inner, line + band), band, BandColor);
     }
 
     private static float Pixels(float units, float pixelsPerUnit) => MathF.Max(1, MathF.Round(units * pixelsPerUnit));
 
-    private static Vector4 Grow(Vector4 r, float by) => new(r.X - by, r.Y - by, r.Z + 2 * by, r.W + 2 * by);
+    private static UiRect Lerp(UiRect a, UiRect b, float k) =>
+        UiRect.FromCorners(
+            Vector2.Lerp(new Vector2(a.Left, a.Bottom), new Vector2(b.Left, b.Bottom), k),
+            Vector2.Lerp(new Vector2(a.Right, a.Top), new Vector2(b.Right, b.Top), k));
 
-    /// <summary>The four sides of a frame of the given thickness inside <paramref name="outer"/> (left, bottom, width, height).</summary>
-    private static void Frame(DrawListBuilder list, Node owner, Vector4 outer, float thickness, Rgba color)
+    private static UiRect Grow(UiRect r, float by) => new(r.Left - by, r.Bottom - by, r.Width + 2 * by, r.Height + 2 * by);
+
+    /// <summary>The four sides of a frame of the given thickness inside <paramref name="outer"/>.</summary>
+    private static void Frame(DrawListBuilder list, Node owner, UiRect outer, float thickness, Rgba color)
     {
-        list.AddOverlayRect(owner, new Vector4(outer.X, outer.Y + outer.W - thickness, outer.Z, thickness), color);
-        list.AddOverlayRect(owner, new Vector4(outer.X, outer.Y, outer.Z, thickness), color);
-        list.AddOverlayRect(owner, new Vector4(outer.X, outer.Y + thickness, thickness, outer.W - 2 * thickness), color);
-        list.AddOverlayRect(owner, new Vector4(outer.X + outer.Z - thickness, outer.Y + thickness, thickness, outer.W - 2 * thickness), color);
+        list.AddOverlayRect(owner, new UiRect(outer.Left, outer.Top - thickness, outer.Width, thickness), color);
+        list.AddOverlayRect(owner, new UiRect(outer.Left, outer.Bottom, outer.Width, thickness), color);
+        list.AddOverlayRect(owner, new UiRect(outer.Left, outer.Bottom + thickness, thickness, outer.Height - 2 * thickness), color);
+        list.AddOverlayRect(owner, new UiRect(outer.Right - thickness, outer.Bottom + thickness, thickness, outer.Height - 2 * thickness), color);
     }
 }

@@ -3,8 +3,7 @@ using System.Numerics;
 namespace Pairlume.Engine.Ui;
 
 /// <summary>
-/// Where the focus goes among controls, from their rectangles as drawn: centre x, centre y, width and height
-/// in pixels, y up. An arrow goes to the nearest control that way in line with the focused one (overlapping
+/// Where the focus goes among controls, from their rectangles as drawn in pixels, y up. An arrow goes to the nearest control that way in line with the focused one (overlapping
 /// it across the direction), so a grid is walked by rows and columns even where some of it has gone; with
 /// none in line, to the nearest that way, a step across counting more than a step along. Tab goes in
 /// reading order, rows from the top, each row from the left.
@@ -18,7 +17,7 @@ internal static class FocusSearch
     private const float Tolerance = 1;
 
     /// <summary>The index of the control that <paramref name="command"/> moves to from <paramref name="from"/>, or -1.</summary>
-    public static int InDirection(IReadOnlyList<Vector4> rects, int from, FocusCommand command)
+    public static int InDirection(IReadOnlyList<UiRect> rects, int from, FocusCommand command)
     {
         var here = rects[from];
         var axis = command switch
@@ -39,12 +38,12 @@ internal static class FocusSearch
             if (i == from)
                 continue;
             var there = rects[i];
-            var delta = new Vector2(there.X - here.X, there.Y - here.Y);
+            var delta = there.Centre - here.Centre;
             var along = Vector2.Dot(delta, axis);
             if (along <= Tolerance)
                 continue;
             var cross = MathF.Abs(horizontal ? delta.Y : delta.X);
-            var overlap = horizontal ? (here.W + there.W) / 2 : (here.Z + there.Z) / 2;
+            var overlap = horizontal ? (here.Height + there.Height) / 2 : (here.Width + there.Width) / 2;
             var lined = cross < overlap;
             if (inLine && !lined)
                 continue;
@@ -65,15 +64,15 @@ internal static class FocusSearch
     /// Fills <paramref name="order"/> with the indices of <paramref name="rects"/> in reading order: a row is led
     /// by the highest control left and holds every control whose centre lies within its leader's height.
     /// </summary>
-    public static void ReadingOrder(IReadOnlyList<Vector4> rects, List<int> order)
+    public static void ReadingOrder(IReadOnlyList<UiRect> rects, List<int> order)
     {
         var left = new List<int>(rects.Count);
         for (var i = 0; i < rects.Count; i++)
             left.Add(i);
         left.Sort((a, b) =>
         {
-            var byTop = Top(rects[b]).CompareTo(Top(rects[a]));
-            return byTop != 0 ? byTop : rects[a].X.CompareTo(rects[b].X);
+            var byTop = rects[b].Top.CompareTo(rects[a].Top);
+            return byTop != 0 ? byTop : rects[a].Centre.X.CompareTo(rects[b].Centre.X);
         });
 
         order.Clear();
@@ -82,12 +81,10 @@ internal static class FocusSearch
         {
             var leader = rects[left[0]];
             row.Clear();
-            row.AddRange(left.Where(i => MathF.Abs(rects[i].Y - leader.Y) <= leader.W / 2));
+            row.AddRange(left.Where(i => MathF.Abs(rects[i].Centre.Y - leader.Centre.Y) <= leader.Height / 2));
             left.RemoveAll(row.Contains);
-            row.Sort((a, b) => rects[a].X.CompareTo(rects[b].X));
+            row.Sort((a, b) => rects[a].Centre.X.CompareTo(rects[b].Centre.X));
             order.AddRange(row);
         }
     }
-
-    private static float Top(Vector4 rect) => rect.Y + rect.W / 2;
 }

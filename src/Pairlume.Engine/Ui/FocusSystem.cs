@@ -26,14 +26,14 @@ public sealed class FocusSystem
     private readonly List<FocusCommand> commands = new();
     private readonly List<FocusScope> scopes = new();
     private readonly List<Node> controls = new();
-    private readonly List<Vector4> rects = new();
+    private readonly List<UiRect> rects = new();
     private readonly List<int> order = new();
     private readonly HashSet<Node> seen = new();
     private FocusScope? scope;
     private Node? requested;
 
     /// <summary>Where the focused control was last seen, to hand the focus to its nearest when it goes.</summary>
-    private Vector4? lastRect;
+    private UiRect? lastRect;
 
     private Vector2? lastHover;
     private bool focusedCanTake;
@@ -55,8 +55,8 @@ public sealed class FocusSystem
     /// <summary>Gives the focus to <paramref name="control"/> as soon as it can take it (a later request replaces this one).</summary>
     public void Request(Node control) => requested = control;
 
-    /// <summary>The focus ring's rectangle as last drawn (centre x, centre y, width, height in pixels, y up), or null.</summary>
-    public Vector4? RingRect => ring.Shown;
+    /// <summary>The focus ring's rectangle as last drawn (in pixels, origin bottom-left), or null.</summary>
+    public UiRect? RingRect => ring.Shown;
 
     internal void AddScope(FocusScope panel) => scopes.Add(panel);
 
@@ -289,13 +289,13 @@ public sealed class FocusSystem
         return order[0];
     }
 
-    private int Nearest(Vector4 at)
+    private int Nearest(UiRect at)
     {
         var best = 0;
         var bestDistance = float.MaxValue;
         for (var i = 0; i < rects.Count; i++)
         {
-            var distance = Vector2.DistanceSquared(new Vector2(rects[i].X, rects[i].Y), new Vector2(at.X, at.Y));
+            var distance = Vector2.DistanceSquared(rects[i].Centre, at.Centre);
             if (distance < bestDistance)
             {
                 best = i;
@@ -345,30 +345,29 @@ public sealed class FocusSystem
         if (scope != null && !IsWithin(control, scope.Node))
             return false;
         var rect = RectOf(control);
-        if (rect.Z < 1 || rect.W < 1)
+        if (rect.Width < 1 || rect.Height < 1)
             return false;
         if (control.GetComponentInParents<ScrollArea>() is { } scroll)
         {
             var view = scroll.Viewport ?? scroll.Node;
             var box = runtime.Ui.ScreenBoundsPixels(view);
-            return drawList.Reaches(view, new Vector2(box.X, box.Y));
+            return drawList.Reaches(view, box.Centre);
         }
 
-        return drawList.Reaches(control, new Vector2(rect.X, rect.Y));
+        return drawList.Reaches(control, rect.Centre);
     }
 
     /// <summary>
-    /// The control's rectangle as drawn but unturned (centre x, centre y, width, height in pixels, y up), so that
+    /// The control's rectangle as drawn but unturned (in pixels, origin bottom-left), so that
     /// a card keeps its ring while it turns over; its scale counts, so one that has shrunk away has none.
     /// </summary>
-    private Vector4 RectOf(Node control)
+    private UiRect RectOf(Node control)
     {
         var s = control.LocalScale;
         var p = control.LocalPosition;
         var own = new Matrix3x2(s.X, 0, 0, s.Y, p.X, p.Y);
         var matrix = control.Parent is { } parent ? own * geometry.PixelMatrix(parent) : geometry.PixelMatrix(control);
-        var box = UiGeometry.Bounds(matrix, UiGeometry.RectOf(control));
-        return new Vector4(box.X + box.Z / 2, box.Y + box.W / 2, box.Z, box.W);
+        return UiGeometry.Bounds(matrix, UiGeometry.RectOf(control));
     }
 
     private static bool IsWithin(Node node, Node ancestor)

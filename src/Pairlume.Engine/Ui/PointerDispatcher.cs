@@ -30,6 +30,9 @@ internal sealed class PointerDispatcher
         this.drawList = drawList;
     }
 
+    /// <summary>The button under the pointer as last dispatched (pressed or not), or null.</summary>
+    public Button? Hovered => hoverButton;
+
     public void Dispatch()
     {
         var input = runtime.Input;

@@ -78,9 +78,9 @@ public sealed class ScrollArea : Component
         var offset = Offset(position - Position, out var view);
         position += offset;
         if (offset.X != 0)
-            position.X -= RubberBand(offset.X, view.Z);
+            position.X -= RubberBand(offset.X, view.Width);
         if (offset.Y != 0)
-            position.Y -= RubberBand(offset.Y, view.W);
+            position.Y -= RubberBand(offset.Y, view.Height);
         MoveTo(position);
     }
 
@@ -113,8 +113,8 @@ public sealed class ScrollArea : Component
         var box = UiGeometry.Bounds(Runtime.Ui.Geometry.PixelMatrix(part) * inverse, UiGeometry.RectOf(part));
         var view = ViewRect();
         var delta = new Vector2(
-            Horizontal ? Into(box.X, box.Z, view.X, view.Z) : 0,
-            Vertical ? Into(box.Y, box.W, view.Y, view.W) : 0);
+            Horizontal ? Into(box.Left, box.Width, view.Left, view.Width) : 0,
+            Vertical ? Into(box.Bottom, box.Height, view.Bottom, view.Height) : 0);
         if (delta == Vector2.Zero)
             return;
         var start = Position;
@@ -124,13 +124,20 @@ public sealed class ScrollArea : Component
         reveal = Tween.Float(Content, 0, 1, RevealSeconds, k => MoveTo(Vector2.Lerp(start, end, k))).Eased(Ease.OutCubic);
     }
 
-    protected internal override void Tick()
+    protected internal override void Start() => Runtime.Ui.LaidOut += AfterLayout;
+
+    protected internal override void OnDestroy() => Runtime.Ui.LaidOut -= AfterLayout;
+
+    /// <summary>
+    /// The area's frame, run by the layout step once everything is laid out, so that the ends are measured
+    /// on the content as laid out, also in the frame in which it was filled: without a finger the content
+    /// springs back inside the ends or glides on; under a finger its speed is followed for the flick.
+    /// </summary>
+    private void AfterLayout()
     {
         var dt = Runtime.DeltaTime;
-        if (Content == null || Content.IsDestroyed || dt <= 0)
+        if (IsDestroyed || !Node.ActiveInHierarchy || Content == null || Content.IsDestroyed || dt <= 0)
             return;
-        // The ends are measured on the content as laid out, also in the frame in which it was filled.
-        Runtime.Ui.SettleLayout();
         var offset = Offset(Vector2.Zero, out _);
         if (!IsDragging && (offset != Vector2.Zero || Velocity != Vector2.Zero))
         {
@@ -190,27 +197,27 @@ public sealed class ScrollArea : Component
     /// How far the content, moved by <paramref name="delta"/>, must move back to lie within the viewport
     /// (zero when it does); <paramref name="view"/> is the viewport's rectangle in the content's parent's units.
     /// </summary>
-    private Vector2 Offset(Vector2 delta, out Vector4 view)
+    private Vector2 Offset(Vector2 delta, out UiRect view)
     {
         view = ViewRect();
         var content = UiGeometry.Bounds(UiGeometry.Local(Content!), UiGeometry.RectOf(Content!));
-        var (minX, maxX) = Fit(content.X + delta.X, content.Z, view.Z, Content!.Pivot.X);
-        var (minY, maxY) = Fit(content.Y + delta.Y, content.W, view.W, Content.Pivot.Y);
+        var (minX, maxX) = Fit(content.Left + delta.X, content.Width, view.Width, Content!.Pivot.X);
+        var (minY, maxY) = Fit(content.Bottom + delta.Y, content.Height, view.Height, Content.Pivot.Y);
         var offset = Vector2.Zero;
         if (Horizontal)
         {
-            if (minX > view.X + Tolerance)
-                offset.X = view.X - minX;
-            else if (maxX < view.X + view.Z - Tolerance)
-                offset.X = view.X + view.Z - maxX;
+            if (minX > view.Left + Tolerance)
+                offset.X = view.Left - minX;
+            else if (maxX < view.Right - Tolerance)
+                offset.X = view.Right - maxX;
         }
 
         if (Vertical)
         {
-            if (maxY < view.Y + view.W - Tolerance)
-                offset.Y = view.Y + view.W - maxY;
-            else if (minY > view.Y + Tolerance)
-                offset.Y = view.Y - minY;
+            if (maxY < view.Top - Tolerance)
+                offset.Y = view.Top - maxY;
+            else if (minY > view.Bottom + Tolerance)
+                offset.Y = view.Bottom - minY;
         }
 
         return offset;
@@ -229,7 +236,7 @@ public sealed class ScrollArea : Component
         return (min, min + size);
     }
 
-    private Vector4 ViewRect()
+    private UiRect ViewRect()
     {
         var view = ViewNode;
         var rect = UiGeometry.RectOf(view);

@@ -11,8 +11,11 @@ namespace Pairlume;
 /// </summary>
 public sealed class AdManager : Component, IAdListener
 {
+    /// <summary>The one placement the game shows.</summary>
+    public const string VideoPlacement = "video";
+
     public string gameId = BuildSettings.AdGameId;
-    public string myPlacementId = "video";
+    public string myPlacementId = VideoPlacement;
     public Callback? onReady;
     public Callback? onFinish;
     public Callback? onSkip;

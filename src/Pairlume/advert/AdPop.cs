@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pairlume.Engine;
-using Pairlume.Engine.Resources;
 using Pairlume.Engine.Scene;
 using Pairlume.Engine.Tweening;
 using Pairlume.Engine.Ui;
@@ -38,9 +37,9 @@ public sealed class AdPop : Component
 
     private void BuildContent()
     {
-        var font = Runtime.Resources.LoadFont(ResourceLoader.DefaultFontName);
+        var font = Runtime.Resources.LoadFont(GameFonts.Default);
         var tip = Utils.CreateTextObject("ADTip", Localization.Value("ad_tip"), font, 40, Rgba.White, true);
-        tip.GetComponent<Text>()!.Alignment = Alignment.Center;
+        tip.Require<Text>().Alignment = Alignment.Center;
         Utils.SetParent(tip, Node);
         tip.LocalPosition = new Vector3(0, 80, 0);
 
@@ -51,9 +50,9 @@ public sealed class AdPop : Component
         Utils.AddHorizontalLayoutGroup(ops, 60, new Padding(0, 0, 0, 0));
 
         var play = Common.CreateTextButton(ops, "PlayAd", Localization.Value("play_ad"), 200, 80, "#999999", "#333333B2");
-        play.GetComponent<Button>()!.AddClickHandler(() => adManager!.ShowAd());
+        play.Require<Button>().AddClickHandler(() => adManager!.ShowAd());
         var exit = Common.CreateTextButton(ops, "Exit", Localization.Value("exit"), 200, 80, "#999999", "#333333B2");
-        exit.GetComponent<Button>()!.AddClickHandler(() => onExit?.Invoke());
+        exit.Require<Button>().AddClickHandler(() => onExit?.Invoke());
         exit.AddComponent<Focusable>().IsBack = true;
     }
 }

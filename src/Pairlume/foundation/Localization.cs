@@ -23,6 +23,12 @@ public static class Localization
         new("symbol_animal", "Animals", "动物"),
         new("symbol_fruit", "Fruits", "水果"),
         new("setting_pair_size", "Pair Size", "每对卡牌数量"),
+        new("setting_sound", "Sound", "声音"),
+        new("sound_on", "On", "开"),
+        new("sound_off", "Off", "关"),
+        // The toasts of the M key, which turns the sound on or off on any screen.
+        new("sound_on_done", "Sound on", "声音已开启"),
+        new("sound_off_done", "Sound off", "声音已关闭"),
         new("setting_symbol", "Symbols", "符号"),
         new("setting_review", "Review & Suggest", "评价和建议"),
         new("setting_about", "About", "关于"),
@@ -39,6 +45,16 @@ public static class Localization
         new("back_tip", "Press back button again to exit", "再按一次返回键退出游戏"),
         // The toast when nothing on the desktop could take the shared picture; the picture's path follows it.
         new("share_saved", "Picture saved to", "图片已保存到"),
+        new("taps", "Taps", "翻牌次数"),
+        new("result_taps", "Taps: {0}", "翻牌次数：{0}"),
+        new("result_next_star", "Taps: {0} · next star: {1} or fewer", "翻牌次数：{0} · 下一颗星：不超过{1}次"),
+        new("seconds_left", "{0} s", "{0}秒"),
+        new("player1", "P1", "玩家1"),
+        new("player2", "P2", "玩家2"),
+        new("player1_wins", "P1 wins", "玩家1获胜"),
+        new("player2_wins", "P2 wins", "玩家2获胜"),
+        new("draw", "Draw", "平局"),
+        new("reset_confirm", "Reset all progress?", "重置所有进度？"),
     };
 
     /// <summary>The text of <paramref name="key"/> in the current system language; "" and a warning for an unknown key.</summary>

@@ -15,6 +15,12 @@ public sealed class CardDealer : Component
 {
     public const string GhostName = "GhostCard";
 
+    /// <summary>How long the first card takes to fade in at the centre.</summary>
+    public const float FadeInSeconds = 1;
+
+    /// <summary>How long the copies take to fly to their places.</summary>
+    public const float FlightSeconds = 1;
+
     public Card[]? cards;
     public Callback? onComplete;
     public Sprite? cardSprite;
@@ -34,16 +40,16 @@ public sealed class CardDealer : Component
         cardHeight = cards[0].rect.height;
 
         var first = CreateGhost();
-        var image = first.GetComponent<Image>()!;
+        var image = first.Require<Image>();
         image.Color = Rgba.Clear;
-        Tween.Fade(image, Rgba.White, 1).Eased(Ease.Linear).OnDone(() => DealAll(first));
+        Tween.Fade(image, Rgba.White, FadeInSeconds).Eased(Ease.Linear).OnDone(() => DealAll(first));
     }
 
     /// <summary>Sends one copy from the centre to the place of <paramref name="card"/>; <paramref name="cb"/> runs when it arrives.</summary>
     public void Deal(Card card, Callback cb)
     {
         var ghost = CreateGhost();
-        Tween.Move(ghost, new Vector3(card.rect.x, card.rect.y, 0), 1).Eased(Ease.InOutCubic).OnDone(() => cb());
+        Tween.Move(ghost, new Vector3(card.rect.x, card.rect.y, 0), FlightSeconds).Eased(Ease.InOutCubic).OnDone(() => cb());
     }
 
     private void DealAll(Node first)

@@ -8,7 +8,8 @@ namespace Pairlume;
 /// <summary>The play rules: turning cards, the group check, the drop of a matched group and the turn-back of a mismatch.</summary>
 public abstract partial class CardScene
 {
-    private const float TurnHalfSeconds = 0.2f;
+    /// <summary>Each half of a card's turn: up to edge-on, then on to the other face.</summary>
+    public const float TurnHalfSeconds = 0.2f;
     private const float DropSeconds = 0.4f;
     private const float MismatchPause = 1f;
     private const float ResultDelay = 0.5f;
@@ -27,7 +28,7 @@ public abstract partial class CardScene
         var card = cards[index];
         card.flipping = true;
         var node = cardObjs[index];
-        var image = node.GetComponent<Image>()!;
+        var image = node.Require<Image>();
         var symbol = node.Children[0];
         if (opened.Contains(index))
         {
@@ -79,6 +80,7 @@ public abstract partial class CardScene
             var card = cards[index];
             var node = cardObjs[index];
             card.flipping = true;
+            CardCues.Match(node);
             Tween.Float(node, 1, 0, DropSeconds, s => node.LocalScale = new Vector3(s, s, s)).Eased(Ease.InCubic).OnDone(() =>
             {
                 card.flipping = false;
@@ -114,6 +116,7 @@ public abstract partial class CardScene
         if (opened.Count >= GroupSize)
             return;
         cards[index].flipTimes++;
+        OnTapCounted();
         Flip(index, CheckGroup);
     }
 
@@ -137,6 +140,8 @@ public abstract partial class CardScene
                 if (cards[opened[i]].value == first)
                     continue;
                 sound.Play(errorClip);
+                foreach (var index in opened)
+                    CardCues.Mismatch(cardObjs[index]);
                 turnBackPending = true;
                 CallLater(nameof(OnErrorOccur), MismatchPause);
                 return;

@@ -71,7 +71,7 @@ public abstract partial class CardScene : Component
         {
             var index = i;
             cardObjs[i] = board.Children[i];
-            cardObjs[i].GetComponent<Button>()!.AddClickHandler(() => OnCardTapped(index));
+            cardObjs[i].Require<Button>().AddClickHandler(() => OnCardTapped(index));
         }
     }
 
@@ -98,7 +98,12 @@ public abstract partial class CardScene : Component
         var advice = Utils.CreateIconButton("Advice", "Images/advice", 60, 60);
         Utils.SetParent(advice, Node);
         advice.LocalPosition = new Vector3(Env.SafeScreenWidth / 2 - 60, Env.SafeScreenHeight / 2 - 60, 0);
-        advice.GetComponent<Button>()!.AddClickHandler(Common.GotoMarket);
+        advice.Require<Button>().AddClickHandler(Common.GotoMarket);
+    }
+
+    /// <summary>After a tap has been taken and counted in the card's <c>flipTimes</c>, before the card turns.</summary>
+    protected virtual void OnTapCounted()
+    {
     }
 
     /// <summary>After a group has dropped, before taps are taken again.</summary>
@@ -132,15 +137,36 @@ public abstract partial class CardScene : Component
         var timer = timerNode.AddComponent<Timer>();
         timer.onStart = OnMemoriseStart;
         timer.onEnd = OnMemoriseEnd;
+        timer.swing = !Storage.IsTimerUsed();
 
         if (Storage.IsTimeToPlayAd())
-            ShowAdvertBreak();
-        else if (Storage.NeedHelp())
+            ShowAdvertBreak(timer);
+        else
+            ShowDragHint(timer, Storage.NeedHelp());
+    }
+
+    /// <summary>
+    /// The hint to drag the timer. Until the timer has been used on this machine it stays until the first
+    /// drag; afterwards it is the usual toast, shown when <paramref name="toast"/> asks for it.
+    /// </summary>
+    private void ShowDragHint(Timer timer, bool toast)
+    {
+        if (timer.swing && !timer.Dragged)
+        {
+            var node = new Node("DragHint");
+            Utils.SetParent(node, Node);
+            var hint = node.AddComponent<DragHint>();
+            hint.message = Localization.Value("guide_drag");
+            timer.onDrag = hint.Dismiss;
+            return;
+        }
+
+        if (toast)
             alert.Info(Localization.Value("guide_drag"), null);
     }
 
     /// <summary>The offer of an advert over the whole screen; going on starts a new run of free games.</summary>
-    private void ShowAdvertBreak()
+    private void ShowAdvertBreak(Timer timer)
     {
         var node = new Node("AdPop");
         Utils.SetParent(node, Node);
@@ -149,13 +175,15 @@ public abstract partial class CardScene : Component
         {
             Storage.ResetPlayTimes();
             node.Destroy();
-            alert.Info(Localization.Value("guide_drag"), null);
+            ShowDragHint(timer, true);
         };
         pop.onExit = () => ft.LoadScene(BackScene);
     }
 
     private void OnMemoriseStart()
     {
+        if (!Storage.IsTimerUsed())
+            Storage.SetTimerUsed();
         for (var i = 0; i < cards.Length; i++)
             Flip(i, () => { });
     }

@@ -9,7 +9,7 @@ public sealed partial class DoubleScene
 {
     /// <summary>
     /// The final score as a scoreboard: both labels stop blinking, slide towards the centre and grow, then a
-    /// colon between them and "Retry" below. No winner is named; only the play counter is stored.
+    /// colon between them, the winner or a draw above and "Retry" below. Only the play counter is stored.
     /// </summary>
     public override void OnComplete()
     {
@@ -28,14 +28,16 @@ public sealed partial class DoubleScene
             var size = (int)Math.Floor(d * (finalSize - startSize) + startSize);
             p1text.FontSize = size;
             p2text.FontSize = size;
+            FollowScores(d);
         }).Eased(Ease.Linear).OnDone(() =>
         {
             var colon = Utils.CreateTextObject("Colon", ":", digitalFont, finalSize, Rgba.Black, true);
             Utils.SetParent(colon, Node);
+            AddWinner(finalSize);
 
             var retry = Common.CreateTextButton(Node, "Retry", Localization.Value("retry"), 200, 80, "#000000", "#00000049");
             retry.LocalPosition = new Vector3(0, -(finalSize / 2) + (Env.SafeScreenHeight - finalSize) * -0.25f, 0);
-            retry.GetComponent<Button>()!.AddClickHandler(() => ft.LoadScene("DoubleScene"));
+            retry.Require<Button>().AddClickHandler(() => ft.LoadScene(nameof(DoubleScene)));
             Runtime.Ui.Focus.Request(retry);
         });
 

@@ -11,7 +11,8 @@ namespace Pairlume;
 /// <summary>
 /// The two-player game screen: one fixed board for the pair-size setting, one common memorising time,
 /// then turns: a completed group scores for the player who found it and that player goes on; a mismatch
-/// passes the turn once its cards are face down. The label of the player whose turn it is blinks.
+/// passes the turn once its cards are face down. The label of the player whose turn it is blinks, and a
+/// steady bar stands under it.
 /// </summary>
 public sealed partial class DoubleScene : CardScene
 {
@@ -25,7 +26,7 @@ public sealed partial class DoubleScene : CardScene
     public Sequence p2twinkle = null!;
     public Player player = Player.None;
 
-    protected override string BackScene => "HomeScene";
+    protected override string BackScene => nameof(HomeScene);
 
     protected override int GroupSize => pairSize;
 
@@ -50,6 +51,7 @@ public sealed partial class DoubleScene : CardScene
         p1twinkle = CreateTwinkle(p1text);
         p2text = AddScoreLabel("P2", Env.SafeScreenWidth * 0.5f - 50);
         p2twinkle = CreateTwinkle(p2text);
+        AddPlayerNames();
 
         StartDeal();
     }
@@ -81,6 +83,8 @@ public sealed partial class DoubleScene : CardScene
                 p2twinkle.Rewind();
                 break;
         }
+
+        ShowTurnMarker(p);
     }
 
     /// <summary>One point for the player whose turn it is.</summary>
@@ -122,6 +126,7 @@ public sealed partial class DoubleScene : CardScene
     {
         p1text.Node.SetActive(true);
         p2text.Node.SetActive(true);
+        ShowPlayerNames();
     }
 
     protected override void OnPlayBegins() => ChangePlayerTurn(Player.P1);
@@ -132,6 +137,6 @@ public sealed partial class DoubleScene : CardScene
         Utils.SetParent(label, Node);
         label.LocalPosition = new Vector3(x, 0, 0);
         label.SetActive(false);
-        return label.GetComponent<Text>()!;
+        return label.Require<Text>();
     }
 }

@@ -7,7 +7,7 @@ public static class GameScenes
 {
     public static void Register(Stage stage)
     {
-        stage.Register<SingleScene>("SingleScene");
-        stage.Register<DoubleScene>("DoubleScene");
+        stage.Register(nameof(SingleScene), GameScreen.Build<SingleScene>);
+        stage.Register(nameof(DoubleScene), GameScreen.Build<DoubleScene>);
     }
 }

@@ -11,10 +11,7 @@ public sealed partial class SingleScene
     /// <summary>Rates the game, stores the best score and the next open level, counts the game and shows the result.</summary>
     public override void OnComplete()
     {
-        var taps = 0;
-        foreach (var card in cards)
-            taps += card.flipTimes;
-        var score = Stars(cards.Length, taps);
+        var score = Stars(cards.Length, Taps());
         sound.Play(score >= 1 ? winClip : failClip);
 
         // The score, the open level and the finished game are one result: stored whole or not at all.
@@ -61,7 +58,7 @@ public sealed partial class SingleScene
 
         var retry = Common.CreateTextButton(Node, "Retry", Localization.Value("retry"), 200, 80, "#000000", "#00000049");
         retry.LocalPosition = new Vector3(score >= 1 ? -150 : 0, y, 0);
-        retry.GetComponent<Button>()!.AddClickHandler(() => ft.LoadScene("SingleScene"));
+        retry.Require<Button>().AddClickHandler(() => ft.LoadScene(nameof(SingleScene)));
 
         // The focus goes to what a player most likely does next: the next level, else another try.
         var first = retry;
@@ -70,7 +67,7 @@ public sealed partial class SingleScene
             var next = Common.CreateTextButton(Node, "Next", Localization.Value("next"), 200, 80, "#000000", "#00000049");
             next.LocalPosition = new Vector3(150, y, 0);
             var advance = gc.next;
-            next.GetComponent<Button>()!.AddClickHandler(() => advance());
+            next.Require<Button>().AddClickHandler(() => advance());
             first = next;
         }
 
@@ -80,7 +77,8 @@ public sealed partial class SingleScene
         var comment = Utils.CreateTextObject("Comment", Localization.Value(key), font, 60, Rgba.Clear, true);
         Utils.SetParent(comment, Node);
         comment.LocalPosition = new Vector3(0, h / 2 + (Env.ScreenHeight - h) / 4, 0);
-        Tween.Fade(comment.GetComponent<Text>()!, Rgba.Black, 0.4f).Eased(Ease.Linear);
+        Tween.Fade(comment.Require<Text>(), Rgba.Black, 0.4f).Eased(Ease.Linear);
+        AddTapResult(Taps(), h, y);
 
         AddAdviceIcon();
     }

@@ -17,7 +17,7 @@ public sealed partial class SingleScene : CardScene
     public GameConfig gc = null!;
     public GameStage stage = GameStage.NotStart;
 
-    protected override string BackScene => "LevelScene";
+    protected override string BackScene => nameof(LevelScene);
 
     protected override int GroupSize => gc.pairSize;
 

@@ -8,7 +8,8 @@ namespace Pairlume;
 /// <summary>
 /// The memory timer by keyboard: while it waits it takes the focus, Down pulls the dial one second further
 /// and Up lets it one back (1 to 60 seconds, with the read-out and the ratchet of a drag), and Activate
-/// (Enter, Space) lets go of it as the end of a drag does. While the ring is on it a line tells the keys.
+/// (Enter, Space) lets go of it as the end of a drag does; the first key stops the sway and takes the drag
+/// hint away, as the first drag does. While the ring is on it a line tells the keys.
 /// </summary>
 public sealed partial class Timer
 {
@@ -77,6 +78,8 @@ public sealed partial class Timer
         if (now == 0 && delta < 0)
             return;
         var next = Math.Clamp(now + delta, MinKeySeconds, MaxSeconds);
+        if (!Dragged)
+            BeginDrag();
         timeShow.SetActive(true);
         var y = maxY - (next - KeyShortfall) / MaxSeconds * (maxY - minY);
         Node.LocalPosition = new Vector3(X, y, 0);

@@ -21,16 +21,18 @@ namespace Pairlume;
 /// the touch reaches the dial: whatever is drawn over it and catches touches (the advert offer, the advert,
 /// the cover of a screen change) keeps the dial at rest, as it keeps every button beneath. Once begun, a
 /// drag follows the finger wherever it goes. The desktop hosts report the left mouse button as touch 0, so
-/// a mouse drags the dial along this same path and needs no pointer handling of its own. The keyboard sets
-/// the time through the focus (the second part of this class).
+/// a mouse drags the dial along this same path and needs no pointer handling of its own.
+/// To be found, the dial can sway gently on its rope until its first drag (<see cref="swing"/>), and during
+/// the countdown the seconds left stand under it. The keyboard and the gamepad set the time through the
+/// focus (<c>Timer.Keys.cs</c>).
 /// </remarks>
 public sealed partial class Timer : Component
 {
     /// <summary>The side of the square dial, in logical units.</summary>
-    public static float timerSize = 80;
+    public const float timerSize = 80;
 
     /// <summary>Seconds of the fade with which the timer appears.</summary>
-    public static float fadeInDuration = 0.4f;
+    public const float fadeInDuration = 0.4f;
 
     /// <summary>Logical units the dial travels between two ratchet clicks.</summary>
     private const float ClickDistance = 10;
@@ -101,14 +103,20 @@ public sealed partial class Timer : Component
         timeShow.LocalPosition = new Vector3(s * -0.5f - 100 - 20, 0, 0);
         var number = Utils.CreateTextObject("TimeNumber", "00:00", Runtime.Resources.LoadFont("Fonts/digital"), 40, Rgba.White, true);
         Utils.SetParent(number, timeShow);
-        timeText = number.GetComponent<Text>()!;
+        timeText = number.Require<Text>();
         timeShow.SetActive(false);
+
+        AddSecondsLeft();
+        if (swing)
+            StartSway();
         AddKeys();
     }
 
     protected override void Tick()
     {
         FollowFocus();
+        if (anim != null)
+            ShowSecondsLeft();
         var input = Runtime.Input;
         if (input.TouchCount != 1)
             return;
@@ -118,8 +126,11 @@ public sealed partial class Timer : Component
 
         if (touch.Phase == TouchPhase.Moved)
         {
+            if (!touchDragging)
+                BeginDrag();
             touchDragging = true;
             timeShow.SetActive(true);
+            secondsLeftText.Node.SetActive(false);
             StopTimer();
             var y = Math.Clamp(Node.LocalPosition.Y + touch.DeltaPosition.Y * Env.ScreenRatio, minY, maxY);
             Node.LocalPosition = new Vector3(X, y, 0);
@@ -192,6 +203,7 @@ public sealed partial class Timer : Component
             anim = null;
         });
         handAnim = Tween.Turn(hand, Vector3.Zero, d).Eased(Ease.Linear).OnDone(() => handAnim = null);
+        StartSecondsLeft(d);
     }
 
     /// <summary>What a finished drag means: a time set starts the countdown; the dial back at rest ends a running one.</summary>
@@ -220,10 +232,11 @@ public sealed partial class Timer : Component
         }
 
         status = TimerStatus.End;
+        secondsLeftText.Node.SetActive(false);
         audioSource.Play(bell);
-        ams.Add(Tween.Fade(rope.GetComponent<Image>()!, Rgba.Clear, FadeOutSeconds));
-        ams.Add(Tween.Fade(hand.GetComponent<Image>()!, Rgba.Clear, FadeOutSeconds));
-        ams.Add(Tween.Fade(Node.GetComponent<Image>()!, Rgba.Clear, FadeOutSeconds).OnDone(() => Node.SetActive(false)));
+        ams.Add(Tween.Fade(rope.Require<Image>(), Rgba.Clear, FadeOutSeconds));
+        ams.Add(Tween.Fade(hand.Require<Image>(), Rgba.Clear, FadeOutSeconds));
+        ams.Add(Tween.Fade(Node.Require<Image>(), Rgba.Clear, FadeOutSeconds).OnDone(() => Node.SetActive(false)));
     }
 
     private void FadeIn(Image image, string? sprite, Rgba to)

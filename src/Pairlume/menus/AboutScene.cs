@@ -20,8 +20,8 @@ public sealed class AboutScene : Component
         Base.Initialize();
         ft = FadeTransition.Initialize();
         Common.AddBackground(Node);
-        Common.AddBackButton(Node, "SettingScene");
-        font = Runtime.Resources.LoadFont(ResourceLoader.DefaultFontName);
+        Common.AddBackButton(Node, nameof(SettingScene));
+        font = Runtime.Resources.LoadFont(GameFonts.Default);
 
         var width = Env.SafeScreenWidth - 160;
         var wrapper = new Node("Wrapper");
@@ -50,7 +50,7 @@ public sealed class AboutScene : Component
         var node = Utils.CreateTextObject(name, line, font!, fontSize, Rgba.Black, false);
         Utils.SetParent(node, content);
         Utils.SetSize(node, width, -1);
-        node.GetComponent<Text>()!.Alignment = Alignment.Center;
+        node.Require<Text>().Alignment = Alignment.Center;
         node.AddComponent<LayoutHint>();
     }
 }

@@ -29,29 +29,29 @@ public sealed class HomeScene : Component
         alert = Alert.Initialize();
 
         cardSprite = Runtime.Resources.LoadSprite("Images/card-up");
-        font = Runtime.Resources.LoadFont(ResourceLoader.DefaultFontName);
+        font = Runtime.Resources.LoadFont(GameFonts.Default);
 
         var h = (Env.SafeScreenHeight - 80) * 0.5f;
         var w = h * ((float)cardSprite.Width / cardSprite.Height);
         var single = CreateMode("Single", w, h, "joker", Localization.Value("1p"));
         single.LocalPosition = new Vector3(-0.75f * w, 0, 0);
-        single.GetComponent<Button>()!.AddClickHandler(() => ft.LoadScene("LevelScene"));
+        single.Require<Button>().AddClickHandler(() => ft.LoadScene(nameof(LevelScene)));
         Runtime.Ui.Focus.Request(single);
 
         var two = CreateMode("Double", w, h, "vs", Localization.Value("2p"));
         two.LocalPosition = new Vector3(0.75f * w, 0, 0);
-        two.GetComponent<Button>()!.AddClickHandler(() => ft.LoadScene("DoubleScene"));
+        two.Require<Button>().AddClickHandler(() => ft.LoadScene(nameof(DoubleScene)));
 
         var top = Env.SafeScreenHeight * 0.5f - 30 - 30;
         var setting = Utils.CreateIconButton("Setting", "Images/setting", 60, 60);
         Utils.SetParent(setting, Node);
         setting.LocalPosition = new Vector3(Env.SafeScreenWidth * 0.5f - 30 - 30, top, 0);
-        setting.GetComponent<Button>()!.AddClickHandler(() => ft.LoadScene("SettingScene"));
+        setting.Require<Button>().AddClickHandler(() => ft.LoadScene(nameof(SettingScene)));
 
         var share = Utils.CreateIconButton("Share", "Images/share", 60, 60);
         Utils.SetParent(share, Node);
         share.LocalPosition = new Vector3(Env.SafeScreenWidth * 0.5f - 90 - 60, top, 0);
-        share.GetComponent<Button>()!.AddClickHandler(ShareApp);
+        share.Require<Button>().AddClickHandler(ShareApp);
     }
 
     /// <summary>A card-shaped tile with a picture in the middle and a caption below it.</summary>

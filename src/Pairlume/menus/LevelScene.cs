@@ -31,9 +31,9 @@ public sealed class LevelScene : Component
         Env.ResetCanvasScaler(Node);
         ft = FadeTransition.Initialize();
         Common.AddBackground(Node);
-        Common.AddBackButton(Node, "HomeScene");
+        Common.AddBackButton(Node, nameof(HomeScene));
 
-        font = Runtime.Resources.LoadFont(ResourceLoader.DefaultFontName);
+        font = Runtime.Resources.LoadFont(GameFonts.Default);
         greyStarSprite = Runtime.Resources.LoadSprite("Images/grey-star");
         goldStarSprite = Runtime.Resources.LoadSprite("Images/gold-star");
         card333 = Runtime.Resources.LoadSprite("Images/card-333");
@@ -79,7 +79,7 @@ public sealed class LevelScene : Component
                 stars.LocalPosition = new Vector3(0, cellHeight * 0.5f * 0.75f, 0);
             }
 
-            button.GetComponent<Button>()!.AddClickHandler(() => OnTileClick(tile));
+            button.Require<Button>().AddClickHandler(() => OnTileClick(tile));
         }
 
         var rows = (int)Math.Ceiling(levels.Length / 5.0);
@@ -100,7 +100,7 @@ public sealed class LevelScene : Component
             nextable = tile.nextable,
             next = next,
         };
-        ft!.LoadScene("SingleScene");
+        ft!.LoadScene(nameof(SingleScene));
     }
 
     /// <summary>Moves the level being played on to the next one and starts it, as a tap on that level would.</summary>
@@ -116,7 +116,7 @@ public sealed class LevelScene : Component
         gc.pairs = gc.level + 1;
         if (gc.level == count)
             gc.nextable = false;
-        ft!.LoadScene("SingleScene");
+        ft!.LoadScene(nameof(SingleScene));
     }
 
     /// <summary>What a level tile's click needs to know.</summary>

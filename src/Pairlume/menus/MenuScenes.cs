@@ -7,10 +7,10 @@ public static class MenuScenes
 {
     public static void Register(Stage stage)
     {
-        stage.Register<HomeScene>("HomeScene");
-        stage.Register<LevelScene>("LevelScene");
-        stage.Register<SettingScene>("SettingScene");
-        stage.Register<SymbolScene>("SymbolScene");
-        stage.Register<AboutScene>("AboutScene");
+        stage.Register(nameof(HomeScene), GameScreen.Build<HomeScene>);
+        stage.Register(nameof(LevelScene), GameScreen.Build<LevelScene>);
+        stage.Register(nameof(SettingScene), GameScreen.Build<SettingScene>);
+        stage.Register(nameof(SymbolScene), GameScreen.Build<SymbolScene>);
+        stage.Register(nameof(AboutScene), GameScreen.Build<AboutScene>);
     }
 }

@@ -7,11 +7,14 @@ using Pairlume.Engine.Ui;
 namespace Pairlume;
 
 /// <summary>
-/// The settings: the pair size, the symbol sets, the review link, the about screen, the more-games link and
-/// the reset of all progress behind a confirmation panel, as a scrolling list of rows.
+/// The settings: the pair size, the symbol sets, the review link, the about screen, the more-games link, the
+/// reset of all progress behind a confirmation panel that asks its question, and the sound, as a scrolling list of rows.
 /// </summary>
 public sealed class SettingScene : Component
 {
+    private const int SoundOn = 1;
+    private const int SoundOff = 0;
+
     public FadeTransition? ft;
     public Font? font;
     public Sprite? arrowRightSprite;
@@ -19,21 +22,27 @@ public sealed class SettingScene : Component
 
     private Modal? resetModal;
     private RadioGroup? pairSizeOptions;
+    private RadioGroup? soundOptions;
     private readonly float btnSize = 60;
     private readonly float btnGap = 40;
+
+    /// <summary>The question over the reset panel's icons: its text size, its box's height and side padding.</summary>
+    private const int QuestionSize = 22;
+    private const float QuestionHeight = 36;
+    private const float QuestionPadding = 12;
 
     /// <summary>The width of the list and of every row.</summary>
     public float contentWidth => Env.SafeScreenWidth - 300;
 
     protected override void Start()
     {
-        font = Runtime.Resources.LoadFont(ResourceLoader.DefaultFontName);
+        font = Runtime.Resources.LoadFont(GameFonts.Default);
         Env.ResetCanvasScaler(Node);
         Base.Initialize();
         ft = FadeTransition.Initialize();
         alert = Alert.Initialize();
         Common.AddBackground(Node);
-        Common.AddBackButton(Node, "HomeScene");
+        Common.AddBackButton(Node, nameof(HomeScene));
         arrowRightSprite = Runtime.Resources.LoadSprite("Images/arrow-right");
 
         var list = new Node("ScrollContent");
@@ -50,12 +59,13 @@ public sealed class SettingScene : Component
         scroll.content = content;
 
         AddPairSizeRow(AddSettingItem(content, Localization.Value("setting_pair_size"), false, true));
-        AddLink(content, "setting_symbol", true, true, () => ft.LoadScene("SymbolScene"));
+        AddLink(content, "setting_symbol", true, true, () => ft.LoadScene(nameof(SymbolScene)));
         AddLink(content, "setting_review", true, false, Common.GotoMarket);
-        AddLink(content, "setting_about", true, true, () => ft.LoadScene("AboutScene"));
+        AddLink(content, "setting_about", true, true, () => ft.LoadScene(nameof(AboutScene)));
         AddLink(content, "setting_more_games", true, true, () => Runtime.Platform.OpenUrl(BuildSettings.MoreGamesUrl));
         var reset = AddSettingItem(content, Localization.Value("setting_reset"), true, false);
-        reset.GetComponent<Button>()!.AddClickHandler(() => resetModal!.Show(null));
+        reset.Require<Button>().AddClickHandler(() => resetModal!.Show(null));
+        AddSoundRow(AddSettingItem(content, Localization.Value("setting_sound"), false, false));
 
         CreateResetModal();
     }
@@ -77,7 +87,7 @@ public sealed class SettingScene : Component
 
         var text = Utils.CreateTextObject("Title", title, font!, 40, Rgba.Black, true);
         Utils.SetParent(text, row);
-        text.LocalPosition = new Vector3(text.GetComponent<Text>()!.PreferredSize.X * 0.5f - width * 0.5f, 0, 0);
+        text.LocalPosition = new Vector3(text.Require<Text>().PreferredSize.X * 0.5f - width * 0.5f, 0, 0);
 
         if (bottomLine)
         {
@@ -103,7 +113,7 @@ public sealed class SettingScene : Component
         var row = AddSettingItem(content, Localization.Value(key), true, bottomLine);
         if (arrow)
             AddMoreIcon(row);
-        row.GetComponent<Button>()!.AddClickHandler(action);
+        row.Require<Button>().AddClickHandler(action);
     }
 
     private void AddPairSizeRow(Node row)
@@ -118,6 +128,31 @@ public sealed class SettingScene : Component
         options.LocalPosition = new Vector3(contentWidth * 0.5f - 100 * 2 * 0.5f, 0, 0);
     }
 
+    /// <summary>
+    /// The sound, on or off, in the style of the pair size; the M key's changes show here too. It comes last,
+    /// so that the rows before it keep their order and paths; a line along its top edge parts it from the
+    /// reset row, which has none of its own.
+    /// </summary>
+    private void AddSoundRow(Node row)
+    {
+        var line = Utils.CreateImageFromColor("SplitLine", Rgba.Black, contentWidth, 2);
+        Utils.SetParent(line, row);
+        line.LocalPosition = new Vector3(0, 40, 0);
+
+        var options = new Node("SoundOptions");
+        Utils.SetParent(options, row);
+        soundOptions = options.AddComponent<RadioGroup>();
+        soundOptions.options = new[] { new RadioOption(SoundOn, Localization.Value("sound_on")), new RadioOption(SoundOff, Localization.Value("sound_off")) };
+        soundOptions.selected = SoundOption();
+        soundOptions.width = 100;
+        soundOptions.onSelect = id => SoundSwitch.Set(id == SoundOn);
+        options.LocalPosition = new Vector3(contentWidth * 0.5f - 100 * 2 * 0.5f, 0, 0);
+        if (Node.GetComponent<SoundSwitch>() is { } sound)
+            sound.onChange = _ => soundOptions.selected = SoundOption();
+    }
+
+    private static int SoundOption() => Storage.GetSoundSetting() ? SoundOn : SoundOff;
+
     private void CreateResetModal()
     {
         var node = new Node("ResetModal");
@@ -130,21 +165,38 @@ public sealed class SettingScene : Component
             var ok = Utils.CreateIconButton("OK", "Images/correct", btnSize, btnSize);
             Utils.SetParent(ok, resetModal.content!);
             ok.LocalPosition = new Vector3(btnSize * 0.5f + btnGap * 0.5f, 0, 0);
-            ok.GetComponent<Button>()!.AddClickHandler(ResetAll);
+            ok.Require<Button>().AddClickHandler(ResetAll);
 
             var cancel = Utils.CreateIconButton("Cancel", "Images/close", btnSize, btnSize);
             Utils.SetParent(cancel, resetModal.content!);
             cancel.LocalPosition = new Vector3(-(btnSize * 0.5f + btnGap * 0.5f), 0, 0);
-            cancel.GetComponent<Button>()!.AddClickHandler(() => resetModal.Hide(null));
+            cancel.Require<Button>().AddClickHandler(() => resetModal.Hide(null));
             cancel.AddComponent<Focusable>().IsBack = true;
+
+            AddResetQuestion(resetModal.content!);
         };
+    }
+
+    /// <summary>
+    /// "Reset all progress?" in a dark box over the two icons, in the band between their top and the top
+    /// of the panel, so that the panel says what OK does.
+    /// </summary>
+    private void AddResetQuestion(Node content)
+    {
+        var text = Utils.CreateTextObject("Text", Localization.Value("reset_confirm"), font!, QuestionSize, Rgba.White, true);
+        var box = Utils.CreateImageFromColor("Question", new Rgba(0, 0, 0, 0.6f), text.Require<Text>().PreferredSize.X + 2 * QuestionPadding, QuestionHeight);
+        Utils.SetParent(box, content);
+        Utils.SetParent(text, box);
+        box.LocalPosition = new Vector3(0, (btnSize * 0.5f + resetModal!.height * 0.5f) * 0.5f, 0);
     }
 
     private void ResetAll()
     {
         Storage.Clear();
-        // The pair-size choice on this screen follows the store back to its default.
+        // The pair-size and sound choices on this screen, and the sound, follow the store back to their defaults.
         pairSizeOptions!.selected = Storage.GetPairSizeSetting();
+        soundOptions!.selected = SoundOption();
+        SoundSwitch.Apply();
         resetModal!.Hide(null);
         alert!.Info(Localization.Value("reset_done"), null);
     }

@@ -20,9 +20,9 @@ public sealed class SymbolScene : Component
         Env.ResetCanvasScaler(Node);
         Base.Initialize();
         ft = FadeTransition.Initialize();
-        font = Runtime.Resources.LoadFont(ResourceLoader.DefaultFontName);
+        font = Runtime.Resources.LoadFont(GameFonts.Default);
         Common.AddBackground(Node);
-        Common.AddBackButton(Node, "SettingScene");
+        Common.AddBackButton(Node, nameof(SettingScene));
         alert = Alert.Initialize();
 
         var checkedSprite = Runtime.Resources.LoadSprite("Images/checked");
@@ -71,7 +71,7 @@ public sealed class SymbolScene : Component
             }
 
             var index = i;
-            row.GetComponent<Button>()!.AddClickHandler(() => Choose(symbol, index));
+            row.Require<Button>().AddClickHandler(() => Choose(symbol, index));
         }
     }
 

@@ -13,15 +13,21 @@ namespace Pairlume;
 /// </summary>
 public sealed class Alert : Component
 {
-    public static Rgba infoBgColor = Rgba.Black;
-    public static Rgba warningBgColor = Rgba.Black;
-    public static Rgba errorBgColor = Rgba.Black;
-    public static Rgba infoTextColor = Rgba.White;
-    public static Rgba warningTextColor = Utils.RGB2Color(255, 243, 205, 1);
-    public static Rgba errorTextColor = Utils.RGB2Color(205, 172, 129, 1);
-    public static int fontSize = 30;
-    public static float offset = 100;
-    public static Node? root;
+    public static readonly Rgba infoBgColor = Rgba.Black;
+    public static readonly Rgba warningBgColor = Rgba.Black;
+    public static readonly Rgba errorBgColor = Rgba.Black;
+    public static readonly Rgba infoTextColor = Rgba.White;
+    public static readonly Rgba warningTextColor = Utils.RGB2Color(255, 243, 205, 1);
+    public static readonly Rgba errorTextColor = Utils.RGB2Color(205, 172, 129, 1);
+    public const int fontSize = 30;
+    public const float offset = 100;
+
+    /// <summary>The node of the running game's toast host, while it has one.</summary>
+    public static Node? root
+    {
+        get => Runtime.Current.Slot<ToastHost>().root;
+        set => Runtime.Current.Slot<ToastHost>().root = value;
+    }
 
     public Font? font;
     public readonly List<Animation> acts = new();
@@ -35,7 +41,7 @@ public sealed class Alert : Component
             root.AddComponent<Alert>();
         }
 
-        return root.GetComponent<Alert>()!;
+        return root.Require<Alert>();
     }
 
     protected override void Start()
@@ -44,7 +50,7 @@ public sealed class Alert : Component
         canvas.Layer = SortingLayer.Alert;
         canvas.TakesTaps = false;
         Env.ResetCanvasScaler(Node);
-        font = Runtime.Resources.LoadFont(ResourceLoader.DefaultFontName);
+        font = Runtime.Resources.LoadFont(GameFonts.Default);
     }
 
     public void Info(string message, Callback? cb) => Show(MessageType.Info, message, cb, 2);
@@ -67,12 +73,12 @@ public sealed class Alert : Component
         box.LocalPosition = new Vector3(0, offset, 0);
         box.AddComponent<VerticalLayout>().Padding = new Padding(20, 20, 10, 10);
         Utils.SetCSFPreferredSize(box);
-        var boxImage = box.GetComponent<Image>()!;
+        var boxImage = box.Require<Image>();
 
         var content = Utils.CreateTextObject("Content", message, font!, fontSize, Rgba.Clear, true);
         Utils.SetParent(content, box);
         content.AddComponent<LayoutHint>();
-        var text = content.GetComponent<Text>()!;
+        var text = content.Require<Text>();
 
         Tween? slideIn = null;
         slideIn = Tween.Float(box, 0, 1, 0.4f, v =>
@@ -107,7 +113,13 @@ public sealed class Alert : Component
         foreach (var act in acts.ToArray())
             act.Kill();
         acts.Clear();
-        if (root == Node)
-            root = null;
+        var host = Runtime.Slot<ToastHost>();
+        if (host.root == Node)
+            host.root = null;
+    }
+
+    private sealed class ToastHost
+    {
+        public Node? root;
     }
 }

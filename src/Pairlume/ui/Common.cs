@@ -11,10 +11,8 @@ namespace Pairlume;
 /// <summary>The furniture every screen shares: background, back icon, star score, text button and the store link.</summary>
 public static partial class Common
 {
-    private static Font? _font;
-
-    /// <summary>The built-in default font, loaded on first use.</summary>
-    public static Font font => _font ??= Runtime.Current.Resources.LoadFont(ResourceLoader.DefaultFontName);
+    /// <summary>The built-in default font, loaded on the running game's first use (its loader keeps it).</summary>
+    public static Font font => Runtime.Current.Resources.LoadFont(GameFonts.Default);
 
     /// <summary>The full-screen background picture, covering the screen and keeping its proportions.</summary>
     public static void AddBackground(Node parent)
@@ -37,9 +35,9 @@ public static partial class Common
         var back = Utils.CreateIconButton("Back", "Images/back", 60, 0);
         Utils.SetParent(back, parent);
         back.LocalPosition = new Vector3(-Env.SafeScreenWidth / 2 + 60, Env.SafeScreenHeight / 2 - 60, 0);
-        back.GetComponent<Button>()!.AddClickHandler(() => FadeTransition.Initialize().LoadScene(backScene));
+        back.Require<Button>().AddClickHandler(() => FadeTransition.Initialize().LoadScene(backScene));
         back.AddComponent<Focusable>().IsBack = true;
-        var image = back.GetComponent<Image>()!;
+        var image = back.Require<Image>();
         image.Color = Rgba.Clear;
         Tween.Fade(image, Rgba.White, 0.4f);
     }
@@ -97,7 +95,4 @@ public static partial class Common
                 break;
         }
     }
-
-    /// <summary>Forgets the loaded font, as a new game process would.</summary>
-    internal static void Reset() => _font = null;
 }

@@ -15,6 +15,9 @@ public sealed class FadeTransition : Component
 {
     public const string NodeName = "FadeTransition";
 
+    /// <summary>Each half of a change: to black, then back to clear.</summary>
+    public const float HalfSeconds = 0.3f;
+
     public WorldSprite? sr;
 
     /// <summary>The screen that the running change leads to; null while no change runs.</summary>
@@ -62,10 +65,10 @@ public sealed class FadeTransition : Component
     {
         var cover = sr!;
         cover.TakesTaps = true;
-        Tween.Fade(cover, Rgba.Black, 0.3f).Eased(Ease.InCubic).OnDone(() =>
+        Tween.Fade(cover, Rgba.Black, HalfSeconds).Eased(Ease.InCubic).OnDone(() =>
         {
             Runtime.Stage.Load(target!);
-            Tween.Fade(cover, Rgba.Clear, 0.3f).Eased(Ease.OutCubic).OnDone(() =>
+            Tween.Fade(cover, Rgba.Clear, HalfSeconds).Eased(Ease.OutCubic).OnDone(() =>
             {
                 cover.TakesTaps = false;
                 target = null;

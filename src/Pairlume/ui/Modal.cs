@@ -12,7 +12,7 @@ namespace Pairlume;
 /// </summary>
 public sealed class Modal : Component
 {
-    public static Rgba bgcolor = new(0, 0, 0, 0.5f);
+    public static readonly Rgba bgcolor = new(0, 0, 0, 0.5f);
 
     public float width;
     public float height;
@@ -50,13 +50,13 @@ public sealed class Modal : Component
     public void Show(Callback? callback)
     {
         Node.SetActive(true);
-        Tween.Fade(background!.GetComponent<Image>()!, bgcolor, 0.4f).Eased(Ease.Linear);
+        Tween.Fade(background!.Require<Image>(), bgcolor, 0.4f).Eased(Ease.Linear);
         Tween.MoveY(content!, ShownY, 0.4f).Eased(Ease.OutCubic).OnDone(() => callback?.Invoke());
     }
 
     public void Hide(Callback? callback)
     {
-        Tween.Fade(background!.GetComponent<Image>()!, Rgba.Clear, 0.4f).Eased(Ease.Linear);
+        Tween.Fade(background!.Require<Image>(), Rgba.Clear, 0.4f).Eased(Ease.Linear);
         Tween.MoveY(content!, HiddenY, 0.4f).Eased(Ease.InCubic).OnDone(() =>
         {
             Node.SetActive(false);

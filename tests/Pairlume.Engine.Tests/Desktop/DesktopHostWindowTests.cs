@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Pairlume.Engine.Hosting;
 using Pairlume.Engine.Input;
 using Pairlume.Engine.Platform;
@@ -38,7 +40,7 @@ public sealed class DesktopHostWindowTests : IDisposable
         {
             Picture(TopLeftAt(20, 70), 100, 50, Rgba.White, halves),
             Picture(new Matrix3x2(-1, 0, 0, -1, 320, 70), 100, 50, Rgba.White, halves),
-            Picture(TopLeftAt(20, 190), 200, 40, Rgba.White, clip: new Vector4(20, 150, 50, 40)),
+            Picture(TopLeftAt(20, 190), 200, 40, Rgba.White, clip: new UiRect(20, 110, 50, 40)),
             Picture(TopLeftAt(20, 280), 100, 40, new Rgba(1, 1, 1, 0.5f)),
         };
 
@@ -119,7 +121,7 @@ public sealed class DesktopHostWindowTests : IDisposable
         Assert.Equal(TouchPhase.Stationary, seen[2].Touch?.Phase);
         Assert.Equal(TouchPhase.Ended, seen[3].Touch?.Phase);
         Assert.Null(seen[4].Touch);
-        Assert.Equal(1, host.Runtime.Stage.Find("Canvas")!.GetComponent<TouchRecorder>()!.Escapes);
+        Assert.Equal(1, host.Runtime.Stage.Find("Canvas")!.Require<TouchRecorder>().Escapes);
     }
 
     [WindowFact]
@@ -212,8 +214,140 @@ public sealed class DesktopHostWindowTests : IDisposable
 
         Assert.Equal(0, drawnWhileIdle);
         Assert.Equal(1, drawnForChange);
-        var picture = ImageResult.FromMemory(File.ReadAllBytes(file), StbImageSharp.ColorComponents.RedGreenBlueAlpha);
-        Assert.Equal((0, 0, 255), new Shot(picture.Width, picture.Height, picture.Data).At(100, 50));
+        Assert.Equal((0, 0, 255), ReadShot(file).At(100, 50));
+    }
+
+    [WindowFact]
+    public void A_window_keeps_drawing_when_the_objects_of_an_earlier_window_are_collected()
+    {
+        RunAndForget(Options(200, 100, _ => { }, _ => false));
+        var file = Path.Combine(folder, "after.png");
+        var frame = 0;
+        var host = new DesktopHost(Options(200, 100, _ => { }, s =>
+        {
+            frame++;
+            if (frame == 2)
+            {
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+            }
+
+            if (frame == 4)
+                s.QueueScreenshot(file);
+            return frame < 5;
+        }))
+        {
+            DrawListSource = () => new List<DrawItem> { Picture(TopLeftAt(0, 100), 200, 100, Red) },
+        };
+
+        Assert.Equal(0, host.Run());
+
+        Assert.Equal((255, 0, 0), ReadShot(file).At(100, 50));
+    }
+
+    [WindowFact]
+    public void A_finished_run_destroys_its_window_but_keeps_the_open_gl_functions_loaded()
+    {
+        var whileOpen = IntPtr.Zero;
+        var id = 0u;
+        RunAndForget(Options(200, 100, _ => { }, _ =>
+        {
+            whileOpen = SDL_GL_GetProcAddress("glViewport");
+            id = SDL_GetWindowID(SDL_GL_GetCurrentWindow());
+            return false;
+        }));
+
+        Assert.NotEqual(0u, id);
+        Assert.Equal(IntPtr.Zero, SDL_GetWindowFromID(id));
+        Assert.NotEqual(IntPtr.Zero, whileOpen);
+        Assert.Equal(whileOpen, SDL_GL_GetProcAddress("glViewport"));
+    }
+
+    [WindowFact]
+    public void The_pointer_shows_the_hand_over_a_button_and_the_arrow_elsewhere_and_under_a_panel()
+    {
+        var frame = 0;
+        var hands = new List<bool>();
+        DesktopHost? host = null;
+        host = new DesktopHost(Options(400, 300, canvas =>
+        {
+            var play = new Node("Play") { Size = new Vector2(100, 60) };
+            play.SetParent(canvas);
+            play.AddComponent<Button>().Target = play.AddComponent<Image>();
+            var panel = new Node("Panel");
+            panel.AddComponent<Canvas>().Layer = SortingLayer.Modal;
+            var dim = new Node("Dim") { Size = new Vector2(200, 300), LocalPosition = new Vector3(-150, 0, 0) };
+            dim.SetParent(panel);
+            dim.AddComponent<Image>();
+            var under = new Node("Under") { Size = new Vector2(60, 60), LocalPosition = new Vector3(-150, 0, 0) };
+            under.SetParent(canvas);
+            under.AddComponent<Button>().Target = under.AddComponent<Image>();
+        }, s =>
+        {
+            frame++;
+            if (frame > 1)
+                hands.Add(host!.ShowsHand);
+            if (frame == 2)
+                s.PressLogical(Vector2.Zero);
+            if (frame == 4)
+                s.PressLogical(new Vector2(150, 100));
+            if (frame == 6)
+                s.PressLogical(new Vector2(-150, 0));
+            if (frame == 8)
+                s.ReleasePointer();
+            return frame < 9;
+        }));
+
+        Assert.Equal(0, host.Run());
+
+        Assert.Equal(new[] { false, true, true, false, false, false, false, false }, hands);
+    }
+
+    [WindowFact]
+    public void A_kept_window_opens_where_it_was_and_the_run_ends_saying_where_the_window_is()
+    {
+        var kept = new WindowPlacement(600, 400, new WindowPosition(120, 90), false);
+
+        var (screen, ended) = RunKept(kept);
+
+        Assert.Equal((600, 400), screen);
+        Assert.Equal(kept, ended);
+    }
+
+    [WindowFact]
+    public void A_kept_full_screen_window_opens_full_screen_and_keeps_the_place_it_goes_back_to()
+    {
+        var kept = new WindowPlacement(600, 400, new WindowPosition(120, 90), true);
+
+        var (screen, ended) = RunKept(kept);
+
+        Assert.True(screen.Width > 600 && screen.Height > 400, $"the screen is {screen}");
+        Assert.Equal(kept, ended);
+    }
+
+    [WindowFact]
+    public void A_kept_window_larger_than_its_display_or_on_none_opens_at_the_size_asked_centred()
+    {
+        var huge = RunKept(new WindowPlacement(16000, 9000, new WindowPosition(0, 0), false));
+        var away = RunKept(new WindowPlacement(300, 200, new WindowPosition(-9000, -9000), false));
+
+        Assert.Equal(((400, 300), (400, 300)), (huge.Screen, (away.Ended.Width, away.Ended.Height)));
+        Assert.Equal((400, 300), (huge.Ended.Width, huge.Ended.Height));
+        Assert.NotEqual(new WindowPosition(-9000, -9000), away.Ended.Position);
+    }
+
+    private ((int Width, int Height) Screen, WindowPlacement Ended) RunKept(WindowPlacement kept)
+    {
+        var frame = 0;
+        WindowPlacement? ended = null;
+        var host = new DesktopHost(Options(400, 300, _ => { }, _ => ++frame < 40) with
+        {
+            RememberedWindow = kept,
+            OnWindowClosed = place => ended = place,
+        });
+
+        Assert.Equal(0, host.Run());
+        return ((host.Platform.ScreenWidth, host.Platform.ScreenHeight), ended!);
     }
 
     private Shot Shoot(int width, int height, List<DrawItem> items) => Shoot(width, height, items, false, out _);
@@ -233,13 +367,38 @@ public sealed class DesktopHostWindowTests : IDisposable
         };
 
         Assert.Equal(0, host.Run());
+        return ReadShot(file);
+    }
+
+    /// <summary>Where SDL's OpenGL library has a function; zero once SDL has unloaded the library.</summary>
+    [DllImport("libSDL2-2.0.so.0")]
+    private static extern IntPtr SDL_GL_GetProcAddress([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
+
+    [DllImport("libSDL2-2.0.so.0")]
+    private static extern IntPtr SDL_GL_GetCurrentWindow();
+
+    [DllImport("libSDL2-2.0.so.0")]
+    private static extern uint SDL_GetWindowID(IntPtr window);
+
+    /// <summary>The window with this id, or zero once it has been destroyed.</summary>
+    [DllImport("libSDL2-2.0.so.0")]
+    private static extern IntPtr SDL_GetWindowFromID(uint id);
+
+    private static Shot ReadShot(string file)
+    {
         var image = ImageResult.FromMemory(File.ReadAllBytes(file), StbImageSharp.ColorComponents.RedGreenBlueAlpha);
         return new Shot(image.Width, image.Height, image.Data);
     }
 
+    /// <summary>Runs a window to its end in a frame of its own, so that nothing of it stays reachable from the caller.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void RunAndForget(DesktopHostOptions options) => Assert.Equal(0, new DesktopHost(options).Run());
+
     private DesktopHostOptions Options(int width, int height, Action<Node> build, Func<IScriptHost, bool> beforeFrame) => new()
     {
         Platform = new HostPlatformOptions { ScreenWidth = width, ScreenHeight = height },
+        Title = SampleGame.Name,
+        CommandName = SampleGame.CommandName,
         Log = new Log(null),
         Store = new MemoryStore(),
         Resources = resources,
@@ -251,12 +410,12 @@ public sealed class DesktopHostWindowTests : IDisposable
     /// <summary>Local units (y up, origin bottom-left of the rectangle) to pixels with that origin at (x, y).</summary>
     private static Matrix3x2 TopLeftAt(float x, float y) => new(1, 0, 0, -1, x, y);
 
-    private static DrawItem Picture(Matrix3x2 transform, float width, float height, Rgba color, Sprite? sprite = null, Vector4? clip = null) =>
-        new() { Kind = DrawKind.Picture, Transform = transform, Rect = new Vector4(0, 0, width, height), Color = color, Sprite = sprite, Clip = clip };
+    private static DrawItem Picture(Matrix3x2 transform, float width, float height, Rgba color, Sprite? sprite = null, UiRect? clip = null) =>
+        new() { Kind = DrawKind.Picture, Transform = transform, Rect = new UiRect(0, 0, width, height), Color = color, Sprite = sprite, Clip = clip };
 
     private static DrawItem Label(Matrix3x2 transform, Font font, string text) => new()
     {
-        Kind = DrawKind.Text, Transform = transform, Rect = new Vector4(0, 0, 100, 100), Color = Rgba.White,
+        Kind = DrawKind.Text, Transform = transform, Rect = new UiRect(0, 0, 100, 100), Color = Rgba.White,
         Text = text, Font = font, FontSize = 80, Alignment = Alignment.Center,
     };
 

@@ -4,6 +4,7 @@ using Pairlume.Engine.Resources;
 
 namespace Pairlume.Engine.Tests.Desktop;
 
+[Collection(NativeDevicesCollection.Name)]
 public class DeviceAudioTests
 {
     [Fact]

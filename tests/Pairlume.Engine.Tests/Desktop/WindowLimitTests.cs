@@ -36,6 +36,8 @@ public sealed class WindowLimitTests : IDisposable
     private DesktopHostOptions Options(int width, int height, Func<IScriptHost, bool> beforeFrame) => new()
     {
         Platform = new HostPlatformOptions { ScreenWidth = width, ScreenHeight = height },
+        Title = SampleGame.Name,
+        CommandName = SampleGame.CommandName,
         Log = new Log(null),
         Store = new MemoryStore(),
         Resources = new ResourceLoader(folder),

@@ -1,22 +1,25 @@
 using Pairlume.Engine.Hosting;
 using Pairlume.Engine.Platform;
+using Pairlume.Engine.Platform.Ads;
 using Pairlume.Engine.Storage;
 
 namespace Pairlume.Engine.Tests.Hosting;
 
 public class CommandLineTests
 {
+    private static readonly GameDefinition Game = SampleGame.Definition(_ => { }, "S");
+
     private static LaunchOptions Parse(string line) =>
-        CommandLine.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        CommandLine.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries), Game);
 
     [Fact]
     public void No_options_play_the_game_with_the_defaults()
     {
         var options = Parse("");
 
-        Assert.Equal(new LaunchOptions(), options);
+        Assert.Equal(new LaunchOptions { WindowWidth = SampleGame.LayoutWidth, WindowHeight = SampleGame.LayoutHeight }, options);
         Assert.Equal(LaunchCommand.Play, options.Command);
-        Assert.Equal((1334, 750), (options.WindowWidth, options.WindowHeight));
+        Assert.Equal((1280, 720), (options.WindowWidth, options.WindowHeight));
         Assert.Null(options.SafeWidth);
         Assert.Null(options.Seed);
         Assert.Null(options.Language);
@@ -35,6 +38,7 @@ public class CommandLineTests
             Platform = PlatformKind.Android,
             WindowWidth = 800,
             WindowHeight = 600,
+            WindowGiven = true,
             SafeWidth = 700,
             SafeHeight = 600,
             Fullscreen = true,
@@ -88,7 +92,7 @@ public class CommandLineTests
     [InlineData("--seed 1.5", "not a whole number")]
     [InlineData("--seed 99999999999", "not a whole number")]
     [InlineData("--seed 1 --seed 2", "--seed is given twice")]
-    [InlineData("--window 0x5", "--window: '0x5' is not a size")]
+    [InlineData("--window 0x5", "--window: '0x5' is not a size WxH of whole numbers of at least 1, e.g. 1280x720")]
     [InlineData("--window abc", "--window: 'abc' is not a size")]
     [InlineData("--window 800x", "not a size")]
     [InlineData("--window 800x600x2", "not a size")]
@@ -98,7 +102,7 @@ public class CommandLineTests
     [InlineData("--window 1334x2147483648", "--window: '1334x2147483648' is larger than 16384x16384")]
     [InlineData("--window 99999999999999999999x1", "is larger than 16384x16384")]
     [InlineData("--safe-area 40000x30000", "--safe-area: '40000x30000' is larger than 16384x16384")]
-    [InlineData("--safe-area 1400x700", "the safe area 1400x700 is larger than the window 1334x750")]
+    [InlineData("--safe-area 1400x700", "the safe area 1400x700 is larger than the window 1280x720")]
     [InlineData("--window 800x600 --safe-area 800x601", "larger than the window")]
     [InlineData("--platform windows", "--platform: 'windows' is not one of desktop, android, ios")]
     [InlineData("--ad-outcome maybe", "--ad-outcome: 'maybe' is not one of watch, finish, skip, fail, error")]
@@ -121,5 +125,18 @@ public class CommandLineTests
         var e = Assert.Throws<UsageException>(() => Parse(line));
 
         Assert.Contains(reason, e.Message);
+    }
+
+    [Fact]
+    public void The_usage_names_the_game_s_command_and_its_layout_size_and_lines_up_under_the_command()
+    {
+        var lines = CommandLine.Usage(Game).Split('\n');
+
+        Assert.Equal("usage: tilegarden [--data-dir DIR] [--lang TAG] [--platform desktop|android|ios] [--window WxH]", lines[0]);
+        Assert.Equal("                  [--safe-area WxH] [--fullscreen] [--seed N] [--script FILE] [--headless]", lines[1]);
+        Assert.Equal("       tilegarden prefs [--data-dir DIR]", lines[3]);
+        Assert.Contains("  --window WxH       window size in pixels (default: as the last run left it, else 1280x720;", lines);
+        Assert.Contains("                     each side at most 16384)", lines);
+        Assert.DoesNotContain(lines, l => l.Contains("pairlume", StringComparison.OrdinalIgnoreCase) || l.Contains("1334"));
     }
 }

@@ -2,8 +2,8 @@ using System.Numerics;
 using System.Text.Json;
 using Pairlume.Engine.Hosting;
 using Pairlume.Engine.Platform;
+using Pairlume.Engine.Platform.Ads;
 using Pairlume.Engine.Scene;
-using Pairlume.Engine.Tests.Storage;
 using Pairlume.Engine.Ui;
 
 namespace Pairlume.Engine.Tests.Hosting;
@@ -14,15 +14,20 @@ public class GameLauncherTests : IDisposable
     private readonly StringWriter output = new();
     private readonly StringWriter errors = new();
     private LaunchContext? launched;
+    private HouseAdOptions? advertAtLaunch;
 
     public void Dispose() => folder.Dispose();
 
     private string DataDir => folder.File("data");
 
     /// <summary>A scene with one button that counts its clicks in the store.</summary>
-    private GameDefinition Game => new(stage => stage.Register("Counter", BuildCounter), "Counter")
+    private GameDefinition Game => SampleGame.Definition(stage => stage.Register("Counter", BuildCounter), "Counter") with
     {
-        OnRuntimeCreated = context => launched = context,
+        OnRuntimeCreated = context =>
+        {
+            launched = context;
+            advertAtLaunch = ((HouseAdService)context.Runtime.Ads).Options;
+        },
         Version = "3.2.1",
     };
 
@@ -74,13 +79,13 @@ public class GameLauncherTests : IDisposable
         Assert.Equal(0, Run("--help"));
         Assert.Equal(0, Run("--version"));
 
-        Assert.Equal(CommandLine.Usage + Environment.NewLine + "3.2.1" + Environment.NewLine, output.ToString());
+        Assert.Equal(CommandLine.Usage(Game) + Environment.NewLine + "3.2.1" + Environment.NewLine, output.ToString());
         Assert.Empty(errors.ToString());
     }
 
     [Fact]
     public void The_default_version_is_the_build_version_without_a_commit_suffix() =>
-        Assert.Matches(@"^\d+\.\d+\.\d+$", new GameDefinition(_ => { }, "x").Version);
+        Assert.Matches(@"^\d+\.\d+\.\d+$", SampleGame.Definition(_ => { }, "x").Version);
 
     [Theory]
     [InlineData(2, "unknown option --fast", "--fast")]
@@ -96,8 +101,8 @@ public class GameLauncherTests : IDisposable
         Assert.Equal(code, Run(args.Concat(new[] { "--data-dir", DataDir }).ToArray()));
 
         var lines = errors.ToString().Split(Environment.NewLine);
-        Assert.StartsWith((code == 2 ? "pairlume: " : "error: ") + reason, lines[0]);
-        Assert.Equal(code == 2, errors.ToString().Contains(CommandLine.Usage));
+        Assert.StartsWith((code == 2 ? "tilegarden: " : "error: ") + reason, lines[0]);
+        Assert.Equal(code == 2, errors.ToString().Contains(CommandLine.Usage(Game)));
         Assert.Empty(output.ToString());
         Assert.False(Directory.Exists(DataDir));
         Assert.False(Directory.Exists(folder.File("xdg-data")));
@@ -145,7 +150,7 @@ public class GameLauncherTests : IDisposable
     {
         Assert.Equal(0, Run("prefs", "set", "k", "int", "1"));
 
-        Assert.True(File.Exists(Path.Combine(folder.File("xdg-data"), "pairlume", "prefs.db")));
+        Assert.True(File.Exists(Path.Combine(folder.File("xdg-data"), "tile-garden", "prefs.db")));
     }
 
     [Fact]
@@ -160,11 +165,15 @@ public class GameLauncherTests : IDisposable
         Assert.Equal(0, code);
         Assert.Equal(AdOutcome.Fail, launched!.Options.AdOutcome);
         Assert.Equal(7, launched.Options.Seed);
+        Assert.Equal(AdOutcome.Fail, advertAtLaunch!.Outcome);
+        Assert.Equal([SampleGame.Placement], advertAtLaunch.Placements);
+        Assert.Equal(new Vector2(1280, 720), advertAtLaunch.LayoutSize);
+        Assert.Equal(SampleGame.Advert, advertAtLaunch.Content);
         var platform = launched.Runtime.Platform;
         Assert.Equal(
             (PlatformKind.Android, SystemLanguage.ChineseTraditional, "3.2.1", 640, 480, 600f),
             (platform.Kind, platform.Language, platform.Version, platform.ScreenWidth, platform.ScreenHeight, platform.SafeArea.Width));
-        Assert.Equal(Path.Combine(folder.File("xdg-cache"), "pairlume"), platform.TemporaryCachePath);
+        Assert.Equal(Path.Combine(folder.File("xdg-cache"), "tile-garden"), platform.TemporaryCachePath);
         Assert.Equal(1 + 10, launched.Runtime.FrameCount);
 
         using var tree = JsonDocument.Parse(File.ReadAllText(dump));

@@ -71,14 +71,14 @@ public class DesktopEnvironmentTests
     }
 
     [LinuxTheory]
-    [InlineData("/xdg/data", "/xdg/cache", "/xdg/data/pairlume", "/xdg/cache/pairlume")]
-    [InlineData(null, null, "/home/ann/.local/share/pairlume", "/home/ann/.cache/pairlume")]
-    [InlineData("", "", "/home/ann/.local/share/pairlume", "/home/ann/.cache/pairlume")]
-    [InlineData("relative/data", "relative/cache", "/home/ann/.local/share/pairlume", "/home/ann/.cache/pairlume")]
+    [InlineData("/xdg/data", "/xdg/cache", "/xdg/data/tile-garden", "/xdg/cache/tile-garden")]
+    [InlineData(null, null, "/home/ann/.local/share/tile-garden", "/home/ann/.cache/tile-garden")]
+    [InlineData("", "", "/home/ann/.local/share/tile-garden", "/home/ann/.cache/tile-garden")]
+    [InlineData("relative/data", "relative/cache", "/home/ann/.local/share/tile-garden", "/home/ann/.cache/tile-garden")]
     public void Linux_folders_follow_the_xdg_variables_or_the_home_folder(string? dataHome, string? cacheHome, string data, string cache)
     {
         var env = Env(("HOME", "/home/ann"), ("XDG_DATA_HOME", dataHome!), ("XDG_CACHE_HOME", cacheHome!));
-        Assert.Equal(data, DesktopEnvironment.DataFolder(env));
-        Assert.Equal(cache, DesktopEnvironment.CacheFolder(env));
+        Assert.Equal(data, DesktopEnvironment.DataFolder(SampleGame.FolderName, env));
+        Assert.Equal(cache, DesktopEnvironment.CacheFolder(SampleGame.FolderName, env));
     }
 }

@@ -1,5 +1,4 @@
 using Pairlume.Engine.Platform;
-using Pairlume.Engine.Tests.Storage;
 
 namespace Pairlume.Engine.Tests.Platform;
 

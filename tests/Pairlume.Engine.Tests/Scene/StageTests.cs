@@ -22,7 +22,7 @@ public class StageTests
 
     private static HeadlessHost NewHost(params string[] scenes)
     {
-        var host = new HeadlessHost(new HeadlessOptions());
+        var host = new HeadlessHost(new HeadlessOptions { Platform = SampleGame.Screen });
         foreach (var s in scenes)
             host.Stage.Register(s, _ => { });
         return host;
@@ -156,5 +156,19 @@ public class StageTests
         Assert.False(child.ActiveInHierarchy);
         parent.SetActive(true);
         Assert.True(child.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_required_component_is_the_one_on_the_node_and_a_missing_one_fails_naming_the_path_and_the_type()
+    {
+        var host = NewHost("A");
+        host.Start("A");
+        var row = new Node("Row");
+        row.SetParent(host.Find("Canvas"));
+        var recorder = row.AddComponent<Recorder>();
+
+        Assert.Same(recorder, row.Require<Recorder>());
+        var missing = Assert.Throws<InvalidOperationException>(() => row.Require<Engine.Ui.Text>());
+        Assert.Equal("The node at 'Canvas/Row' has no Text.", missing.Message);
     }
 }

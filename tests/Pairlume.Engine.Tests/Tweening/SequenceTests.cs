@@ -87,7 +87,7 @@ public sealed class SequenceTests
             .OnDone(() => order.Add("done"));
         sequence.Loops = 2;
 
-        Assert.Equal(36, stage.FramesUntil(() => sequence.IsComplete));
+        Assert.Equal(36, stage.Host.WaitUntil(() => sequence.IsComplete, "the sequence to complete"));
         Assert.Equal(["a", "b", "a", "b", "done"], order);
         Assert.Equal(0f, stage.Value);
         Assert.Equal(0, stage.Tweens.LiveCount);

@@ -55,7 +55,7 @@ public sealed class TweenControlTests
         Assert.False(tween.IsPlaying);
 
         tween.Play();
-        Assert.Equal(9, stage.FramesUntil(() => tween.IsComplete));
+        Assert.Equal(9, stage.Host.WaitUntil(() => tween.IsComplete, "the tween to complete"));
     }
 
     [Fact]
@@ -74,7 +74,7 @@ public sealed class TweenControlTests
         Assert.False(tween.IsPlaying);
 
         tween.Play();
-        Assert.Equal(18, stage.FramesUntil(() => tween.IsComplete));
+        Assert.Equal(18, stage.Host.WaitUntil(() => tween.IsComplete, "the tween to complete"));
         Assert.Equal(Vector3.Zero, node.LocalScale);
     }
 

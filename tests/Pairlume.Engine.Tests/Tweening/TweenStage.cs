@@ -9,7 +9,7 @@ internal sealed class TweenStage
 {
     public TweenStage()
     {
-        Host = new HeadlessHost(new HeadlessOptions());
+        Host = new HeadlessHost(new HeadlessOptions { Platform = SampleGame.Screen });
         Host.Stage.Register("S", _ => { });
         Host.Start("S");
         Canvas = Host.Find("Canvas");
@@ -45,17 +45,4 @@ internal sealed class TweenStage
     }
 
     public void Step(int frames = 1) => Host.Step(frames);
-
-    /// <summary>Steps until <paramref name="done"/> holds; the number of frames that took, or -1 after <paramref name="limit"/>.</summary>
-    public int FramesUntil(Func<bool> done, int limit = 1000)
-    {
-        for (var frame = 1; frame <= limit; frame++)
-        {
-            Step();
-            if (done())
-                return frame;
-        }
-
-        return -1;
-    }
 }

@@ -15,20 +15,20 @@ public sealed class TweenTimingTests
     public void CompletesInTheFrameItsTimeIsUpWritingTheExactEndValue(float seconds, float delay, int frame)
     {
         var stage = new TweenStage();
-        var completions = 0;
+        var completions = new CallCounter();
         var seen = -1f;
         var tween = stage.Drive(seconds, 0, 0.7f).Eased(Ease.OutBack).Delayed(delay).OnDone(() =>
         {
-            completions++;
+            completions.Call();
             seen = stage.Value;
         });
 
-        Assert.Equal(frame, stage.FramesUntil(() => tween.IsComplete));
-        Assert.Equal(1, completions);
+        Assert.Equal(frame, stage.Host.WaitUntil(() => tween.IsComplete, "the tween to complete"));
+        Assert.Equal(1, completions.Count);
         Assert.Equal(0.7f, seen);
         Assert.False(tween.IsActive);
         stage.Step(5);
-        Assert.Equal(1, completions);
+        Assert.Equal(1, completions.Count);
     }
 
     [Fact]
@@ -104,7 +104,7 @@ public sealed class TweenTimingTests
         stage.Step();
         Assert.Equal(writesBefore + 1, stage.Writes);
         Assert.Equal(1 / 6f, stage.Value, 4);
-        Assert.Equal(5, stage.FramesUntil(() => second.IsComplete));
+        Assert.Equal(5, stage.Host.WaitUntil(() => second.IsComplete, "the tween to complete"));
     }
 
     [Fact]
@@ -114,7 +114,7 @@ public sealed class TweenTimingTests
         var maker = stage.Child("maker").AddComponent<TweenMaker>();
         maker.Stage = stage;
 
-        Assert.Equal(18, stage.FramesUntil(() => maker.Made?.IsComplete == true));
+        Assert.Equal(18, stage.Host.WaitUntil(() => maker.Made?.IsComplete == true, "the tween to complete"));
     }
 
     [Fact]

@@ -5,17 +5,20 @@ namespace Pairlume.Engine.Tests.Ui;
 
 public class FocusSearchTests
 {
+    /// <summary>A rectangle by its centre and size, as the cases below are written.</summary>
+    private static UiRect At(float x, float y, float width, float height) => UiRect.FromCentre(new Vector2(x, y), new Vector2(width, height));
+
     /// <summary>
     /// A board of three rows, the last one shorter and centred, as cards are dealt, with a back icon in the
     /// top-left corner and a timer dial in the top-right one (pixels, y up).
     /// </summary>
-    private static readonly (string Name, Vector4 Rect)[] Board =
+    private static readonly (string Name, UiRect Rect)[] Board =
     {
-        ("back", new Vector4(60, 690, 60, 60)),
-        ("timer", new Vector4(1250, 660, 80, 80)),
-        ("a0", new Vector4(400, 600, 100, 130)), ("a1", new Vector4(540, 600, 100, 130)), ("a2", new Vector4(680, 600, 100, 130)), ("a3", new Vector4(820, 600, 100, 130)),
-        ("b0", new Vector4(400, 420, 100, 130)), ("b1", new Vector4(540, 420, 100, 130)), ("b2", new Vector4(680, 420, 100, 130)), ("b3", new Vector4(820, 420, 100, 130)),
-        ("c0", new Vector4(470, 240, 100, 130)), ("c1", new Vector4(610, 240, 100, 130)), ("c2", new Vector4(750, 240, 100, 130)),
+        ("back", At(60, 690, 60, 60)),
+        ("timer", At(1250, 660, 80, 80)),
+        ("a0", At(400, 600, 100, 130)), ("a1", At(540, 600, 100, 130)), ("a2", At(680, 600, 100, 130)), ("a3", At(820, 600, 100, 130)),
+        ("b0", At(400, 420, 100, 130)), ("b1", At(540, 420, 100, 130)), ("b2", At(680, 420, 100, 130)), ("b3", At(820, 420, 100, 130)),
+        ("c0", At(470, 240, 100, 130)), ("c1", At(610, 240, 100, 130)), ("c2", At(750, 240, 100, 130)),
     };
 
     [Theory]
@@ -47,11 +50,11 @@ public class FocusSearchTests
     }
 
     /// <summary>What is left of a 7-column board late in a game: cards in rows 0, 2 and 3 with gaps between them.</summary>
-    private static readonly (string Name, Vector4 Rect)[] Sparse =
+    private static readonly (string Name, UiRect Rect)[] Sparse =
     {
-        ("r0c4", new Vector4(146, 259, 105, 131)),
-        ("r2c1", new Vector4(-293, -86, 105, 131)), ("r2c5", new Vector4(293, -86, 105, 131)),
-        ("r3c4", new Vector4(146, -259, 105, 131)),
+        ("r0c4", At(146, 259, 105, 131)),
+        ("r2c1", At(-293, -86, 105, 131)), ("r2c5", At(293, -86, 105, 131)),
+        ("r3c4", At(146, -259, 105, 131)),
     };
 
     [Theory]
@@ -85,9 +88,9 @@ public class FocusSearchTests
     {
         // A settings screen: a back icon beside a row of two options, a tall list row under them, then a small
         // check mark whose top is above the list row's but whose centre is below it.
-        var rects = new List<Vector4>
+        var rects = new List<UiRect>
         {
-            new(900, 700, 100, 60), new(60, 698, 60, 60), new(1000, 702, 100, 60), new(600, 600, 1000, 80), new(100, 590, 40, 120),
+            At(900, 700, 100, 60), At(60, 698, 60, 60), At(1000, 702, 100, 60), At(600, 600, 1000, 80), At(100, 590, 40, 120),
         };
         var order = new List<int>();
 

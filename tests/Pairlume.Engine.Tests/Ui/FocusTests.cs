@@ -141,13 +141,13 @@ public class FocusTests
         Assert.Contains(grid.Ring(), i => i.Color == Rgba.White);
         var first = grid.Focus.RingRect!.Value;
         var cell = grid.Stage.Runtime.Ui.ScreenBoundsPixels(grid.Node("Cell00"));
-        Assert.Equal((cell.X, cell.Y), (first.X, first.Y));
+        Assert.Equal(cell.Centre, first.Centre);
 
         grid.Press(Key.Right);
         var gliding = grid.Focus.RingRect!.Value;
-        Assert.InRange(gliding.X, first.X + 1, first.X + 150 - 1);
+        Assert.InRange(gliding.Left, first.Left + 1, first.Left + 150 - 1);
         grid.Host.StepSeconds(FocusRing.GlideSeconds + 0.05);
-        Assert.Equal(first.X + 150, grid.Focus.RingRect!.Value.X, 2);
+        Assert.Equal(first.Left + 150, grid.Focus.RingRect!.Value.Left, 2);
 
         Hover(grid, new Vector2(100, 100));
         Assert.True(grid.Focus.RingShown);
@@ -294,8 +294,8 @@ public class FocusTests
         Assert.Equal("Item5", focus.Focused?.Name);
         var item = stage.Bounds(focus.Focused!);
         var view = stage.Bounds(area.Viewport!);
-        Assert.InRange(item.Y - item.W / 2, view.Y - view.W / 2, view.Y + view.W / 2);
-        Assert.InRange(item.Y + item.W / 2, view.Y - view.W / 2, view.Y + view.W / 2);
+        Assert.InRange(item.Bottom, view.Bottom, view.Top);
+        Assert.InRange(item.Top, view.Bottom, view.Top);
 
         stage.Host.PressKey(Key.Enter);
         stage.Host.Step();

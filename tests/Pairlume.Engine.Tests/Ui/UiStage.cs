@@ -21,14 +21,15 @@ internal sealed class UiStage
 
     public Node Canvas => Host.Find(Stage.CanvasNodeName);
 
-    public Font Font => Runtime.Resources.LoadFont(ResourceLoader.DefaultFontName);
+    public Font Font => Runtime.Resources.LoadDefaultFont();
 
     /// <summary>Starts the scene, built by <paramref name="build"/> on the canvas, and runs its first frame.</summary>
     public static UiStage Start(Action<UiStage, Node> build, int width = 1334, int height = 750, PlatformKind kind = PlatformKind.Desktop)
     {
         var host = new HeadlessHost(new HeadlessOptions
         {
-            AssetsRoot = Path.Combine(AppContext.BaseDirectory, "Fixtures"),
+            AssetsRoot = SampleGame.Assets,
+            DefaultFont = SampleGame.Font,
             Platform = new HostPlatformOptions { ScreenWidth = width, ScreenHeight = height, Kind = kind },
         });
         var stage = new UiStage(host);
@@ -78,9 +79,9 @@ internal sealed class UiStage
         return button;
     }
 
-    public Vector4 Bounds(Node node) => Runtime.Ui.ScreenBounds(node);
+    public UiRect Bounds(Node node) => Runtime.Ui.ScreenBounds(node);
 
-    public IReadOnlyList<DrawItem> Drawn => Runtime.Ui.BuildDrawList();
+    public IReadOnlyList<DrawItem> Drawn => Runtime.Ui.DrawList;
 
     public DrawItem DrawnOf(Node node) => Drawn.Single(i => i.Node == node);
 

@@ -31,7 +31,7 @@ public class AdPopTests
         Assert.Equal(new Vector3(0, -80, 0), ops.LocalPosition);
         Assert.Equal(new Vector2(460, 80), ops.Size);
         Assert.Equal(["PlayAd", "Exit"], ops.Children.Select(c => c.Name));
-        Assert.Equal(["Play AD", "Exit"], ops.Children.Select(c => c.FindChild("Text")!.GetComponent<Text>()!.Content));
+        Assert.Equal(["Play AD", "Exit"], ops.Children.Select(c => c.FindChild("Text")!.Require<Text>().Content));
         Assert.Equal(Utils.String2Color("#333333B2"), ops.Children[0].ImageColor());
     }
 
@@ -40,20 +40,20 @@ public class AdPopTests
     {
         var host = TestGame.Create();
         Env.ResetCanvasScaler(host.Find("Canvas"));
-        var taps = 0;
+        var taps = new CallCounter();
         var beneath = Utils.CreateColorButton("Beneath", Rgba.White, 400, 400);
         Utils.SetParent(beneath, host.Find("Canvas"));
-        beneath.GetComponent<Button>()!.AddClickHandler(() => taps++);
+        beneath.Require<Button>().AddClickHandler(taps.Call);
         var node = new Node("AdPop");
         Utils.SetParent(node, host.Find("Canvas"));
         node.AddComponent<AdPop>();
         host.Step();
 
         host.Tap(Vector2.Zero);
-        host.StepSeconds(0.6);
+        host.WaitForAdvertOffer();
         host.Tap(new Vector2(0, 100));
 
-        Assert.Equal(0, taps);
+        Assert.Equal(0, taps.Count);
     }
 
     [Theory]
@@ -64,7 +64,7 @@ public class AdPopTests
     public void Play_AD_reports_a_watched_or_skipped_advert_and_leaves_the_panel_after_a_failure(AdOutcome outcome, int finished, string? warning)
     {
         var (host, calls) = Open(outcome);
-        host.StepSeconds(0.6);
+        host.WaitForAdvertOffer();
 
         host.TapNode("Canvas/AdPop/AdOps/PlayAd");
         host.TapNode("Canvas/AdPop/AdOps/PlayAd");
@@ -78,7 +78,7 @@ public class AdPopTests
     public void Watching_the_house_advert_to_its_end_reports_the_finish()
     {
         var (host, calls) = Open(AdOutcome.Watch);
-        host.StepSeconds(0.6);
+        host.WaitForAdvertOffer();
 
         host.TapNode("Canvas/AdPop/AdOps/PlayAd");
         Assert.NotNull(host.Stage.Find(HouseAdService.OverlayNodeName));
@@ -94,7 +94,7 @@ public class AdPopTests
     public void Exit_reports_the_exit_and_shows_no_advert()
     {
         var (host, calls) = Open(AdOutcome.Finish);
-        host.StepSeconds(0.6);
+        host.WaitForAdvertOffer();
 
         host.TapNode("Canvas/AdPop/AdOps/Exit");
 
@@ -105,7 +105,7 @@ public class AdPopTests
     private static (HeadlessHost Host, List<string> Calls) Open(AdOutcome outcome, int width = 1334, int height = 750, int? safeWidth = null)
     {
         var host = TestGame.Create(width, height, safeWidth);
-        HouseAdvert.Configure(new LaunchContext(host.Runtime, new LaunchOptions { AdOutcome = outcome }));
+        Program.Definition.DressHouseAd(host.Runtime, outcome);
         Env.ResetCanvasScaler(host.Find("Canvas"));
         var calls = new List<string>();
         var node = new Node("AdPop");

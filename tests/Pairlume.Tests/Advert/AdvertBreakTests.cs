@@ -9,7 +9,6 @@ namespace Pairlume.Tests.Advert;
 public class AdvertBreakTests
 {
     private const string Pop = "Canvas/AdPop";
-    private const double DealSeconds = 2.2;
 
     [Theory]
     [InlineData(AdOutcome.Finish)]
@@ -19,14 +18,14 @@ public class AdvertBreakTests
         var host = SingleGame(outcome, playTimes: 5);
         Assert.NotNull(host.Stage.FindPath(Pop));
         Assert.Same(host.Find("Canvas").Children[^1], host.Find(Pop));
-        host.StepSeconds(0.6);
+        host.WaitForAdvertOffer();
 
         host.TapNode(Pop + "/AdOps/PlayAd");
 
         Assert.Null(host.Stage.FindPath(Pop));
         Assert.Equal(0, host.Store.GetInt("play_times", -1));
-        Assert.Equal("Drag the timer to set memory duration", host.Text("Alert/Item/Content"));
-        Assert.Equal("SingleScene", host.Stage.SceneName);
+        Assert.Equal("Drag the timer to set memory duration", host.Text("Canvas/DragHint/Content"));
+        Assert.Equal(nameof(SingleScene), host.Stage.SceneName);
     }
 
     [Theory]
@@ -35,7 +34,7 @@ public class AdvertBreakTests
     public void A_failed_advert_leaves_the_panel_and_the_counter(AdOutcome outcome, string warning)
     {
         var host = SingleGame(outcome, playTimes: 7);
-        host.StepSeconds(0.6);
+        host.WaitForAdvertOffer();
 
         host.TapNode(Pop + "/AdOps/PlayAd");
         host.StepSeconds(1);
@@ -46,12 +45,12 @@ public class AdvertBreakTests
     }
 
     [Theory]
-    [InlineData("SingleScene")]
-    [InlineData("DoubleScene")]
+    [InlineData(nameof(SingleScene))]
+    [InlineData(nameof(DoubleScene))]
     public void The_offer_and_the_advert_keep_the_timer_at_rest_and_it_works_as_before_afterwards(string scene)
     {
-        var host = scene == "SingleScene" ? SingleGame(AdOutcome.Watch, playTimes: 5) : DoubleGame(AdOutcome.Watch, playTimes: 5);
-        host.StepSeconds(0.6);
+        var host = scene == nameof(SingleScene) ? SingleGame(AdOutcome.Watch, playTimes: 5) : DoubleGame(AdOutcome.Watch, playTimes: 5);
+        host.WaitForAdvertOffer();
         var table = new GameTable(host);
         var game = table.Scene;
 
@@ -61,14 +60,14 @@ public class AdvertBreakTests
         Assert.NotNull(host.Stage.FindPath(HouseAdService.OverlayNodeName));
         table.Drag(-60);
         AssertAtRest(table);
-        host.StepSeconds(5);
+        host.WaitUntil(() => host.Stage.FindPath(Pop) == null, "the advert to end");
         Assert.Null(host.Stage.FindPath(Pop));
         AssertAtRest(table);
 
         table.Drag(-1);
         Assert.Equal(TimerStatus.Start, table.Timer.status);
         Assert.Equal(game.cards.Length, game.opened.Count);
-        host.StepSeconds(1 + GameTable.TurnSeconds + 0.1);
+        host.WaitForPlay();
         host.TapNode(game.cardObjs[0].Path);
         host.Step();
         Assert.Equal(1, game.cards[0].flipTimes);
@@ -89,56 +88,57 @@ public class AdvertBreakTests
         var host = SingleGame(AdOutcome.Finish, playTimes: 4);
 
         Assert.Null(host.Stage.FindPath(Pop));
-        Assert.Equal("SingleScene", host.Stage.SceneName);
+        Assert.Equal(nameof(SingleScene), host.Stage.SceneName);
     }
 
     [Fact]
     public void Exit_leaves_a_single_player_game_for_the_level_screen_with_the_counter_kept()
     {
         var host = SingleGame(AdOutcome.Finish, playTimes: 5);
-        host.StepSeconds(0.6);
+        host.WaitForAdvertOffer();
 
-        host.TapAndFade(Pop + "/AdOps/Exit");
+        host.TapToScreen(Pop + "/AdOps/Exit");
 
-        Assert.Equal("LevelScene", host.Stage.SceneName);
+        Assert.Equal(nameof(LevelScene), host.Stage.SceneName);
         Assert.Equal(5, host.Store.GetInt("play_times", -1));
     }
 
     [Fact]
     public void Exit_leaves_a_two_player_game_for_the_home_screen_and_the_next_game_offers_the_advert_again()
     {
-        var host = Game(AdOutcome.Finish, playTimes: 5).Open("HomeScene");
-        host.TapAndFade("Canvas/Double");
-        host.StepSeconds(DealSeconds + 0.6);
+        var host = Game(AdOutcome.Finish, playTimes: 5).Open(nameof(HomeScene));
+        host.TapToScreen("Canvas/Double");
+        host.WaitForDeal();
+        host.WaitForAdvertOffer();
 
-        host.TapAndFade(Pop + "/AdOps/Exit");
-        Assert.Equal("HomeScene", host.Stage.SceneName);
+        host.TapToScreen(Pop + "/AdOps/Exit");
+        Assert.Equal(nameof(HomeScene), host.Stage.SceneName);
 
-        host.TapAndFade("Canvas/Double");
-        host.StepSeconds(DealSeconds);
+        host.TapToScreen("Canvas/Double");
+        host.WaitForDeal();
         Assert.NotNull(host.Stage.FindPath(Pop));
     }
 
     private static HeadlessHost SingleGame(AdOutcome outcome, int playTimes)
     {
-        var host = Game(outcome, playTimes).Open("LevelScene");
-        host.TapAndFade("Canvas/Wrapper/Viewport/Content/Level[0]");
-        host.StepSeconds(DealSeconds);
+        var host = Game(outcome, playTimes).Open(nameof(LevelScene));
+        host.TapToScreen("Canvas/Wrapper/Viewport/Content/Level[0]");
+        host.WaitForDeal();
         return host;
     }
 
     private static HeadlessHost DoubleGame(AdOutcome outcome, int playTimes)
     {
-        var host = Game(outcome, playTimes).Open("HomeScene");
-        host.TapAndFade("Canvas/Double");
-        host.StepSeconds(DealSeconds);
+        var host = Game(outcome, playTimes).Open(nameof(HomeScene));
+        host.TapToScreen("Canvas/Double");
+        host.WaitForDeal();
         return host;
     }
 
     private static HeadlessHost Game(AdOutcome outcome, int playTimes)
     {
         var host = MenuGame.Create(realGames: true);
-        HouseAdvert.Configure(new LaunchContext(host.Runtime, new LaunchOptions { AdOutcome = outcome }));
+        Program.Definition.DressHouseAd(host.Runtime, outcome);
         host.Store.SetInt("play_times", playTimes);
         return host;
     }

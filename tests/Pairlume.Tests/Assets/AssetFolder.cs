@@ -7,7 +7,7 @@ public static class AssetFolder
 {
     public static readonly string Root = Find();
 
-    public static ResourceLoader Loader() => new(Root);
+    public static ResourceLoader Loader() => new(Root, GameFonts.Family);
 
     public static string File(string relative) => Path.Combine(Root, relative.Replace('/', Path.DirectorySeparatorChar));
 

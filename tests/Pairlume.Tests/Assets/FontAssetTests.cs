@@ -1,6 +1,5 @@
 using FontStashSharp.Interfaces;
 using FontStashSharp.Rasterizers.StbTrueTypeSharp;
-using Pairlume.Engine.Resources;
 using Vector2 = Microsoft.Xna.Framework.Vector2;
 
 namespace Pairlume.Tests.Assets;
@@ -8,8 +7,8 @@ namespace Pairlume.Tests.Assets;
 public class FontAssetTests
 {
     [Theory]
-    [InlineData(ResourceLoader.DefaultFontName, "Flip same cards 1P 2P")]
-    [InlineData(ResourceLoader.DefaultFontName, "记忆卡牌内容进行卡牌配对")]
+    [InlineData(GameFonts.Default, "Flip same cards 1P 2P")]
+    [InlineData(GameFonts.Default, "记忆卡牌内容进行卡牌配对")]
     [InlineData("Fonts/digital", "01:00")]
     public void Each_font_measures_text(string font, string text)
     {
@@ -30,7 +29,7 @@ public class FontAssetTests
     [InlineData("再来一局", 100)]
     public void A_chinese_glyph_is_one_em_of_its_size_and_the_line_as_tall_as_a_latin_one(string text, int size)
     {
-        var font = AssetFolder.Loader().LoadFont(ResourceLoader.DefaultFontName);
+        var font = AssetFolder.Loader().LoadFont(GameFonts.Default);
 
         var measured = font.Measure(text, size);
 
@@ -44,7 +43,7 @@ public class FontAssetTests
     [InlineData(100)]
     public void Latin_and_chinese_glyphs_keep_one_baseline_whichever_font_begins_the_line(int size)
     {
-        var font = AssetFolder.Loader().LoadFont(ResourceLoader.DefaultFontName).System.GetFont(size);
+        var font = AssetFolder.Loader().LoadFont(GameFonts.Default).System.GetFont(size);
         (int Top, int Bottom) Rows(string line, char glyph)
         {
             var bounds = font.GetGlyphs(line, Vector2.Zero).Single(g => g.Codepoint == glyph).Bounds;
@@ -59,13 +58,13 @@ public class FontAssetTests
     }
 
     [Theory]
-    [InlineData(ResourceLoader.DefaultFontName, "Pair Size", 40, 144, 41)]
-    [InlineData(ResourceLoader.DefaultFontName, "Flip same cards to earn score", 30, 349, 31)]
-    [InlineData(ResourceLoader.DefaultFontName, "Drag the timer to set memory duration", 30, 446, 31)]
-    [InlineData(ResourceLoader.DefaultFontName, "Keep Fighting", 60, 333, 62)]
-    [InlineData(ResourceLoader.DefaultFontName, "1P", 34, 37, 35)]
-    [InlineData(ResourceLoader.DefaultFontName, "Review & Suggest", 40, 294, 41)]
-    [InlineData(ResourceLoader.DefaultFontName, "Hg", 100, 115, 103)]
+    [InlineData(GameFonts.Default, "Pair Size", 40, 144, 41)]
+    [InlineData(GameFonts.Default, "Flip same cards to earn score", 30, 349, 31)]
+    [InlineData(GameFonts.Default, "Drag the timer to set memory duration", 30, 446, 31)]
+    [InlineData(GameFonts.Default, "Keep Fighting", 60, 333, 62)]
+    [InlineData(GameFonts.Default, "1P", 34, 37, 35)]
+    [InlineData(GameFonts.Default, "Review & Suggest", 40, 294, 41)]
+    [InlineData(GameFonts.Default, "Hg", 100, 115, 103)]
     [InlineData("Fonts/digital", "01:00", 40, 140, 44)]
     [InlineData("Fonts/digital", "06:08", 160, 556, 174)]
     public void Latin_text_and_digits_keep_their_measured_sizes(string font, string text, int size, float width, float height)
@@ -78,7 +77,7 @@ public class FontAssetTests
     [Fact]
     public void The_fallback_font_draws_every_chinese_character_of_the_texts()
     {
-        var fallback = Source(ResourceLoader.FallbackFontFile + ".otf");
+        var fallback = Source(GameFonts.FallbackFile + ".otf");
         var chinese = Localization.items.SelectMany(i => i.zh + i.en).Where(c => c > '~').Distinct().ToList();
 
         Assert.NotEmpty(chinese);
@@ -88,7 +87,7 @@ public class FontAssetTests
     [Fact]
     public void The_ui_font_draws_the_ascii_of_the_texts_and_the_digital_font_its_digits()
     {
-        var ui = Source(ResourceLoader.DefaultFontFile + ".ttf");
+        var ui = Source(GameFonts.UiFile + ".ttf");
         var digital = Source("Fonts/digital.ttf");
 
         Assert.All(Localization.items.SelectMany(i => i.en).Where(c => c is > ' ' and <= '~').Distinct(), c => Assert.True(HasInk(ui, c), $"'{c}'"));

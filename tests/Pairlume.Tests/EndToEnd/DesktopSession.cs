@@ -29,9 +29,10 @@ internal sealed class DesktopSession : IDisposable
 
     public string Authority { get; }
 
-    public static DesktopSession Start(bool windowManager)
+    /// <param name="alsoNeeded">Programs the test runs on the desktop besides those above.</param>
+    public static DesktopSession Start(bool windowManager, params string[] alsoNeeded)
     {
-        var missing = new[] { "xvfb-run", "xdotool", "import", "openbox" }.Where(p => !OnPath(p)).ToList();
+        var missing = new[] { "xvfb-run", "xdotool", "import", "openbox" }.Concat(alsoNeeded).Where(p => !OnPath(p)).ToList();
         if (missing.Count > 0)
         {
             var reason = "no desktop to test on: missing " + string.Join(", ", missing);

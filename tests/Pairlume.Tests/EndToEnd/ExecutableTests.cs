@@ -1,6 +1,7 @@
 namespace Pairlume.Tests.EndToEnd;
 
 /// <summary>The game's executable without a window: headless scripts, the prefs commands, the command line.</summary>
+[Collection(GameProcessCollection.Name)]
 public sealed class ExecutableTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "pairlume-tests", Guid.NewGuid().ToString("N"));
@@ -30,10 +31,10 @@ public sealed class ExecutableTests : IDisposable
         Assert.True(run.ExitCode == 0, run.ToString());
         var before = new TreeFile(Path.Combine(folder, "before.json"));
         var after = new TreeFile(Path.Combine(folder, "out", "after.json"));
-        Assert.Equal("HomeScene", before.Scene);
+        Assert.Equal(nameof(HomeScene), before.Scene);
         Assert.Equal("1P", before.Text("Canvas/Single/Title"));
         Assert.Equal("2P", before.Text("Canvas/Double/Title"));
-        Assert.Equal("SettingScene", after.Scene);
+        Assert.Equal(nameof(SettingScene), after.Scene);
         Assert.Equal((16 + 2 + 42) / 60.0, after.Root.GetProperty("time").GetDouble(), 4);
         var screen = after.Root.GetProperty("screen");
         Assert.Equal(1334, screen.GetProperty("pixelWidth").GetInt32());
@@ -86,7 +87,7 @@ public sealed class ExecutableTests : IDisposable
         Assert.Equal(3, levels.Paths.Count(p => p.StartsWith(Content + "/Level[0]/Score/Star", StringComparison.Ordinal)));
         Assert.Equal("Images/card-333", levels.Component(Content + "/Level[1]", "Image").GetProperty("sprite").GetString());
         var settings = new TreeFile(Path.Combine(folder, "settings.json"));
-        Assert.Equal("SettingScene", settings.Scene);
+        Assert.Equal(nameof(SettingScene), settings.Scene);
     }
 
     [Fact]

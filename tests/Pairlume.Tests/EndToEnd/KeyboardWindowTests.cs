@@ -56,6 +56,6 @@ public sealed class KeyboardWindowTests : IDisposable
             game.WaitForExit();
         }
 
-        Assert.DoesNotContain("SettingScene", Log());
+        Assert.DoesNotContain(nameof(SettingScene), Log());
     }
 }

@@ -4,6 +4,7 @@ namespace Pairlume.Tests.EndToEnd;
 /// The executable under every kind of locale variable: well formed, unknown, malformed, not even text. It
 /// always starts, picks its language from the variable alone and reads and writes numbers the same way.
 /// </summary>
+[Collection(GameProcessCollection.Name)]
 public sealed class LocaleTests : IDisposable
 {
     private static readonly string[] LocaleVariables = ["LC_ALL", "LC_MESSAGES", "LANG"];
@@ -69,7 +70,7 @@ public sealed class LocaleTests : IDisposable
         var run = Run("LANG", "@", display, "--script", "s.txt", "--data-dir", DataDir);
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.Equal("HomeScene", new TreeFile(Path.Combine(folder, "tree.json")).Scene);
+        Assert.Equal(nameof(HomeScene), new TreeFile(Path.Combine(folder, "tree.json")).Scene);
     }
 
     /// <summary>Runs the game with only this one of the locale variables set, through a shell that makes its bytes.</summary>

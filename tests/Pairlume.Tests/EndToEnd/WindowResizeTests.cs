@@ -5,6 +5,7 @@ namespace Pairlume.Tests.EndToEnd;
 /// animation: it runs to the end, and every picture of the window shows the screen whole, scaled evenly and
 /// centred between bars.
 /// </summary>
+[Collection(GameProcessCollection.Name)]
 public sealed class WindowResizeTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "pairlume-tests", Guid.NewGuid().ToString("N"));
@@ -40,7 +41,7 @@ public sealed class WindowResizeTests : IDisposable
 
         var final = new TreeFile(Path.Combine(folder, "final.json"));
         var screen = final.Root.GetProperty("screen");
-        Assert.Equal("HomeScene", final.Scene);
+        Assert.Equal(nameof(HomeScene), final.Scene);
         Assert.Equal((1280, 720), (screen.GetProperty("pixelWidth").GetInt32(), screen.GetProperty("pixelHeight").GetInt32()));
         foreach (var (shot, layoutWidth, layoutHeight) in Shots)
             WindowPicture.AssertLetterboxed(Path.Combine(folder, shot + ".png"), layoutWidth, layoutHeight);

@@ -3,6 +3,7 @@ using StbImageSharp;
 namespace Pairlume.Tests.EndToEnd;
 
 /// <summary>The game in a real window (under Xvfb where it is installed), driven by a script.</summary>
+[Collection(GameProcessCollection.Name)]
 public sealed class WindowTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "pairlume-tests", Guid.NewGuid().ToString("N"));
@@ -29,9 +30,9 @@ public sealed class WindowTests : IDisposable
         Assert.True(run.ExitCode == 0, run.ToString());
         var before = new TreeFile(Path.Combine(folder, "before.json"));
         var after = new TreeFile(Path.Combine(folder, "after.json"));
-        Assert.Equal("HomeScene", before.Scene);
+        Assert.Equal(nameof(HomeScene), before.Scene);
         Assert.Equal("1P", before.Text("Canvas/Single/Title"));
-        Assert.Equal("SettingScene", after.Scene);
+        Assert.Equal(nameof(SettingScene), after.Scene);
 
         var shot = ImageResult.FromMemory(File.ReadAllBytes(Path.Combine(folder, "home.png")), ColorComponents.RedGreenBlue);
         Assert.Equal((1334, 750), (shot.Width, shot.Height));

@@ -19,7 +19,7 @@ public class EnvTests
 
         Env.ResetCanvasScaler(host.Find("Canvas"));
 
-        var scaler = host.Find("Canvas").GetComponent<Scaler>()!;
+        var scaler = host.Find("Canvas").Require<Scaler>();
         Assert.Equal(match, scaler.Match);
         Assert.Equal((1334f, 750f), (scaler.ReferenceWidth, scaler.ReferenceHeight));
         Assert.Equal(rw, Env.ScreenWidth, 0.01f);

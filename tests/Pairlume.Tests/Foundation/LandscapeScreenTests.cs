@@ -24,7 +24,7 @@ public class LandscapeScreenTests
         var host = afterResize ? Game(1334, 750) : Game(width, height);
         if (afterResize)
         {
-            host.Start("HomeScene");
+            host.Start(nameof(HomeScene));
             host.Step();
             host.ResizeWindow(width, height);
         }
@@ -49,8 +49,8 @@ public class LandscapeScreenTests
         var data = new TheoryData<string, int, int, bool>();
         string[] screens =
         {
-            "HomeScene", "LevelScene:2", "LevelScene:3", "SingleScene:2", "SingleScene:3", "DoubleScene:2", "DoubleScene:3",
-            "SettingScene", "SymbolScene", "AboutScene",
+            nameof(HomeScene), nameof(LevelScene) + ":2", nameof(LevelScene) + ":3", nameof(SingleScene) + ":2", nameof(SingleScene) + ":3", nameof(DoubleScene) + ":2", nameof(DoubleScene) + ":3",
+            nameof(SettingScene), nameof(SymbolScene), nameof(AboutScene),
         };
         foreach (var screen in screens)
         {
@@ -81,7 +81,7 @@ public class LandscapeScreenTests
         var parts = screen.Split(':');
         var pairSize = parts.Length > 1 ? int.Parse(parts[1]) : 2;
         host.Store.SetInt("pair_size_setting", pairSize);
-        if (parts[0] == "SingleScene")
+        if (parts[0] == nameof(SingleScene))
         {
             var level = Config.Levels[pairSize];
             Global.gameConfig = new GameConfig { level = level, pairSize = pairSize, pairs = level + 1 };

@@ -89,13 +89,13 @@ public class BoardTests
         for (var i = 0; i < cards.Length; i++)
         {
             Assert.Equal("Card", nodes[i].Name);
-            Assert.Same(down, nodes[i].GetComponent<Image>()!.Sprite);
+            Assert.Same(down, nodes[i].Require<Image>().Sprite);
             Assert.NotNull(nodes[i].GetComponent<Button>());
             var symbol = Assert.Single(nodes[i].Children);
             Assert.Equal("Symbol", symbol.Name);
             Assert.False(symbol.ActiveSelf);
             Assert.Equal(new Vector3(0, 180, 0), symbol.LocalRotation);
-            var picture = symbol.GetComponent<Image>()!.Sprite!;
+            var picture = symbol.Require<Image>().Sprite!;
             Assert.Equal("Images/Flags/" + cards[i].value, picture.Path);
 
             // Flags are wider than a card, so they take 80 % of its width.

@@ -19,22 +19,22 @@ public class DealerTests
         var node = new Node("Dealer");
         Utils.SetParent(node, canvas);
         var dealer = node.AddComponent<CardDealer>();
-        var completions = 0;
+        var completions = new CallCounter();
         dealer.cards = cards;
-        dealer.onComplete = () => completions++;
+        dealer.onComplete = completions.Call;
 
         host.Step();
         var first = node.Children[0];
-        Assert.InRange(first.GetComponent<Image>()!.Color.A, 0, 0.02f);
+        Assert.InRange(first.Require<Image>().Color.A, 0, 0.02f);
         Assert.Equal(new Vector2(cards[0].rect.width, cards[0].rect.height), first.Size);
         host.StepSeconds(1);
         Assert.False(first.ActiveSelf);
         Assert.Equal(cards.Length + 1, node.Children.Count);
 
         host.StepSeconds(0.9);
-        Assert.Equal(0, completions);
+        Assert.Equal(0, completions.Count);
         host.StepSeconds(0.15);
-        Assert.Equal(1, completions);
+        Assert.Equal(1, completions.Count);
         for (var i = 0; i < cards.Length; i++)
         {
             var ghost = node.Children[i + 1];
@@ -43,7 +43,7 @@ public class DealerTests
         }
 
         host.StepSeconds(1);
-        Assert.Equal(1, completions);
+        Assert.Equal(1, completions.Count);
     }
 
     [Fact]

@@ -8,11 +8,12 @@ public class DoubleSceneTests
 {
     private static int Errors(GameTable t) => t.Host.Audio.Played.Count(p => p == "Audios/error");
 
+    /// <summary>Turns up two cards of different pictures and waits until both lie open.</summary>
     private static void Miss(GameTable t, int a, int b)
     {
         t.Tap(a);
         t.Tap(b);
-        t.Host.StepSeconds(GameTable.TurnSeconds);
+        t.Host.WaitUntil(() => !t.Scene.Flipping(), "the mismatch to lie open");
     }
 
     [Fact]
@@ -20,11 +21,11 @@ public class DoubleSceneTests
     {
         var t = new GameTable();
         t.StartDouble(pairSize: 2);
-        t.Host.StepSeconds(GameTable.DealSeconds);
+        t.Host.WaitForDeal();
         Assert.Equal(28, t.Double.cards.Length);
         Assert.False(t.Double.p1text.Node.ActiveSelf);
         t.Drag(-1);
-        t.Host.StepSeconds(1 + GameTable.TurnSeconds + 0.1);
+        t.Host.WaitForPlay();
 
         var d = t.Double;
         var groups = t.Groups();
@@ -35,7 +36,7 @@ public class DoubleSceneTests
         Miss(t, groups[0][0], groups[1][0]);
         t.Host.StepSeconds(0.9);
         Assert.Equal(Player.P1, d.player);
-        t.Host.StepSeconds(0.1 + GameTable.TurnSeconds);
+        t.Host.StepSeconds(0.1 + GameTimes.TurnSeconds);
         Assert.Equal(Player.P2, d.player);
         Assert.True(d.p2twinkle.IsPlaying && !d.p1twinkle.IsPlaying);
         Assert.Equal(Rgba.Black, d.p1text.Color);
@@ -45,32 +46,31 @@ public class DoubleSceneTests
         Assert.Equal(("00", "02", Player.P2), (d.p1text.Content, d.p2text.Content, d.player));
 
         Miss(t, groups[4][0], groups[5][0]);
-        t.Host.StepSeconds(1 + GameTable.TurnSeconds);
+        t.Host.WaitForPlay();
         Assert.Equal(Player.P1, d.player);
 
         foreach (var i in new[] { 0, 1, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13 })
             t.Match(groups[i]);
         Assert.Equal(("12", "02"), (d.p1text.Content, d.p2text.Content));
 
-        t.Host.StepSeconds(0.45);
+        t.Host.WaitUntil(() => d.player == Player.None, "the result");
         Assert.Equal(Player.None, d.player);
         Assert.Equal(new Vector3(607, 315, 0), t.Host.Find("Canvas/Advice").LocalPosition);
         Assert.Equal(1, t.Store.GetInt("play_times"));
         Assert.Null(t.Host.Stage.FindPath("Canvas/Colon"));
-        t.Host.StepSeconds(0.6);
+        t.Host.WaitForResult();
 
         Assert.Equal(new Vector3(-100, 0, 0), d.p1text.Node.LocalPosition);
         Assert.Equal(new Vector3(100, 0, 0), d.p2text.Node.LocalPosition);
         Assert.Equal((100, 100), (d.p1text.FontSize, d.p2text.FontSize));
         Assert.Equal((Rgba.Black, Rgba.Black), (d.p1text.Color, d.p2text.Color));
         var colon = t.Host.Find("Canvas/Colon");
-        Assert.Equal((":", 100, Vector3.Zero), (colon.GetComponent<Text>()!.Content, colon.GetComponent<Text>()!.FontSize, colon.LocalPosition));
+        Assert.Equal((":", 100, Vector3.Zero), (colon.Require<Text>().Content, colon.Require<Text>().FontSize, colon.LocalPosition));
         Assert.Equal(new Vector3(0, -212.5f, 0), t.Host.Find("Canvas/Retry").LocalPosition);
         Assert.Equal(1, t.Store.GetInt("play_times"));
 
-        t.Host.TapNode("Canvas/Retry");
-        t.Host.StepSeconds(0.35);
-        Assert.Equal("DoubleScene", t.Host.Stage.SceneName);
+        t.Host.TapToScreen("Canvas/Retry");
+        Assert.Equal(nameof(DoubleScene), t.Host.Stage.SceneName);
         Assert.Equal(Player.None, t.Double.player);
     }
 
@@ -80,14 +80,14 @@ public class DoubleSceneTests
     /// the turn passes once, and the next player's card is left alone.
     /// </summary>
     [Theory]
-    [InlineData("DoubleScene", 0.1)]
-    [InlineData("DoubleScene", 0.8)]
-    [InlineData("SingleScene", 0.1)]
-    [InlineData("SingleScene", 0.8)]
+    [InlineData(nameof(DoubleScene), 0.1)]
+    [InlineData(nameof(DoubleScene), 0.8)]
+    [InlineData(nameof(SingleScene), 0.1)]
+    [InlineData(nameof(SingleScene), 0.8)]
     public void A_card_opened_during_the_pause_after_a_mismatch_is_turned_back_with_it_once(string scene, double delay)
     {
         var t = new GameTable();
-        if (scene == "DoubleScene")
+        if (scene == nameof(DoubleScene))
             t.StartDouble(pairSize: 3);
         else
             t.StartSingle(level: 3, pairSize: 3);
@@ -138,17 +138,17 @@ public class DoubleSceneTests
         var t = new GameTable();
         t.Store.SetInt("play_times", 5);
         t.StartDouble();
-        t.Host.StepSeconds(GameTable.DealSeconds);
+        t.Host.WaitForDeal();
 
-        t.Host.Find("Canvas/AdPop").GetComponent<AdPop>()!.onExit!();
-        t.Host.StepSeconds(0.35);
-        Assert.Equal("HomeScene", t.Host.Stage.SceneName);
+        var loads = t.Host.Stage.LoadCount;
+        t.Host.Find("Canvas/AdPop").Require<AdPop>().onExit!();
+        t.Host.WaitForScreen(loads, "the exit to lead home");
+        Assert.Equal(nameof(HomeScene), t.Host.Stage.SceneName);
 
         t.StartDouble();
-        t.Host.StepSeconds(GameTable.DealSeconds + 0.5);
-        t.Host.Find("Canvas/AdPop").GetComponent<AdPop>()!.onFinish!();
-        t.Host.TapNode("Canvas/Back");
-        t.Host.StepSeconds(0.35);
-        Assert.Equal("HomeScene", t.Host.Stage.SceneName);
+        t.Host.WaitForDeal();
+        t.Host.Find("Canvas/AdPop").Require<AdPop>().onFinish!();
+        t.Host.TapToScreen("Canvas/Back");
+        Assert.Equal(nameof(HomeScene), t.Host.Stage.SceneName);
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pairlume.Engine.Hosting;
 using Pairlume.Engine.Storage;
 using Pairlume.Tests.Support;
@@ -11,19 +10,13 @@ namespace Pairlume.Tests.Game;
 /// </summary>
 internal sealed class GameTable
 {
-    /// <summary>Seconds a deal takes, with a few frames to spare.</summary>
-    public const double DealSeconds = 2.1;
-
-    /// <summary>Seconds a card takes to turn over, with a few frames to spare.</summary>
-    public const double TurnSeconds = 0.45;
-
     public GameTable(
         int width = 1334, int height = 750, int? safeWidth = null, int? safeHeight = null, int seed = 1, IKeyValueStore? store = null, TextWriter? logWriter = null)
     {
         Host = TestGame.Create(width, height, safeWidth, safeHeight, seed: seed, store: store, logWriter: logWriter);
         GameScenes.Register(Host.Stage);
-        Host.Stage.Register("LevelScene", _ => { });
-        Host.Stage.Register("HomeScene", _ => { });
+        Host.Stage.Register(nameof(LevelScene), _ => { });
+        Host.Stage.Register(nameof(HomeScene), _ => { });
     }
 
     /// <summary>The same moves on a game that <paramref name="host"/> already runs, with whatever screens it has.</summary>
@@ -33,57 +26,39 @@ internal sealed class GameTable
 
     public IKeyValueStore Store => Host.Store;
 
-    public CardScene Scene => Host.Find("Canvas").GetComponent<CardScene>()!;
+    public CardScene Scene => Host.Find("Canvas").Require<CardScene>();
 
-    public SingleScene Single => Host.Find("Canvas").GetComponent<SingleScene>()!;
+    public SingleScene Single => Host.Find("Canvas").Require<SingleScene>();
 
-    public DoubleScene Double => Host.Find("Canvas").GetComponent<DoubleScene>()!;
+    public DoubleScene Double => Host.Find("Canvas").Require<DoubleScene>();
 
-    public Timer Timer => Host.Find("Canvas/Timer").GetComponent<Timer>()!;
+    public Timer Timer => Host.Find("Canvas/Timer").Require<Timer>();
 
     /// <summary>Starts a single-player level the way the level chooser does: its config in <c>gameConfig</c>, then the scene.</summary>
     public GameConfig StartSingle(int level = 1, int pairSize = 2, bool nextable = true, Callback? next = null)
     {
         var config = new GameConfig { level = level, pairSize = pairSize, pairs = level + 1, nextable = nextable, next = next };
         Global.gameConfig = config;
-        Start("SingleScene");
+        Start(nameof(SingleScene));
         return config;
     }
 
     public void StartDouble(int pairSize = 2)
     {
         Store.SetInt("pair_size_setting", pairSize);
-        Start("DoubleScene");
+        Start(nameof(DoubleScene));
     }
 
     /// <summary>Deals, sets one second of memorising with the smallest drag of the timer and waits until play begins.</summary>
     public void ToPlay()
     {
-        Host.StepSeconds(DealSeconds);
+        Host.WaitForDeal();
         Drag(-1);
-        Host.StepSeconds(1 + TurnSeconds + 0.1);
+        Host.WaitForPlay();
     }
 
-    /// <summary>Presses on the timer's dial, moves it by <paramref name="pixels"/> in steps of at most 10 and lets go.</summary>
-    public void Drag(float pixels, bool release = true)
-    {
-        var at = Env.Logical2world(new Vector2(Timer.Node.LocalPosition.X, Timer.Node.LocalPosition.Y));
-        Host.PressPixels(at);
-        Host.Step();
-        var moved = 0f;
-        while (Math.Abs(moved) < Math.Abs(pixels))
-        {
-            var step = Math.Sign(pixels) * Math.Min(10, Math.Abs(pixels) - Math.Abs(moved));
-            moved += step;
-            Host.MovePixels(at + new Vector2(0, moved));
-            Host.Step();
-        }
-
-        if (!release)
-            return;
-        Host.Release();
-        Host.Step();
-    }
+    /// <summary>Drags the timer's dial by <paramref name="pixels"/> and, unless told not to, lets go.</summary>
+    public void Drag(float pixels, bool release = true) => new TimerFinger(Host).Drag(pixels, release);
 
     public void Tap(int card) => Host.TapNode($"Canvas/Cards/Card[{card}]");
 
@@ -103,7 +78,7 @@ internal sealed class GameTable
     {
         foreach (var i in group)
             Tap(i);
-        Host.StepSeconds(TurnSeconds + 0.45);
+        Host.WaitUntil(() => group.All(i => Scene.cards[i].done), "the group to go");
     }
 
     private void Start(string scene)

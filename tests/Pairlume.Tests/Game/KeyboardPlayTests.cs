@@ -16,21 +16,21 @@ public class KeyboardPlayTests
     [Fact]
     public void Level_one_is_won_from_the_home_screen_by_keys_alone()
     {
-        var host = MenuGame.Create(realGames: true).Open("HomeScene");
+        var host = MenuGame.Create(realGames: true).Open(nameof(HomeScene));
         host.Keys(Key.Enter, Key.Enter);
-        host.StepSeconds(MenuGame.FadeSeconds);
+        host.StepSeconds(GameTimes.FadeSeconds);
         Assert.Equal(Levels + "/Level[0]", host.Focused());
         host.Keys(Key.Enter);
-        host.StepSeconds(MenuGame.FadeSeconds);
-        Assert.Equal("SingleScene", host.Stage.SceneName);
+        host.StepSeconds(GameTimes.FadeSeconds);
+        Assert.Equal(nameof(SingleScene), host.Stage.SceneName);
         Assert.Null(host.Focused());
 
-        host.StepSeconds(GameTable.DealSeconds);
+        host.StepSeconds(GameTimes.DealSeconds);
         Assert.Equal("Canvas/Timer", host.Focused());
         host.Keys(Key.Down, Key.Down);
         Assert.Equal("00:02", host.Text("Canvas/Timer/TimeShow/TimeNumber"));
         host.Keys(Key.Enter);
-        host.StepSeconds(2 + GameTable.TurnSeconds + 0.1);
+        host.StepSeconds(2 + GameTimes.TurnSeconds + 0.1);
 
         var table = new GameTable(host);
         foreach (var group in table.Groups())
@@ -39,7 +39,7 @@ public class KeyboardPlayTests
             {
                 host.ArrowTo(table.Scene.cardObjs[card]);
                 host.Keys(Key.Space);
-                host.StepSeconds(GameTable.TurnSeconds);
+                host.StepSeconds(GameTimes.TurnSeconds);
             }
 
             host.StepSeconds(0.45);
@@ -49,8 +49,8 @@ public class KeyboardPlayTests
         Assert.Equal((3, 2), (Storage.GetLevelScore(2, 1), Storage.GetUnlockLevel(2)));
         Assert.Equal("Canvas/Next", host.Focused());
         host.Keys(Key.Enter);
-        host.StepSeconds(MenuGame.FadeSeconds);
-        Assert.Equal(("SingleScene", 2), (host.Stage.SceneName, Global.gameConfig?.level));
+        host.StepSeconds(GameTimes.FadeSeconds);
+        Assert.Equal((nameof(SingleScene), 2), (host.Stage.SceneName, Global.gameConfig?.level));
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public class KeyboardPlayTests
     {
         var table = new GameTable();
         table.StartSingle();
-        table.Host.StepSeconds(GameTable.DealSeconds);
+        table.Host.StepSeconds(GameTimes.DealSeconds);
         var host = table.Host;
         var timer = table.Timer;
         int Clicks() => host.Audio.Played.Count(p => p == "Audios/wheel");
@@ -99,10 +99,10 @@ public class KeyboardPlayTests
     {
         var host = TestGame.Create(language: language);
         GameScenes.Register(host.Stage);
-        host.Stage.Register("LevelScene", _ => { });
+        host.Stage.Register(nameof(LevelScene), _ => { });
         var table = new GameTable(host);
         table.StartSingle();
-        host.StepSeconds(GameTable.DealSeconds);
+        host.StepSeconds(GameTimes.DealSeconds);
         Assert.Null(host.Stage.FindPath("Canvas/" + Timer.KeyHintName));
 
         host.Keys(Key.Down);
@@ -110,7 +110,7 @@ public class KeyboardPlayTests
         Assert.True(hint.ActiveInHierarchy);
         Assert.Equal(line, host.Text("Canvas/" + Timer.KeyHintName + "/Content"));
         var box = host.Runtime.Ui.ScreenBounds(hint);
-        Assert.InRange(box.Y, -100, -40);
+        Assert.InRange(box.Centre.Y, -100, -40);
 
         host.Keys(Key.Left);
         Assert.False(hint.ActiveInHierarchy);
@@ -126,7 +126,7 @@ public class KeyboardPlayTests
         var table = new GameTable();
         table.StartSingle();
         var host = table.Host;
-        host.StepSeconds(GameTable.DealSeconds);
+        host.StepSeconds(GameTimes.DealSeconds);
         var scene = table.Scene;
         var (a, b) = table.Mismatch();
 
@@ -137,18 +137,18 @@ public class KeyboardPlayTests
         Assert.Equal((0, false), (scene.cards[a].flipTimes, scene.cards[a].flipping));
 
         table.Drag(-1);
-        host.StepSeconds(1 + GameTable.TurnSeconds + 0.1);
+        host.StepSeconds(1 + GameTimes.TurnSeconds + 0.1);
         host.Keys(Key.Tab);
         host.ArrowTo(scene.cardObjs[a]);
         host.Keys(Key.Space, Key.Space);
         Assert.Equal(1, scene.cards[a].flipTimes);
-        host.StepSeconds(GameTable.TurnSeconds);
+        host.StepSeconds(GameTimes.TurnSeconds);
         host.Keys(Key.Enter);
         Assert.Equal(1, scene.cards[a].flipTimes);
 
         host.ArrowTo(scene.cardObjs[b]);
         host.Keys(Key.Enter);
-        host.StepSeconds(GameTable.TurnSeconds);
+        host.StepSeconds(GameTimes.TurnSeconds);
         var other = Enumerable.Range(0, scene.cards.Length).First(i => i != a && i != b);
         host.ArrowTo(scene.cardObjs[other]);
         host.Keys(Key.Enter);
@@ -161,11 +161,11 @@ public class KeyboardPlayTests
         var table = new GameTable();
         table.StartDouble();
         var host = table.Host;
-        host.StepSeconds(GameTable.DealSeconds);
+        host.StepSeconds(GameTimes.DealSeconds);
         host.Keys(Key.Tab);
         Assert.Equal("Canvas/Timer", host.Focused());
         table.Drag(-1);
-        host.StepSeconds(1 + GameTable.TurnSeconds + 0.1);
+        host.StepSeconds(1 + GameTimes.TurnSeconds + 0.1);
         var cards = table.Scene.cardObjs;
         var columns = cards.Count(c => c.LocalPosition.Y == cards[0].LocalPosition.Y);
         Assert.True(columns > 2 && cards.Length / columns > 2);
@@ -187,7 +187,7 @@ public class KeyboardPlayTests
         {
             host.ArrowTo(cards[card]);
             host.Keys(Key.Space);
-            host.StepSeconds(GameTable.TurnSeconds);
+            host.StepSeconds(GameTimes.TurnSeconds);
         }
 
         host.StepSeconds(0.45);
@@ -203,9 +203,9 @@ public class KeyboardPlayTests
         var table = new GameTable();
         table.StartDouble();
         var host = table.Host;
-        host.StepSeconds(GameTable.DealSeconds);
+        host.StepSeconds(GameTimes.DealSeconds);
         host.Keys(Key.Tab, Key.Down, Key.Enter);
-        host.StepSeconds(1 + GameTable.TurnSeconds + 0.1);
+        host.StepSeconds(1 + GameTimes.TurnSeconds + 0.1);
 
         var groups = table.Groups();
         foreach (var group in groups)
@@ -214,7 +214,7 @@ public class KeyboardPlayTests
             {
                 host.ArrowTo(table.Scene.cardObjs[card]);
                 host.Keys(Key.Space);
-                host.StepSeconds(GameTable.TurnSeconds);
+                host.StepSeconds(GameTimes.TurnSeconds);
             }
 
             host.StepSeconds(0.45);
@@ -224,17 +224,55 @@ public class KeyboardPlayTests
         Assert.Equal((groups.Length.ToString("00"), "00"), (table.Double.p1text.Content, table.Double.p2text.Content));
         Assert.Equal("Canvas/Retry", host.Focused());
         host.Keys(Key.Enter);
-        host.StepSeconds(MenuGame.FadeSeconds);
-        Assert.Equal(("DoubleScene", 3), (host.Stage.SceneName, host.Stage.LoadCount));
+        host.StepSeconds(GameTimes.FadeSeconds);
+        Assert.Equal((nameof(DoubleScene), 3), (host.Stage.SceneName, host.Stage.LoadCount));
+    }
+
+    [Fact]
+    public void A_two_player_game_is_played_to_its_result_by_two_gamepads_alone()
+    {
+        var table = new GameTable();
+        table.StartDouble();
+        var host = table.Host;
+        host.StepSeconds(GameTimes.DealSeconds);
+        host.Pad(0, PadButton.Down);
+        Assert.True(host.Runtime.Ui.Focus.RingShown);
+        Assert.Equal(("Canvas/Timer", TimerStatus.NotStart), (host.Focused(), table.Timer.status));
+        host.Pad(1, PadButton.Down, PadButton.Down, PadButton.Up);
+        Assert.Equal("00:01", host.Text("Canvas/Timer/TimeShow/TimeNumber"));
+        host.Pad(0, PadButton.A);
+        Assert.Equal(TimerStatus.Start, table.Timer.status);
+        host.StepSeconds(1 + GameTimes.TurnSeconds + 0.1);
+
+        var groups = table.Groups();
+        for (var g = 0; g < groups.Length; g++)
+        {
+            foreach (var card in groups[g])
+            {
+                host.PadTo(table.Scene.cardObjs[card], pad: g % 2);
+                host.Pad(g % 2, g % 2 == 0 ? PadButton.A : PadButton.Start);
+                host.StepSeconds(GameTimes.TurnSeconds);
+            }
+
+            host.StepSeconds(0.45);
+        }
+
+        host.StepSeconds(1.5);
+        Assert.Equal((groups.Length.ToString("00"), "00"), (table.Double.p1text.Content, table.Double.p2text.Content));
+        Assert.Equal("Canvas/Retry", host.Focused());
+        var loads = host.Stage.LoadCount;
+        host.Pad(1, PadButton.Start);
+        host.StepSeconds(GameTimes.FadeSeconds);
+        Assert.Equal((nameof(DoubleScene), loads + 1), (host.Stage.SceneName, host.Stage.LoadCount));
     }
 
     [Theory]
-    [InlineData("SingleScene", "LevelScene")]
-    [InlineData("DoubleScene", "HomeScene")]
+    [InlineData(nameof(SingleScene), nameof(LevelScene))]
+    [InlineData(nameof(DoubleScene), nameof(HomeScene))]
     public void Escape_leaves_a_game_for_where_its_back_icon_leads_once_the_icon_is_there(string scene, string back)
     {
         var table = new GameTable();
-        if (scene == "SingleScene")
+        if (scene == nameof(SingleScene))
             table.StartSingle();
         else
             table.StartDouble();
@@ -244,9 +282,9 @@ public class KeyboardPlayTests
         host.StepSeconds(1);
         Assert.Equal(scene, host.Stage.SceneName);
 
-        host.StepSeconds(GameTable.DealSeconds);
+        host.StepSeconds(GameTimes.DealSeconds);
         host.Keys(Key.Escape);
-        host.StepSeconds(MenuGame.FadeSeconds);
+        host.StepSeconds(GameTimes.FadeSeconds);
         Assert.Equal(back, host.Stage.SceneName);
     }
 
@@ -295,18 +333,18 @@ public class KeyboardPlayTests
         var again = SingleGame(AdOutcome.Watch);
         again.StepSeconds(0.7);
         again.Keys(Key.Escape);
-        again.StepSeconds(MenuGame.FadeSeconds);
-        Assert.Equal(("LevelScene", 5), (again.Stage.SceneName, again.Store.GetInt("play_times", -1)));
+        again.StepSeconds(GameTimes.FadeSeconds);
+        Assert.Equal((nameof(LevelScene), 5), (again.Stage.SceneName, again.Store.GetInt("play_times", -1)));
     }
 
     private static HeadlessHost SingleGame(AdOutcome outcome)
     {
         var host = MenuGame.Create(realGames: true);
-        HouseAdvert.Configure(new LaunchContext(host.Runtime, new LaunchOptions { AdOutcome = outcome }));
+        Program.Definition.DressHouseAd(host.Runtime, outcome);
         host.Store.SetInt("play_times", 5);
-        host.Open("LevelScene");
-        host.TapAndFade(Levels + "/Level[0]");
-        host.StepSeconds(GameTable.DealSeconds);
+        host.Open(nameof(LevelScene));
+        host.TapToScreen(Levels + "/Level[0]");
+        host.StepSeconds(GameTimes.DealSeconds);
         return host;
     }
 }

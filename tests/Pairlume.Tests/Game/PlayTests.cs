@@ -8,7 +8,7 @@ public class PlayTests
     private static int Errors(GameTable t) => t.Host.Audio.Played.Count(p => p == "Audios/error");
 
     private static bool FaceUp(GameTable t, int card) =>
-        t.Scene.cardObjs[card].Children[0].ActiveSelf && t.Scene.cardObjs[card].GetComponent<Image>()!.Sprite == t.Scene.cardUpSprite;
+        t.Scene.cardObjs[card].Children[0].ActiveSelf && t.Scene.cardObjs[card].Require<Image>().Sprite == t.Scene.cardUpSprite;
 
     [Fact]
     public void Taps_before_play_do_nothing_and_do_not_count()
@@ -16,16 +16,16 @@ public class PlayTests
         var t = new GameTable();
         t.StartSingle();
         t.Host.StepSeconds(1);
-        t.Single.cardObjs[0].GetComponent<Button>()!.Click();
-        t.Host.StepSeconds(1.1);
+        t.Single.cardObjs[0].Require<Button>().Click();
+        t.Host.WaitForDeal();
         t.Tap(0);
 
         t.Drag(-1);
-        t.Host.StepSeconds(0.5);
+        t.Host.WaitUntil(() => !t.Scene.Flipping() && t.Scene.opened.Count == t.Scene.cards.Length, "the cards to lie face up");
         Assert.True(FaceUp(t, 1));
         t.Tap(1);
         Assert.Equal(GameStage.NotStart, t.Single.stage);
-        t.Host.StepSeconds(0.5 + GameTable.TurnSeconds);
+        t.Host.WaitForPlay();
 
         Assert.Equal(GameStage.Playing, t.Single.stage);
         Assert.All(t.Single.cards, c => Assert.Equal(0, c.flipTimes));
@@ -44,7 +44,7 @@ public class PlayTests
         t.Tap(a);
         t.Tap(b);
         Assert.Equal(0, Errors(t));
-        t.Host.StepSeconds(GameTable.TurnSeconds);
+        t.Host.StepSeconds(GameTimes.TurnSeconds);
         Assert.Equal(1, Errors(t));
         Assert.True(FaceUp(t, a) && FaceUp(t, b));
         Assert.Equal(180, t.Scene.cardObjs[b].LocalRotation.Y);
@@ -54,7 +54,7 @@ public class PlayTests
         Assert.Equal(GameStage.Waiting, t.Single.stage);
         var other = t.Groups()[2][0];
         t.Tap(other);
-        t.Host.StepSeconds(GameTable.TurnSeconds);
+        t.Host.WaitForPlay();
 
         Assert.Equal(GameStage.Playing, t.Single.stage);
         Assert.Empty(t.Single.opened);
@@ -74,11 +74,11 @@ public class PlayTests
 
         t.Tap(a);
         t.Tap(a);
-        t.Host.StepSeconds(GameTable.TurnSeconds);
+        t.Host.WaitUntil(() => !t.Scene.Flipping(), "the first card to land");
         t.Tap(a);
         t.Tap(b);
         t.Tap(c);
-        t.Host.StepSeconds(GameTable.TurnSeconds);
+        t.Host.WaitUntil(() => !t.Scene.Flipping(), "the second card to land");
 
         Assert.Equal(new[] { a, b }, t.Single.opened);
         Assert.Equal((1, 1, 0), (t.Single.cards[a].flipTimes, t.Single.cards[b].flipTimes, t.Single.cards[c].flipTimes));
@@ -100,9 +100,9 @@ public class PlayTests
         Assert.Equal(2, t.Single.opened.Count);
 
         t.Tap(groups[1][0]);
-        t.Host.StepSeconds(GameTable.TurnSeconds);
+        t.Host.WaitUntil(() => !t.Scene.Flipping(), "the third card to land");
         Assert.Equal(1, Errors(t));
-        t.Host.StepSeconds(1 + GameTable.TurnSeconds);
+        t.Host.WaitForPlay();
 
         Assert.Empty(t.Single.opened);
         Assert.Equal(GameStage.Playing, t.Single.stage);
@@ -119,10 +119,10 @@ public class PlayTests
 
         t.Tap(groups[0][0]);
         t.Tap(groups[0][1]);
-        t.Host.StepSeconds(GameTable.TurnSeconds);
+        t.Host.StepSeconds(GameTimes.TurnSeconds);
         Assert.Equal(GameStage.Waiting, t.Single.stage);
         Assert.Equal(1, t.Host.Audio.Played.Count(p => p == "Audios/fly-away"));
-        t.Host.StepSeconds(0.45);
+        t.Host.WaitUntil(() => groups[0].All(i => t.Single.cards[i].done), "the group to go");
 
         Assert.Equal(GameStage.Playing, t.Single.stage);
         Assert.All(groups[0], i => Assert.True(t.Single.cards[i].done));
@@ -130,7 +130,7 @@ public class PlayTests
         Assert.Equal(places, t.Scene.cardObjs.Select(n => n.LocalPosition).ToArray());
 
         t.Match(groups[1]);
-        t.Host.StepSeconds(0.35);
+        t.Host.StepSeconds(0.45);
         Assert.Null(t.Host.Stage.FindPath("Canvas/Score"));
         t.Host.StepSeconds(0.1);
         Assert.NotNull(t.Host.Stage.FindPath("Canvas/Score"));

@@ -15,35 +15,34 @@ public class ResultTests
     public void A_level_won_with_one_tap_per_card_scores_three_stars_and_opens_the_next_level()
     {
         var t = new GameTable();
-        var nexts = 0;
-        t.StartSingle(level: 1, next: () => nexts++);
+        var nexts = new CallCounter();
+        t.StartSingle(level: 1, next: nexts.Call);
         t.ToPlay();
 
         foreach (var group in t.Groups())
             t.Match(group);
-        t.Host.StepSeconds(0.6);
+        t.Host.WaitUntil(() => t.Host.Stage.FindPath("Canvas/Score") != null, "the result");
 
         Assert.Equal("1:3", t.Store.GetString("2_level_score"));
         Assert.Equal(2, t.Store.GetInt("2_unlock_level"));
         Assert.Equal(1, t.Store.GetInt("play_times"));
         Assert.Contains("Audios/win", t.Host.Audio.Played);
         var stars = t.Host.Find("Canvas/Score");
-        Assert.Equal(3, stars.Children.Count(s => s.GetComponent<Image>()!.Sprite == t.Single.goldStarSprite));
-        t.Host.StepSeconds(0.4);
+        Assert.Equal(3, stars.Children.Count(s => s.Require<Image>().Sprite == t.Single.goldStarSprite));
+        t.Host.WaitForResult();
         Assert.Equal(Vector3.One, stars.LocalScale);
 
         Assert.Equal(new Vector3(-150, ButtonsY, 0), Round(t.Host.Find("Canvas/Retry").LocalPosition));
         Assert.Equal(new Vector3(150, ButtonsY, 0), Round(t.Host.Find("Canvas/Next").LocalPosition));
         var comment = t.Host.Find("Canvas/Comment");
         Assert.Equal(new Vector3(0, -ButtonsY, 0), Round(comment.LocalPosition));
-        t.Host.StepSeconds(0.4);
-        Assert.Equal(("Perfect", Rgba.Black), (comment.GetComponent<Text>()!.Content, comment.GetComponent<Text>()!.Color));
+        t.Host.WaitUntil(() => comment.Require<Text>().Color == Rgba.Black, "the comment to fade in");
+        Assert.Equal(("Perfect", Rgba.Black), (comment.Require<Text>().Content, comment.Require<Text>().Color));
         Assert.Equal(new Vector3(607, 315, 0), t.Host.Find("Canvas/Advice").LocalPosition);
 
         t.Host.TapNode("Canvas/Next");
-        Assert.Equal(1, nexts);
-        t.Host.TapNode("Canvas/Retry");
-        t.Host.StepSeconds(0.35);
+        Assert.Equal(1, nexts.Count);
+        t.Host.TapToScreen("Canvas/Retry");
         Assert.Equal(0, t.Single.cards.Sum(c => c.flipTimes));
         Assert.Null(t.Host.Stage.FindPath("Canvas/Score"));
     }
@@ -59,20 +58,20 @@ public class ResultTests
         {
             t.Tap(a);
             t.Tap(b);
-            t.Host.StepSeconds(GameTable.TurnSeconds + 1 + GameTable.TurnSeconds);
+            t.Host.WaitForPlay();
         }
 
         foreach (var group in t.Groups())
             t.Match(group);
-        t.Host.StepSeconds(1);
+        t.Host.WaitForResult();
 
         Assert.Equal(10, t.Single.cards.Sum(c => c.flipTimes));
-        Assert.Equal(new[] { "play_times" }, Keys(t).Where(k => k != "help_times"));
+        Assert.Equal(new[] { "play_times" }, Keys(t).Where(k => k is not ("help_times" or "timer_used")));
         Assert.Equal(1, t.Store.GetInt("play_times"));
         Assert.Equal("Audios/fail", t.Host.Audio.Played[^1]);
         Assert.Equal(new Vector3(0, ButtonsY, 0), Round(t.Host.Find("Canvas/Retry").LocalPosition));
         Assert.Null(t.Host.Stage.FindPath("Canvas/Next"));
-        Assert.Equal("Keep Fighting", t.Host.Find("Canvas/Comment").GetComponent<Text>()!.Content);
+        Assert.Equal("Keep Fighting", t.Host.Find("Canvas/Comment").Require<Text>().Content);
     }
 
     [Theory]
@@ -100,7 +99,7 @@ public class ResultTests
         t.Store.SetString("2_level_score", level + ":2");
         t.Store.SetInt("2_unlock_level", unlocked);
         t.StartSingle(level: level, nextable: level < 15, next: () => { });
-        t.Host.StepSeconds(GameTable.DealSeconds);
+        t.Host.WaitForDeal();
         var cards = t.Single.cards;
         var taps = stars == 3 ? cards.Length : (int)Math.Ceiling(1.5 * cards.Length);
         foreach (var card in cards)
@@ -108,7 +107,7 @@ public class ResultTests
         cards[0].flipTimes += taps - cards.Length;
 
         t.Single.OnComplete();
-        t.Host.StepSeconds(0.5);
+        t.Host.WaitForResult();
 
         Assert.Equal(stored, t.Store.GetString("2_level_score"));
         Assert.Equal(open, t.Store.GetInt("2_unlock_level"));

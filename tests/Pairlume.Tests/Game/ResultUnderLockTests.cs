@@ -2,7 +2,6 @@ using Microsoft.Data.Sqlite;
 using Pairlume.Engine.Platform;
 using Pairlume.Engine.Storage;
 using Pairlume.Tests.Foundation;
-using Pairlume.Tests.Menus;
 
 namespace Pairlume.Tests.Game;
 
@@ -33,8 +32,7 @@ public sealed class ResultUnderLockTests : IDisposable
             foreach (var group in t.Groups())
                 t.Match(group);
             t.Host.StepSeconds(3);
-            t.Host.TapNode("Canvas/Retry");
-            t.Host.StepSeconds(0.7);
+            t.Host.TapToScreen("Canvas/Retry");
             t.ToPlay();
 
             // One wait for the lock in all, and no frame tried twice; nothing went past the lock.
@@ -43,8 +41,8 @@ public sealed class ResultUnderLockTests : IDisposable
             Assert.Equal(whileLocked.Count, whileLocked.Select(a => a.Frame).Distinct().Count());
             Assert.Equal(whileLocked.Count, file.Writes - writes);
 
-            Assert.Equal("help_times=1", OnDisk());
-            Assert.Equal("2_level_score=1:3 2_unlock_level=2 help_times=2 play_times=1", FaultyBackend.Describe(store.ReadAll()));
+            Assert.Equal("help_times=1 timer_used=1", OnDisk());
+            Assert.Equal("2_level_score=1:3 2_unlock_level=2 help_times=2 play_times=1 timer_used=1", FaultyBackend.Describe(store.ReadAll()));
             Assert.Contains("warning: could not save 2_level_score, 2_unlock_level, play_times: database is locked; keeping the change to write it later", Lines());
             Assert.Contains("info: result not stored: pair size 2, level 1, 3 stars", Lines());
             Assert.DoesNotContain(Lines(), l => l.StartsWith("info: result stored"));
@@ -53,14 +51,14 @@ public sealed class ResultUnderLockTests : IDisposable
         if (storedBy == "quitting")
         {
             store.Dispose();
-            Assert.Equal("2_level_score=1:3 2_unlock_level=2 help_times=2 play_times=1", OnDisk());
+            Assert.Equal("2_level_score=1:3 2_unlock_level=2 help_times=2 play_times=1 timer_used=1", OnDisk());
         }
         else
         {
             foreach (var group in t.Groups())
                 t.Match(group);
-            t.Host.StepSeconds(1);
-            Assert.Equal("2_level_score=1:3 2_unlock_level=2 help_times=2 play_times=2", OnDisk());
+            t.Host.WaitForResult();
+            Assert.Equal("2_level_score=1:3 2_unlock_level=2 help_times=2 play_times=2 timer_used=1", OnDisk());
             Assert.Equal("info: result stored: pair size 2, level 1, 3 stars", Lines()[^1]);
             store.Dispose();
         }

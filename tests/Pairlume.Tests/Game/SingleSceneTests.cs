@@ -8,12 +8,13 @@ public class SingleSceneTests
     private const string GuideFlip = "Flip same cards to earn score";
 
     private static bool Toast(GameTable t, string text) =>
-        t.Host.Stage.AllNodes().Any(n => n.Name == "Content" && n.GetComponent<Text>()?.Content == text);
+        t.Host.Find("Alert").Children.Any(box => box.FindChild("Content")?.GetComponent<Text>()?.Content == text);
 
     [Fact]
     public void The_game_deals_then_offers_the_timer_shows_the_cards_for_the_time_and_plays_once_all_are_down()
     {
         var t = new GameTable();
+        t.Store.SetInt("timer_used", 1);
         t.StartSingle(level: 2);
         t.Host.StepSeconds(1.9);
         Assert.NotNull(t.Host.Stage.FindPath("Canvas/Dealer"));
@@ -39,7 +40,7 @@ public class SingleSceneTests
         Assert.True(Toast(t, GuideFlip));
         Assert.Equal(1, t.Store.GetInt("help_times"));
         Assert.Equal(GameStage.NotStart, t.Single.stage);
-        t.Host.StepSeconds(GameTable.TurnSeconds);
+        t.Host.StepSeconds(GameTimes.TurnSeconds);
         Assert.Equal(GameStage.Playing, t.Single.stage);
         Assert.Empty(t.Scene.opened);
     }
@@ -62,15 +63,16 @@ public class SingleSceneTests
         var t = new GameTable();
         t.Store.SetInt("play_times", 5);
         t.Store.SetInt("help_times", 3);
+        t.Store.SetInt("timer_used", 1);
         t.StartSingle();
-        t.Host.StepSeconds(GameTable.DealSeconds);
+        t.Host.WaitForDeal();
 
         var canvas = t.Host.Find("Canvas");
         var pop = canvas.Children[^1];
         Assert.Equal("AdPop", pop.Name);
         Assert.False(Toast(t, GuideDrag));
 
-        pop.GetComponent<AdPop>()!.onFinish!();
+        pop.Require<AdPop>().onFinish!();
         t.Host.Step();
         Assert.True(pop.IsDestroyed);
         Assert.Equal(0, t.Store.GetInt("play_times"));
@@ -83,12 +85,13 @@ public class SingleSceneTests
         var t = new GameTable();
         t.Store.SetInt("play_times", 6);
         t.StartSingle();
-        t.Host.StepSeconds(GameTable.DealSeconds);
+        t.Host.WaitForDeal();
 
-        t.Host.Find("Canvas/AdPop").GetComponent<AdPop>()!.onExit!();
-        t.Host.StepSeconds(0.35);
+        var loads = t.Host.Stage.LoadCount;
+        t.Host.Find("Canvas/AdPop").Require<AdPop>().onExit!();
+        t.Host.WaitForScreen(loads, "the exit to lead to the level chooser");
 
-        Assert.Equal("LevelScene", t.Host.Stage.SceneName);
+        Assert.Equal(nameof(LevelScene), t.Host.Stage.SceneName);
         Assert.Equal(6, t.Store.GetInt("play_times"));
     }
 
@@ -97,11 +100,10 @@ public class SingleSceneTests
     {
         var t = new GameTable();
         t.StartSingle();
-        t.Host.StepSeconds(GameTable.DealSeconds + 0.5);
+        t.Host.WaitForDeal();
 
-        t.Host.TapNode("Canvas/Back");
-        t.Host.StepSeconds(0.35);
+        t.Host.TapToScreen("Canvas/Back");
 
-        Assert.Equal("LevelScene", t.Host.Stage.SceneName);
+        Assert.Equal(nameof(LevelScene), t.Host.Stage.SceneName);
     }
 }

@@ -1,7 +1,6 @@
 using Pairlume.Engine.Platform;
 using Pairlume.Engine.Storage;
 using Pairlume.Tests.Foundation;
-using Pairlume.Tests.Menus;
 
 namespace Pairlume.Tests.Game;
 
@@ -20,9 +19,9 @@ public sealed class StoreFaultTests
     public void Whichever_write_fails_the_game_goes_on_warns_once_and_stores_each_result_whole_or_not_at_all(string fault)
     {
         var clean = Play(0, fault);
-        const string won = "2_level_score=1:3 2_unlock_level=2 help_times=1 play_times=1";
-        Assert.Equal([won, "2_level_score=1:3 2_unlock_level=2 help_times=2 pair_size_setting=2 play_times=2", "", won], clean.Seen);
-        Assert.Equal((won, 28), (clean.Final, clean.Writes));
+        const string won = "2_level_score=1:3 2_unlock_level=2 help_times=1 play_times=1 timer_used=1";
+        Assert.Equal([won, "2_level_score=1:3 2_unlock_level=2 help_times=2 pair_size_setting=2 play_times=2 timer_used=1", "", won], clean.Seen);
+        Assert.Equal((won, 34), (clean.Final, clean.Writes));
         Assert.Empty(clean.Warnings);
         var whole = clean.Committed.Prepend("").ToHashSet();
 
@@ -50,7 +49,7 @@ public sealed class StoreFaultTests
         FaultyBackend? file = null;
         var store = SqliteStore.Open(folder.Path, log, f => file = new FaultyBackend(f) { FailAt = failAt, Fault = FaultyBackend.Faults[fault] });
         var t = new GameTable(store: store);
-        t.Host.Stage.Register<SettingScene>("SettingScene");
+        t.Host.Stage.Register<SettingScene>(nameof(SettingScene));
         var seen = new List<string>();
         void Look() => seen.Add(FaultyBackend.Describe(store.ReadAll()));
 
@@ -60,13 +59,13 @@ public sealed class StoreFaultTests
         t.ToPlay();
         foreach (var group in t.Groups())
             t.Match(group);
-        t.Host.StepSeconds(1.3);
+        t.Host.WaitForResult();
         Assert.NotNull(t.Host.Stage.FindPath("Canvas/Retry"));
         Look();
-        t.Host.Stage.Load("SettingScene");
-        t.Host.StepSeconds(0.1);
+        t.Host.Stage.Load(nameof(SettingScene));
+        t.Host.WaitUntil(() => t.Host.Stage.FindPath(ResetRow) != null, "the settings screen");
         t.Host.TapNode(ResetRow);
-        t.Host.StepSeconds(0.4);
+        t.Host.WaitForPanel("ResetModal");
         t.Host.TapNode("ResetModal/Content/OK");
         Look();
         PlaySingle(t);
@@ -84,7 +83,7 @@ public sealed class StoreFaultTests
         t.ToPlay();
         foreach (var group in t.Groups())
             t.Match(group);
-        t.Host.StepSeconds(1);
+        t.Host.WaitForResult();
         Assert.NotNull(t.Host.Stage.FindPath("Canvas/Retry"));
     }
 }

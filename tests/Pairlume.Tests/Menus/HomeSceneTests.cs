@@ -18,7 +18,7 @@ public class HomeSceneTests
     public void The_mode_tiles_stand_centred_side_by_side_and_the_icons_keep_to_the_safe_top_right(
         int width, int height, int? safeWidth, int? safeHeight)
     {
-        var host = MenuGame.Create(width, height, safeWidth, safeHeight).Open("HomeScene");
+        var host = MenuGame.Create(width, height, safeWidth, safeHeight).Open(nameof(HomeScene));
         var card = host.Runtime.Resources.LoadSprite("Images/card-up");
 
         var h = (Env.SafeScreenHeight - 80) / 2;
@@ -44,21 +44,21 @@ public class HomeSceneTests
     [InlineData(SystemLanguage.ChineseSimplified, "单人", "双人")]
     public void The_tiles_are_captioned_in_the_system_language(SystemLanguage language, string single, string two)
     {
-        var host = MenuGame.Create(language: language).Open("HomeScene");
+        var host = MenuGame.Create(language: language).Open(nameof(HomeScene));
 
         Assert.Equal(single, host.Text("Canvas/Single/Title"));
         Assert.Equal(two, host.Text("Canvas/Double/Title"));
     }
 
     [Theory]
-    [InlineData("Canvas/Single", "LevelScene")]
-    [InlineData("Canvas/Double", "DoubleScene")]
-    [InlineData("Canvas/Setting", "SettingScene")]
+    [InlineData("Canvas/Single", nameof(LevelScene))]
+    [InlineData("Canvas/Double", nameof(DoubleScene))]
+    [InlineData("Canvas/Setting", nameof(SettingScene))]
     public void Each_tile_and_the_settings_icon_fade_to_their_screen(string path, string scene)
     {
-        var host = MenuGame.Create().Open("HomeScene");
+        var host = MenuGame.Create().Open(nameof(HomeScene));
 
-        host.TapAndFade(path);
+        host.TapToScreen(path);
 
         Assert.Equal(scene, host.Stage.SceneName);
     }
@@ -69,7 +69,7 @@ public class HomeSceneTests
         using var cache = new TempFolder();
         var file = Path.Combine(cache.Path, "share_pic.jpeg");
         File.WriteAllText(file, "an older picture, much longer than nothing at all");
-        var host = MenuGame.Create(cacheFolder: cache.Path).Open("HomeScene");
+        var host = MenuGame.Create(cacheFolder: cache.Path).Open(nameof(HomeScene));
 
         host.TapNode("Canvas/Share");
         var first = File.ReadAllBytes(file);
@@ -81,7 +81,7 @@ public class HomeSceneTests
         var shares = host.Shares.Requests;
         Assert.Equal(2, shares.Count);
         Assert.All(shares, s => Assert.Equal(new ShareRequest(file, "Pairlume", "Pairlume", "Flip same cards to win the game"), s));
-        Assert.Equal("HomeScene", host.Stage.SceneName);
+        Assert.Equal(nameof(HomeScene), host.Stage.SceneName);
         Assert.Null(host.Stage.FindPath("Alert/Item"));
     }
 
@@ -92,14 +92,14 @@ public class HomeSceneTests
     {
         using var cache = new TempFolder();
         var file = Path.Combine(cache.Path, "share_pic.jpeg");
-        var host = MenuGame.Create(language: language, cacheFolder: cache.Path).Open("HomeScene");
+        var host = MenuGame.Create(language: language, cacheFolder: cache.Path).Open(nameof(HomeScene));
         host.Runtime.ShareSheet = new NothingToShareWith();
 
         host.TapNode("Canvas/Share");
 
         Assert.Equal(saved + "\n" + file, host.Text("Alert/Item/Content"));
         Assert.True(File.Exists(file));
-        host.StepSeconds(3);
+        host.WaitUntil(() => host.Stage.FindPath("Alert/Item") == null, "the toast to go");
         Assert.Null(host.Stage.FindPath("Alert/Item"));
     }
 
@@ -109,7 +109,7 @@ public class HomeSceneTests
         using var cache = new TempFolder();
         var blocked = Path.Combine(cache.Path, "not-a-folder");
         File.WriteAllText(blocked, "");
-        var host = MenuGame.Create(cacheFolder: blocked).Open("HomeScene");
+        var host = MenuGame.Create(cacheFolder: blocked).Open(nameof(HomeScene));
 
         host.TapNode("Canvas/Share");
 

@@ -4,6 +4,7 @@ using StbImageSharp;
 namespace Pairlume.Tests.Menus;
 
 /// <summary>The game's executable played by script through every screen, as a player would.</summary>
+[Collection(GameProcessCollection.Name)]
 public sealed class JourneyTests : IDisposable
 {
     private const string Levels = "Canvas/Wrapper/Viewport/Content";
@@ -99,11 +100,11 @@ public sealed class JourneyTests : IDisposable
         Assert.Equal(["Images/gold-star", "Images/gold-star", "Images/gold-star"], Stars(result, "Canvas/Score"));
 
         var level2 = Tree("level2.json");
-        Assert.Equal("SingleScene", level2.Scene);
+        Assert.Equal(nameof(SingleScene), level2.Scene);
         Assert.Equal(6, level2.Paths.Count(p => p.StartsWith("Canvas/Cards/Card", StringComparison.Ordinal) && !p.Contains("/Symbol")));
 
         var levels = Tree("levels.json");
-        Assert.Equal("LevelScene", levels.Scene);
+        Assert.Equal(nameof(LevelScene), levels.Scene);
         Assert.Equal(["Images/gold-star", "Images/gold-star", "Images/gold-star"], Stars(levels, Levels + "/Level[0]/Score"));
         Assert.Equal("Images/card-999", Sprite(levels, Levels + "/Level[1]"));
         Assert.DoesNotContain(Levels + "/Level[1]/Score", levels.Paths);

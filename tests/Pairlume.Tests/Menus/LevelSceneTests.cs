@@ -15,7 +15,7 @@ public class LevelSceneTests
     {
         var host = MenuGame.Create();
         host.Store.SetInt("pair_size_setting", pairSize);
-        host.Open("LevelScene");
+        host.Open(nameof(LevelScene));
 
         var tiles = Tiles(host);
         Assert.Equal(rows.Sum(), tiles.Count);
@@ -23,7 +23,7 @@ public class LevelSceneTests
         Assert.Equal(rows, rowTops.Select(y => tiles.Count(t => t.LocalPosition.Y == y)));
         Assert.True(rowTops.SequenceEqual(rowTops.OrderDescending()));
         Assert.True(tiles.Take(5).Select(t => t.LocalPosition.X).SequenceEqual(tiles.Take(5).Select(t => t.LocalPosition.X).Order()));
-        Assert.Equal(Enumerable.Range(1, tiles.Count).Select(n => n.ToString()), tiles.Select(t => t.FindChild("Title")!.GetComponent<Engine.Ui.Text>()!.Content));
+        Assert.Equal(Enumerable.Range(1, tiles.Count).Select(n => n.ToString()), tiles.Select(t => t.FindChild("Title")!.Require<Engine.Ui.Text>().Content));
 
         var width = Env.SafeScreenWidth - 280;
         Assert.Equal(width / 7, tiles[0].Size.X, 0.01f);
@@ -37,7 +37,7 @@ public class LevelSceneTests
     [Fact]
     public void On_first_start_only_level_1_is_open_and_no_tile_shows_stars()
     {
-        var host = MenuGame.Create().Open("LevelScene");
+        var host = MenuGame.Create().Open(nameof(LevelScene));
 
         var tiles = Tiles(host);
         Assert.Equal("Images/card-999", tiles[0].SpritePath());
@@ -51,7 +51,7 @@ public class LevelSceneTests
         var host = MenuGame.Create();
         host.Store.SetString("2_level_score", "1:3,2:0,3:1");
         host.Store.SetInt("2_unlock_level", 4);
-        host.Open("LevelScene");
+        host.Open(nameof(LevelScene));
 
         var tiles = Tiles(host);
         Assert.Equal(["Images/card-999", "Images/card-999", "Images/card-999", "Images/card-999", "Images/card-333"], tiles.Take(5).Select(t => t.SpritePath()));
@@ -66,11 +66,11 @@ public class LevelSceneTests
     [Fact]
     public void A_locked_tile_does_nothing()
     {
-        var host = MenuGame.Create().Open("LevelScene");
+        var host = MenuGame.Create().Open(nameof(LevelScene));
 
-        host.TapAndFade(Content + "/Level[1]");
+        host.TapAndStay(Content + "/Level[1]");
 
-        Assert.Equal("LevelScene", host.Stage.SceneName);
+        Assert.Equal(nameof(LevelScene), host.Stage.SceneName);
         Assert.Null(Global.gameConfig);
     }
 
@@ -84,11 +84,11 @@ public class LevelSceneTests
         var host = MenuGame.Create();
         host.Store.SetInt("pair_size_setting", pairSize);
         host.Store.SetInt(pairSize + "_unlock_level", level);
-        host.Open("LevelScene");
+        host.Open(nameof(LevelScene));
 
-        host.TapAndFade($"{Content}/Level[{level - 1}]");
+        host.TapToScreen($"{Content}/Level[{level - 1}]");
 
-        Assert.Equal("SingleScene", host.Stage.SceneName);
+        Assert.Equal(nameof(SingleScene), host.Stage.SceneName);
         var gc = Global.gameConfig!;
         Assert.Equal((level, pairSize, pairs, nextable), (gc.level, gc.pairSize, gc.pairs, gc.nextable));
         Assert.NotNull(gc.next);
@@ -104,18 +104,18 @@ public class LevelSceneTests
         var host = MenuGame.Create();
         host.Store.SetInt("pair_size_setting", pairSize);
         host.Store.SetInt(pairSize + "_unlock_level", level);
-        host.Open("LevelScene");
-        host.TapAndFade($"{Content}/Level[{level - 1}]");
+        host.Open(nameof(LevelScene));
+        host.TapToScreen($"{Content}/Level[{level - 1}]");
         var gc = Global.gameConfig!;
         var loads = host.Stage.LoadCount;
 
         gc.next!();
-        host.StepSeconds(MenuGame.FadeSeconds);
+        host.WaitForScreen(loads, "the next level");
 
         Assert.Same(gc, Global.gameConfig);
         Assert.Equal((nextLevel, pairs, nextable), (gc.level, gc.pairs, gc.nextable));
         Assert.Equal(loads + 1, host.Stage.LoadCount);
-        Assert.Equal("SingleScene", host.Stage.SceneName);
+        Assert.Equal(nameof(SingleScene), host.Stage.SceneName);
     }
 
     [Fact]
@@ -123,13 +123,13 @@ public class LevelSceneTests
     {
         var host = MenuGame.Create();
         host.Store.SetInt("2_unlock_level", 15);
-        host.Open("LevelScene");
-        host.TapAndFade(Content + "/Level[14]");
+        host.Open(nameof(LevelScene));
+        host.TapToScreen(Content + "/Level[14]");
         var gc = Global.gameConfig!;
         var loads = host.Stage.LoadCount;
 
         gc.next!();
-        host.StepSeconds(MenuGame.FadeSeconds);
+        host.StepSeconds(GameTimes.FadeSeconds);
 
         Assert.Equal((15, 16, false), (gc.level, gc.pairs, gc.nextable));
         Assert.Equal(loads, host.Stage.LoadCount);
@@ -138,7 +138,7 @@ public class LevelSceneTests
     [Fact]
     public void The_back_icon_leads_home_and_the_back_key_does_nothing_here()
     {
-        var host = MenuGame.Create(kind: Engine.Platform.PlatformKind.Android).Open("LevelScene");
+        var host = MenuGame.Create(kind: Engine.Platform.PlatformKind.Android).Open(nameof(LevelScene));
 
         host.PressKey(Engine.Input.Key.Escape);
         host.Step();
@@ -147,8 +147,8 @@ public class LevelSceneTests
         Assert.False(host.Platform.QuitRequested);
         Assert.Null(host.Stage.Find("Base"));
 
-        host.TapAndFade("Canvas/Back");
-        Assert.Equal("HomeScene", host.Stage.SceneName);
+        host.TapToScreen("Canvas/Back");
+        Assert.Equal(nameof(HomeScene), host.Stage.SceneName);
     }
 
     private static List<Node> Tiles(HeadlessHost host) => host.Find(Content).Children.Where(c => c.Name == "Level").ToList();

@@ -14,9 +14,6 @@ namespace Pairlume.Tests.Menus;
 /// </summary>
 internal static class MenuGame
 {
-    /// <summary>Frames enough for a fade to the next screen (0.6 s) and its first layout.</summary>
-    public const double FadeSeconds = 0.7;
-
     public static HeadlessHost Create(
         int width = 1334,
         int height = 750,
@@ -37,8 +34,8 @@ internal static class MenuGame
         }
         else
         {
-            host.Stage.Register("SingleScene", _ => { });
-            host.Stage.Register("DoubleScene", _ => { });
+            host.Stage.Register(nameof(SingleScene), _ => { });
+            host.Stage.Register(nameof(DoubleScene), _ => { });
         }
 
         return host;
@@ -52,16 +49,16 @@ internal static class MenuGame
         return host;
     }
 
-    /// <summary>Taps a node and waits for the fade that it may start.</summary>
-    public static void TapAndFade(this HeadlessHost host, string path)
+    /// <summary>Taps a node that must not change the screen, and gives a change of screen the time to show if it began.</summary>
+    public static void TapAndStay(this HeadlessHost host, string path)
     {
         host.TapNode(path);
-        host.StepSeconds(FadeSeconds);
+        host.StepSeconds(GameTimes.FadeSeconds);
     }
 
-    public static string Text(this HeadlessHost host, string path) => host.Find(path).GetComponent<Text>()!.Content;
+    public static string Text(this HeadlessHost host, string path) => host.Find(path).Require<Text>().Content;
 
-    public static Rgba ImageColor(this Node node) => node.GetComponent<Image>()!.Color;
+    public static Rgba ImageColor(this Node node) => node.Require<Image>().Color;
 
-    public static string? SpritePath(this Node node) => node.GetComponent<Image>()!.Sprite?.Path;
+    public static string? SpritePath(this Node node) => node.Require<Image>().Sprite?.Path;
 }

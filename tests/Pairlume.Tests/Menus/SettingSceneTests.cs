@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pairlume.Engine;
 using Pairlume.Engine.Hosting;
 using Pairlume.Engine.Platform;
@@ -8,29 +9,32 @@ public class SettingSceneTests
 {
     private const string Rows = "Canvas/ScrollContent/Viewport/Content";
     private const string Radio = Rows + "/SettingItem[0]/PairSizeOptions";
+    private const string Sound = Rows + "/SettingItem[6]/SoundOptions";
 
     [Fact]
-    public void Six_rows_list_the_settings_with_lines_under_all_but_the_last_and_arrows_where_they_lead_on()
+    public void Seven_rows_list_the_settings_with_lines_between_them_and_arrows_where_they_lead_on()
     {
-        var host = MenuGame.Create().Open("SettingScene");
+        var host = MenuGame.Create().Open(nameof(SettingScene));
 
         var rows = host.Find(Rows).Children;
-        Assert.Equal(["Pair Size", "Symbols", "Review & Suggest", "About", "More games", "Reset"], rows.Select(r => r.FindChild("Title")!.GetComponent<Engine.Ui.Text>()!.Content));
-        Assert.Equal([true, true, true, true, true, false], rows.Select(r => r.FindChild("SplitLine") != null));
-        Assert.Equal([false, true, false, true, true, false], rows.Select(r => r.FindChild("More") != null));
-        Assert.Equal([false, true, true, true, true, true], rows.Select(r => r.GetComponent<Engine.Ui.Button>() != null));
+        Assert.Equal(["Pair Size", "Symbols", "Review & Suggest", "About", "More games", "Reset", "Sound"], rows.Select(r => r.FindChild("Title")!.Require<Engine.Ui.Text>().Content));
+        Assert.Equal([-40f, -40, -40, -40, -40, float.NaN, 40], rows.Select(r => r.FindChild("SplitLine")?.LocalPosition.Y ?? float.NaN));
+        Assert.Equal([false, true, false, true, true, false, false], rows.Select(r => r.FindChild("More") != null));
+        Assert.Equal([false, true, true, true, true, true, false], rows.Select(r => r.GetComponent<Engine.Ui.Button>() != null));
         var width = Env.SafeScreenWidth - 300;
         Assert.All(rows, r => Assert.Equal(new System.Numerics.Vector2(width, 80), r.Size));
         var title = rows[0].FindChild("Title")!;
         Assert.Equal(-width / 2, title.LocalPosition.X - title.Size.X / 2, 0.01f);
         Assert.Equal(width / 2, rows[1].FindChild("More")!.LocalPosition.X + 15, 0.01f);
         Assert.Equal(width / 2, host.Find(Radio).LocalPosition.X + host.Find(Radio).Size.X / 2, 0.01f);
+        Assert.Equal(host.Find(Radio).LocalPosition, host.Find(Sound).LocalPosition);
+        Assert.Equal(["On", "Off"], host.Find(Sound).Children.Select(b => b.FindChild("Value")!.GetComponent<Engine.Ui.Text>()!.Content));
     }
 
     [Fact]
     public void The_pair_size_choice_shows_the_stored_size_and_stores_a_new_one_at_once()
     {
-        var host = MenuGame.Create().Open("SettingScene");
+        var host = MenuGame.Create().Open(nameof(SettingScene));
         Assert.Equal([RadioGroup.selectedBackground, RadioGroup.background], Boxes(host));
 
         host.TapNode(Radio + "/RadioItem[1]");
@@ -39,18 +43,18 @@ public class SettingSceneTests
         Assert.Equal([RadioGroup.background, RadioGroup.selectedBackground], Boxes(host));
         Assert.Empty(host.Find("Alert").Children);
 
-        host.Open("SettingScene");
+        host.Open(nameof(SettingScene));
         Assert.Equal([RadioGroup.background, RadioGroup.selectedBackground], Boxes(host));
     }
 
     [Theory]
-    [InlineData(1, "SymbolScene")]
-    [InlineData(3, "AboutScene")]
+    [InlineData(1, nameof(SymbolScene))]
+    [InlineData(3, nameof(AboutScene))]
     public void The_symbol_and_about_rows_fade_to_their_screens(int row, string scene)
     {
-        var host = MenuGame.Create().Open("SettingScene");
+        var host = MenuGame.Create().Open(nameof(SettingScene));
 
-        host.TapAndFade($"{Rows}/SettingItem[{row}]");
+        host.TapToScreen($"{Rows}/SettingItem[{row}]");
 
         Assert.Equal(scene, host.Stage.SceneName);
     }
@@ -62,12 +66,12 @@ public class SettingSceneTests
     [InlineData(PlatformKind.Desktop, 4, new[] { "https://pairlume.app/games" })]
     public void The_review_and_more_games_rows_open_their_links_and_stay(PlatformKind kind, int row, string[] links)
     {
-        var host = MenuGame.Create(kind: kind).Open("SettingScene");
+        var host = MenuGame.Create(kind: kind).Open(nameof(SettingScene));
 
-        host.TapAndFade($"{Rows}/SettingItem[{row}]");
+        host.TapAndStay($"{Rows}/SettingItem[{row}]");
 
         Assert.Equal(links, host.Platform.OpenedUrls);
-        Assert.Equal("SettingScene", host.Stage.SceneName);
+        Assert.Equal(nameof(SettingScene), host.Stage.SceneName);
     }
 
     [Fact]
@@ -77,10 +81,10 @@ public class SettingSceneTests
         var before = host.Store.ReadAll().ToList();
 
         host.TapNode(Rows + "/SettingItem[5]");
-        host.StepSeconds(0.4);
+        host.WaitForPanel("ResetModal");
         Assert.True(host.Find("ResetModal").ActiveSelf);
         host.TapNode("ResetModal/Content/Cancel");
-        host.StepSeconds(0.5);
+        host.WaitUntil(() => !host.Find("ResetModal").ActiveSelf, "the panel to slide away");
 
         Assert.False(host.Find("ResetModal").ActiveSelf);
         Assert.Equal(before, host.Store.ReadAll());
@@ -94,20 +98,40 @@ public class SettingSceneTests
         var host = Seeded(language);
 
         host.TapNode(Rows + "/SettingItem[5]");
-        host.StepSeconds(0.4);
+        host.WaitForPanel("ResetModal");
         host.TapNode("ResetModal/Content/OK");
 
         Assert.Empty(host.Store.ReadAll());
         Assert.Equal(toast, host.Text("Alert/Item/Content"));
         Assert.Equal([RadioGroup.selectedBackground, RadioGroup.background], Boxes(host));
-        host.StepSeconds(0.5);
+        host.WaitUntil(() => !host.Find("ResetModal").ActiveSelf, "the panel to slide away");
         Assert.False(host.Find("ResetModal").ActiveSelf);
 
-        host.Open("LevelScene");
+        host.Open(nameof(LevelScene));
         var tiles = host.Find("Canvas/Wrapper/Viewport/Content").Children;
         Assert.Equal(15, tiles.Count);
         Assert.All(tiles.Skip(1), t => Assert.Equal("Images/card-333", t.SpritePath()));
         Assert.All(tiles, t => Assert.Null(t.FindChild("Score")));
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.English, "Reset all progress?", 1334, 750, null)]
+    [InlineData(SystemLanguage.ChineseSimplified, "重置所有进度？", 1334, 750, null)]
+    [InlineData(SystemLanguage.English, "Reset all progress?", 2340, 1080, 2260)]
+    public void The_reset_panel_asks_its_question_above_the_two_icons(SystemLanguage language, string question, int width, int height, int? safeWidth)
+    {
+        var host = MenuGame.Create(width, height, safeWidth, language: language).Open(nameof(SettingScene));
+
+        host.TapNode(Rows + "/SettingItem[5]");
+        host.StepSeconds(0.5);
+
+        Assert.Equal(question, host.Text("ResetModal/Content/Question/Text"));
+        Assert.Equal((new Vector3(50, 0, 0), new Vector3(-50, 0, 0)), (host.Find("ResetModal/Content/OK").LocalPosition, host.Find("ResetModal/Content/Cancel").LocalPosition));
+        var ui = host.Runtime.Ui;
+        var (box, text, ok) = (ui.ScreenBounds(host.Find("ResetModal/Content/Question")), ui.ScreenBounds(host.Find("ResetModal/Content/Question/Text")), ui.ScreenBounds(host.Find("ResetModal/Content/OK")));
+        Assert.True(box.Bottom >= ok.Top, "the question reaches into the icons");
+        Assert.True(box.Top <= Env.ScreenHeight / 2, "the question leaves the screen");
+        Assert.True(text.Width < box.Width && text.Height < box.Height, "the text is wider or higher than its box");
     }
 
     private static HeadlessHost Seeded(SystemLanguage language)
@@ -118,7 +142,7 @@ public class SettingSceneTests
         host.Store.SetString("3_level_score", "1:3,2:2");
         host.Store.SetInt("3_unlock_level", 3);
         host.Store.SetInt("play_times", 2);
-        return host.Open("SettingScene");
+        return host.Open(nameof(SettingScene));
     }
 
     private static List<Rgba> Boxes(HeadlessHost host) => host.Find(Radio).Children.Select(b => b.ImageColor()).ToList();

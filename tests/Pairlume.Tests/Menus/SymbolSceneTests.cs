@@ -12,10 +12,10 @@ public class SymbolSceneTests
     [InlineData(SystemLanguage.ChineseSimplified, new[] { "英文字母和数字", "表情符号", "国旗", "动物", "水果" })]
     public void Five_named_rows_with_lines_between_them_and_the_first_set_checked_at_first(SystemLanguage language, string[] names)
     {
-        var host = MenuGame.Create(language: language).Open("SymbolScene");
+        var host = MenuGame.Create(language: language).Open(nameof(SymbolScene));
 
         var rows = host.Find(Rows).Children;
-        Assert.Equal(names, rows.Select(r => r.FindChild("Name")!.GetComponent<Engine.Ui.Text>()!.Content));
+        Assert.Equal(names, rows.Select(r => r.FindChild("Name")!.Require<Engine.Ui.Text>().Content));
         Assert.Equal([true, true, true, true, false], rows.Select(r => r.FindChild("Line") != null));
         Assert.Equal([true, false, false, false, false], Checks(host));
         var width = Env.SafeScreenWidth - 300;
@@ -27,28 +27,28 @@ public class SymbolSceneTests
     [Fact]
     public void A_tap_on_a_row_moves_the_check_mark_there_and_stores_the_set_at_once()
     {
-        var host = MenuGame.Create().Open("SymbolScene");
+        var host = MenuGame.Create().Open(nameof(SymbolScene));
 
         host.TapNode(Rows + "/Symbol[2]");
 
         Assert.Equal([false, false, true, false, false], Checks(host));
         Assert.Equal(3, host.Store.GetInt("symbol_setting", 0));
-        host.StepSeconds(MenuGame.FadeSeconds);
-        Assert.Equal("SymbolScene", host.Stage.SceneName);
+        host.StepSeconds(GameTimes.FadeSeconds);
+        Assert.Equal(nameof(SymbolScene), host.Stage.SceneName);
 
-        host.Open("SymbolScene");
+        host.Open(nameof(SymbolScene));
         Assert.Equal([false, false, true, false, false], Checks(host));
     }
 
     [Fact]
     public void The_next_board_dealt_after_a_choice_shows_pictures_of_that_set()
     {
-        var host = MenuGame.Create(realGames: true).Open("SymbolScene");
+        var host = MenuGame.Create(realGames: true).Open(nameof(SymbolScene));
         host.TapNode(Rows + "/Symbol[2]");
 
-        host.Open("LevelScene");
-        host.TapAndFade("Canvas/Wrapper/Viewport/Content/Level[0]");
-        host.StepSeconds(2.2);
+        host.Open(nameof(LevelScene));
+        host.TapToScreen("Canvas/Wrapper/Viewport/Content/Level[0]");
+        host.WaitForDeal();
 
         var faces = host.Stage.AllNodes().Where(n => n.Name == "Symbol" && n.Parent?.Name == "Card").Select(n => n.SpritePath()).ToList();
         Assert.Equal(4, faces.Count);
@@ -60,11 +60,11 @@ public class SymbolSceneTests
     {
         var host = MenuGame.Create();
         host.Store.SetInt("symbol_setting", 9);
-        host.Open("SymbolScene");
+        host.Open(nameof(SymbolScene));
 
         Assert.Equal([true, false, false, false, false], Checks(host));
-        host.TapAndFade("Canvas/Back");
-        Assert.Equal("SettingScene", host.Stage.SceneName);
+        host.TapToScreen("Canvas/Back");
+        Assert.Equal(nameof(SettingScene), host.Stage.SceneName);
     }
 
     private static IEnumerable<bool> Checks(HeadlessHost host) =>

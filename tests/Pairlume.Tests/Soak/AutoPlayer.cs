@@ -36,12 +36,12 @@ internal sealed class AutoPlayer
             OpenSingle(pairSize, level);
         while (!PassAdvertBreak());
 
-        var scene = Host.Find("Canvas").GetComponent<SingleScene>()!;
+        var scene = Host.Find("Canvas").Require<SingleScene>();
         var play = Play(scene, pairSize, scene.cards.Length / pairSize);
         fingers.WaitUntil(() => Host.Stage.FindPath("Canvas/Retry") != null, "the result");
 
         var stars = ExpectedRecord.Stars(scene.cards.Length, play.Taps);
-        var gold = Host.Find("Canvas/Score").Children.Count(s => s.GetComponent<Engine.Ui.Image>()!.Sprite!.Path == "Images/gold-star");
+        var gold = Host.Find("Canvas/Score").Children.Count(s => s.Require<Engine.Ui.Image>().Sprite!.Path == "Images/gold-star");
         Assert.Equal(stars, gold);
         Expected.Single(pairSize, level, stars);
     }
@@ -52,7 +52,7 @@ internal sealed class AutoPlayer
             OpenDouble(pairSize);
         while (!PassAdvertBreak());
 
-        var scene = Host.Find("Canvas").GetComponent<DoubleScene>()!;
+        var scene = Host.Find("Canvas").Require<DoubleScene>();
         var play = Play(scene, pairSize, scene.pairs);
         fingers.WaitUntil(() => Host.Stage.FindPath("Canvas/Retry") != null, "the scoreboard");
 
@@ -93,49 +93,49 @@ internal sealed class AutoPlayer
 
     private void OpenSingle(int pairSize, int level)
     {
-        if (Host.Stage.SceneName == "SingleScene" && Host.Find("Canvas").GetComponent<SingleScene>()!.gc is { } gc && gc.pairSize == pairSize)
+        if (Host.Stage.SceneName == nameof(SingleScene) && Host.Find("Canvas").Require<SingleScene>().gc is { } gc && gc.pairSize == pairSize)
         {
             if (gc.level == level && random.Next(2) == 0)
             {
-                TapToScene("Canvas/Retry", "SingleScene");
+                TapToScene("Canvas/Retry", nameof(SingleScene));
                 return;
             }
 
             if (gc.level + 1 == level && Host.Stage.FindPath("Canvas/Next") != null)
             {
-                TapToScene("Canvas/Next", "SingleScene");
+                TapToScene("Canvas/Next", nameof(SingleScene));
                 return;
             }
         }
 
-        if (Host.Stage.SceneName == "SingleScene")
-            TapToScene("Canvas/Back", "LevelScene");
-        if (Host.Stage.SceneName == "LevelScene" && Host.Store.GetInt("pair_size_setting", 2) != pairSize)
-            TapToScene("Canvas/Back", "HomeScene");
-        if (Host.Stage.SceneName is "HomeScene" or "DoubleScene")
+        if (Host.Stage.SceneName == nameof(SingleScene))
+            TapToScene("Canvas/Back", nameof(LevelScene));
+        if (Host.Stage.SceneName == nameof(LevelScene) && Host.Store.GetInt("pair_size_setting", 2) != pairSize)
+            TapToScene("Canvas/Back", nameof(HomeScene));
+        if (Host.Stage.SceneName is nameof(HomeScene) or nameof(DoubleScene))
         {
-            if (Host.Stage.SceneName == "DoubleScene")
-                TapToScene("Canvas/Back", "HomeScene");
+            if (Host.Stage.SceneName == nameof(DoubleScene))
+                TapToScene("Canvas/Back", nameof(HomeScene));
             Host.Store.SetInt("pair_size_setting", pairSize);
-            TapToScene("Canvas/Single", "LevelScene");
+            TapToScene("Canvas/Single", nameof(LevelScene));
         }
 
-        TapToScene($"Canvas/Wrapper/Viewport/Content/Level[{level - 1}]", "SingleScene");
+        TapToScene($"Canvas/Wrapper/Viewport/Content/Level[{level - 1}]", nameof(SingleScene));
     }
 
     private void OpenDouble(int pairSize)
     {
-        if (Host.Stage.SceneName == "DoubleScene" && Host.Store.GetInt("pair_size_setting", 2) == pairSize
+        if (Host.Stage.SceneName == nameof(DoubleScene) && Host.Store.GetInt("pair_size_setting", 2) == pairSize
             && Host.Stage.FindPath("Canvas/Retry") != null && random.Next(2) == 0)
         {
-            TapToScene("Canvas/Retry", "DoubleScene");
+            TapToScene("Canvas/Retry", nameof(DoubleScene));
             return;
         }
 
-        while (Host.Stage.SceneName != "HomeScene")
-            TapToScene("Canvas/Back", Host.Stage.SceneName == "SingleScene" ? "LevelScene" : "HomeScene");
+        while (Host.Stage.SceneName != nameof(HomeScene))
+            TapToScene("Canvas/Back", Host.Stage.SceneName == nameof(SingleScene) ? nameof(LevelScene) : nameof(HomeScene));
         Host.Store.SetInt("pair_size_setting", pairSize);
-        TapToScene("Canvas/Double", "DoubleScene");
+        TapToScene("Canvas/Double", nameof(DoubleScene));
     }
 
     /// <summary>
@@ -155,7 +155,7 @@ internal sealed class AutoPlayer
         fingers.Step();
         if (advertBreaks++ % 4 == 3)
         {
-            TapToScene("Canvas/AdPop/AdOps/Exit", Host.Stage.SceneName == "SingleScene" ? "LevelScene" : "HomeScene");
+            TapToScene("Canvas/AdPop/AdOps/Exit", Host.Stage.SceneName == nameof(SingleScene) ? nameof(LevelScene) : nameof(HomeScene));
             return false;
         }
 

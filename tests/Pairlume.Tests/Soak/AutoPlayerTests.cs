@@ -2,12 +2,12 @@ using System.Diagnostics;
 using System.Globalization;
 using Pairlume.Engine.Hosting;
 using Pairlume.Engine.Platform;
-using Pairlume.Tests.Menus;
 using Xunit.Abstractions;
 
 namespace Pairlume.Tests.Soak;
 
 /// <summary>A thousand games played to the end on one long-lived game, through its own screens.</summary>
+[Collection(WholeHeapCollection.Name)]
 public sealed class AutoPlayerTests
 {
     private const int Games = 1000;

@@ -40,15 +40,8 @@ internal sealed class Fingers
         Host.Stage.Find(FadeTransition.NodeName)?.GetComponent<FadeTransition>() is { IsChanging: true };
 
     /// <summary>Runs frames until <paramref name="done"/> holds; fails naming <paramref name="what"/> when it never does.</summary>
-    public void WaitUntil(Func<bool> done, string what)
-    {
-        for (var i = 0; !done(); i++)
-        {
-            if (i > Patience)
-                throw new Xunit.Sdk.XunitException($"Waited {Patience} frames for {what} in {Host.Stage.SceneName} (frame {Frames}).");
-            Step();
-        }
-    }
+    public void WaitUntil(Func<bool> done, string what) =>
+        Waits.Until(done, () => Step(), what, Patience, () => $" in {Host.Stage.SceneName} (frame {Frames})");
 
     /// <summary>Press in one frame, release in the next, at a pixel position (origin bottom-left).</summary>
     public void TapPixels(Vector2 pixel)
@@ -68,16 +61,16 @@ internal sealed class Fingers
     {
         var ui = Host.Runtime.Ui;
         var b = ui.ScreenBoundsPixels(node);
-        float left = b.X - b.Z / 2, right = b.X + b.Z / 2, bottom = b.Y - b.W / 2, top = b.Y + b.W / 2;
+        float left = b.Left, right = b.Right, bottom = b.Bottom, top = b.Top;
         for (var n = node.Parent; n != null; n = n.Parent)
         {
             if (n.GetComponent<ClipMask>() == null)
                 continue;
             var c = ui.ScreenBoundsPixels(n);
-            left = Math.Max(left, c.X - c.Z / 2);
-            right = Math.Min(right, c.X + c.Z / 2);
-            bottom = Math.Max(bottom, c.Y - c.W / 2);
-            top = Math.Min(top, c.Y + c.W / 2);
+            left = Math.Max(left, c.Left);
+            right = Math.Min(right, c.Right);
+            bottom = Math.Max(bottom, c.Bottom);
+            top = Math.Min(top, c.Top);
         }
 
         return new Vector2((left + right) / 2, (bottom + top) / 2);

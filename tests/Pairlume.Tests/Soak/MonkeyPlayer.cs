@@ -95,9 +95,9 @@ internal sealed class MonkeyPlayer
         // or one that the advert offer covers.
         if (Host.Stage.FindPath("Canvas/Timer") is { ActiveInHierarchy: true } timer
             && (scene?.Node.FindChild("AdPop") == null || random.Next(4) == 0)
-            && (timer.GetComponent<Timer>()!.status == TimerStatus.NotStart ? random.Next(2) == 0 : random.Next(15) == 0))
+            && (timer.Require<Timer>().status == TimerStatus.NotStart ? random.Next(2) == 0 : random.Next(15) == 0))
         {
-            var by = timer.GetComponent<Timer>()!.status == TimerStatus.NotStart ? random.Next(-40, 0) : random.Next(-20, 80);
+            var by = timer.Require<Timer>().status == TimerStatus.NotStart ? random.Next(-40, 0) : random.Next(-20, 80);
             Drag(fingers.VisibleCentre(timer), new Vector2(0, by), random.Next(1, 20));
             return;
         }
@@ -129,19 +129,19 @@ internal sealed class MonkeyPlayer
             fingers.Step(random.Next(1, 4));
         }
         else
-            fingers.Step(Host.Stage.SceneName == "HomeScene" ? HomeRestFrames + 10 : random.Next(1, scene == null ? 90 : 30));
+            fingers.Step(Host.Stage.SceneName == nameof(HomeScene) ? HomeRestFrames + 10 : random.Next(1, scene == null ? 90 : 30));
     }
 
     /// <summary>Taps a button, most often one that would take the tap where it is drawn.</summary>
     private void TapButton()
     {
         var ui = Host.Runtime.Ui;
-        var buttons = ui.BuildDrawList().Select(i => i.Node.GetComponentInParents<Button>()).OfType<Button>()
+        var buttons = ui.DrawList.Select(i => i.Node.GetComponentInParents<Button>()).OfType<Button>()
             .Where(b => b.Node.ActiveInHierarchy).Distinct().ToList();
         if (random.Next(10) != 0)
             buttons.RemoveAll(b => ui.HitTest(fingers.VisibleCentre(b.Node))?.GetComponentInParents<Button>() != b);
         // On a board, leaving it is one choice among many rather than one in three.
-        if (Host.Stage.SceneName is "SingleScene" or "DoubleScene" && random.Next(8) != 0)
+        if (Host.Stage.SceneName is nameof(SingleScene) or nameof(DoubleScene) && random.Next(8) != 0)
             buttons.RemoveAll(b => b.Node.Name is "Back" or "Advice");
         if (buttons.Count == 0)
         {
@@ -268,7 +268,7 @@ internal sealed class MonkeyPlayer
     private void CheckHome()
     {
         var stage = Host.Stage;
-        if (stage.SceneName != "HomeScene")
+        if (stage.SceneName != nameof(HomeScene))
             return;
         if (stage.LoadCount != homeLoad)
         {

@@ -1,5 +1,4 @@
 using Pairlume.Engine.Platform;
-using Pairlume.Tests.Menus;
 using Xunit.Abstractions;
 
 namespace Pairlume.Tests.Soak;
@@ -9,8 +8,8 @@ public sealed class MonkeySoakTests
 {
     private static readonly string[] EveryScreen =
     {
-        "AboutScene", "AdPop", "DoubleScene", "DoubleScene result", "HomeScene", "HouseAd", "LevelScene", "ResetModal",
-        "SettingScene", "SingleScene", "SingleScene result", "SymbolScene",
+        nameof(AboutScene), "AdPop", nameof(DoubleScene), nameof(DoubleScene) + " result", nameof(HomeScene), "HouseAd", nameof(LevelScene), "ResetModal",
+        nameof(SettingScene), nameof(SingleScene), nameof(SingleScene) + " result", nameof(SymbolScene),
     };
 
     private readonly ITestOutputHelper output;

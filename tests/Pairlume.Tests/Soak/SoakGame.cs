@@ -19,8 +19,7 @@ internal sealed record SoakGame(SystemLanguage Language, PlatformKind Kind, int 
             Width, Height, SafeWidth, language: Language, kind: Kind, store: Store, seed: seed, cacheFolder: CacheFolder, logWriter: Trap);
         MenuScenes.Register(host.Stage);
         GameScenes.Register(host.Stage);
-        host.Start("HomeScene");
-        HouseAdvert.Configure(new LaunchContext(host.Runtime, new LaunchOptions()));
+        host.Start(nameof(HomeScene));
         return host;
     }
 }

@@ -5,7 +5,8 @@ namespace Pairlume.Tests.Support;
 
 /// <summary>
 /// Writes down, every frame, how dark the cover of the screen changes is and how many screens have been
-/// loaded, on a node kept across screens.
+/// loaded, on a node kept across screens. It looks before the frame's tweens run, so it sees the end of a
+/// change in the frame after.
 /// </summary>
 internal sealed class FadeProbe : Component
 {

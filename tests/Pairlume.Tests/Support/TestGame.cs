@@ -4,7 +4,7 @@ using Pairlume.Engine.Storage;
 
 namespace Pairlume.Tests.Support;
 
-/// <summary>A fresh headless game for one test: its own runtime, store and static holders.</summary>
+/// <summary>A fresh headless game for one test: its own runtime, store and static holders, with the house advert the launcher gives it.</summary>
 public static class TestGame
 {
     /// <summary>A scene with only the camera and the canvas, for tests of single pieces.</summary>
@@ -36,11 +36,12 @@ public static class TestGame
                 Version = version,
                 TemporaryCachePath = cacheFolder ?? Path.GetTempPath(),
             },
+            DefaultFont = Program.Definition.DefaultFont,
             Store = store,
             Seed = seed,
             LogWriter = logWriter,
         });
-        GameStatics.Reset();
+        Program.Definition.DressHouseAd(host.Runtime, null);
         host.Stage.Register(EmptyScene, _ => { });
         host.Start(EmptyScene);
         return host;

@@ -1,5 +1,5 @@
-using System.Numerics;
 using Pairlume.Engine.Hosting;
+using Pairlume.Engine.Platform.Ads;
 using Pairlume.Tests.Game;
 using Pairlume.Tests.Menus;
 using Pairlume.Tests.Support;
@@ -11,37 +11,37 @@ public class DoubleClickTests
 {
     private const string Levels = "Canvas/Wrapper/Viewport/Content";
     private const string Settings = "Canvas/ScrollContent/Viewport/Content";
-    private const double DealSeconds = 2.2;
 
     [Theory]
-    [InlineData("home", "Canvas/Single", "LevelScene")]
-    [InlineData("home", "Canvas/Double", "DoubleScene")]
-    [InlineData("home", "Canvas/Setting", "SettingScene")]
-    [InlineData("levels", "Canvas/Back", "HomeScene")]
-    [InlineData("levels", Levels + "/Level[0]", "SingleScene")]
-    [InlineData("settings", "Canvas/Back", "HomeScene")]
-    [InlineData("settings", Settings + "/SettingItem[1]", "SymbolScene")]
-    [InlineData("settings", Settings + "/SettingItem[3]", "AboutScene")]
-    [InlineData("symbols", "Canvas/Back", "SettingScene")]
-    [InlineData("about", "Canvas/Back", "SettingScene")]
-    [InlineData("single board", "Canvas/Back", "LevelScene")]
-    [InlineData("single offer", "Canvas/AdPop/AdOps/Exit", "LevelScene")]
-    [InlineData("single result", "Canvas/Retry", "SingleScene")]
-    [InlineData("single result", "Canvas/Next", "SingleScene")]
-    [InlineData("double board", "Canvas/Back", "HomeScene")]
-    [InlineData("double offer", "Canvas/AdPop/AdOps/Exit", "HomeScene")]
-    [InlineData("double result", "Canvas/Retry", "DoubleScene")]
+    [InlineData("home", "Canvas/Single", nameof(LevelScene))]
+    [InlineData("home", "Canvas/Double", nameof(DoubleScene))]
+    [InlineData("home", "Canvas/Setting", nameof(SettingScene))]
+    [InlineData("levels", "Canvas/Back", nameof(HomeScene))]
+    [InlineData("levels", Levels + "/Level[0]", nameof(SingleScene))]
+    [InlineData("settings", "Canvas/Back", nameof(HomeScene))]
+    [InlineData("settings", Settings + "/SettingItem[1]", nameof(SymbolScene))]
+    [InlineData("settings", Settings + "/SettingItem[3]", nameof(AboutScene))]
+    [InlineData("symbols", "Canvas/Back", nameof(SettingScene))]
+    [InlineData("about", "Canvas/Back", nameof(SettingScene))]
+    [InlineData("single board", "Canvas/Back", nameof(LevelScene))]
+    [InlineData("single offer", "Canvas/AdPop/AdOps/Exit", nameof(LevelScene))]
+    [InlineData("single result", "Canvas/Retry", nameof(SingleScene))]
+    [InlineData("single result", "Canvas/Next", nameof(SingleScene))]
+    [InlineData("double board", "Canvas/Back", nameof(HomeScene))]
+    [InlineData("double offer", "Canvas/AdPop/AdOps/Exit", nameof(HomeScene))]
+    [InlineData("double result", "Canvas/Retry", nameof(DoubleScene))]
     public void A_double_click_on_a_control_that_changes_the_screen_loads_the_next_screen_once(string on, string control, string next)
     {
         var host = Reach(on);
         var probe = FadeProbe.Attach(host);
-        var bounds = host.Runtime.Ui.ScreenBounds(host.Find(control));
-        var at = new Vector2(bounds.X, bounds.Y);
+        var at = host.Runtime.Ui.ScreenCentre(host.Find(control));
+        var loads = host.Stage.LoadCount;
 
         host.Tap(at);
         host.Step(6);
         host.Tap(at);
-        host.StepSeconds(0.7);
+        host.WaitForScreen(loads, $"a double click on {control}");
+        host.Step();
 
         Assert.Equal((next, 1), (host.Stage.SceneName, probe.Loads));
         Assert.True(probe.OneFullFade(), probe.ToString());
@@ -61,13 +61,13 @@ public class DoubleClickTests
             host.Step(4);
         }
 
-        host.StepSeconds(0.7);
+        host.WaitForScreen(loads, "the next level");
         Assert.Equal(loads + 1, host.Stage.LoadCount);
         Assert.Equal((2, 3), (Global.gameConfig!.level, Global.gameConfig.pairs));
         Assert.Equal(("1:3", 2), (host.Store.GetString("2_level_score"), host.Store.GetInt("2_unlock_level")));
 
-        host.StepSeconds(DealSeconds);
-        Assert.Equal(6, host.Find("Canvas").GetComponent<SingleScene>()!.cards.Length);
+        host.WaitForDeal();
+        Assert.Equal(6, host.Find("Canvas").Require<SingleScene>().cards.Length);
         Win(host);
         Assert.Equal(("1:3,2:3", 3), (host.Store.GetString("2_level_score"), host.Store.GetInt("2_unlock_level")));
     }
@@ -76,37 +76,37 @@ public class DoubleClickTests
     private static HeadlessHost Reach(string on)
     {
         var host = MenuGame.Create(realGames: true);
-        HouseAdvert.Configure(new LaunchContext(host.Runtime, new LaunchOptions { AdOutcome = AdOutcome.Finish }));
+        Program.Definition.DressHouseAd(host.Runtime, AdOutcome.Finish);
         if (on.EndsWith("offer", StringComparison.Ordinal))
             host.Store.SetInt("play_times", 5);
         switch (on)
         {
             case "home":
-                return host.Open("HomeScene");
+                return host.Open(nameof(HomeScene));
             case "levels":
-                return host.Open("LevelScene");
+                return host.Open(nameof(LevelScene));
             case "settings":
-                return host.Open("SettingScene");
+                return host.Open(nameof(SettingScene));
             case "symbols":
-                return host.Open("SymbolScene");
+                return host.Open(nameof(SymbolScene));
             case "about":
-                return host.Open("AboutScene");
+                return host.Open(nameof(AboutScene));
         }
 
         if (on.StartsWith("single", StringComparison.Ordinal))
         {
-            host.Open("LevelScene");
-            host.TapAndFade(Levels + "/Level[0]");
+            host.Open(nameof(LevelScene));
+            host.TapToScreen(Levels + "/Level[0]");
         }
         else
         {
-            host.Open("HomeScene");
-            host.TapAndFade("Canvas/Double");
+            host.Open(nameof(HomeScene));
+            host.TapToScreen("Canvas/Double");
         }
 
-        host.StepSeconds(DealSeconds);
+        host.WaitForDeal();
         if (on.EndsWith("offer", StringComparison.Ordinal))
-            host.StepSeconds(0.6);
+            host.WaitForAdvertOffer();
         else if (on.EndsWith("result", StringComparison.Ordinal))
             Win(host);
         return host;
@@ -117,9 +117,9 @@ public class DoubleClickTests
     {
         var table = new GameTable(host);
         table.Drag(-1);
-        host.StepSeconds(1 + GameTable.TurnSeconds + 0.1);
+        host.WaitForPlay();
         foreach (var group in table.Groups())
             table.Match(group);
-        host.StepSeconds(1.5);
+        host.WaitForResult();
     }
 }

@@ -35,7 +35,7 @@ public class FadeAndToastTests
     }
 
     private static WorldSprite Cover(Engine.Hosting.HeadlessHost host) =>
-        host.Find("FadeTransition").GetComponent<WorldSprite>()!;
+        host.Find("FadeTransition").Require<WorldSprite>();
 
     [Fact]
     public void A_screen_change_is_black_at_its_middle_and_clear_at_its_end_with_one_cover()
@@ -51,8 +51,9 @@ public class FadeAndToastTests
         host.StepSeconds(0.3);
         Assert.Equal(Rgba.Clear, Cover(host).Color);
 
+        var loads = host.Stage.LoadCount;
         FadeTransition.Initialize().LoadScene("A");
-        host.StepSeconds(0.7);
+        host.WaitForScreen(loads, "the change back to A");
         Assert.Single(host.Stage.AllNodes(), n => n.Name == "FadeTransition");
         Assert.Same(fade, FadeTransition.Initialize());
         Assert.Equal(SortingLayer.Transition, Cover(host).Layer);
@@ -72,19 +73,21 @@ public class FadeAndToastTests
         if (coverBuilt)
             host.Step();
         var probe = FadeProbe.Attach(host);
+        var loads = host.Stage.LoadCount;
 
         fade.LoadScene("B");
         host.StepSeconds(secondAfter);
         Assert.True(fade.IsChanging);
         fade.LoadScene("C");
-        host.StepSeconds(0.7 - secondAfter);
+        host.WaitForScreen(loads, "the change to B");
+        host.Step();
 
         Assert.Equal(("B", 1), (host.Stage.SceneName, probe.Loads));
         Assert.True(probe.OneFullFade(), probe.ToString());
         Assert.False(fade.IsChanging);
 
         fade.LoadScene("C");
-        host.StepSeconds(0.7);
+        host.WaitForScreen(loads + 1, "the change to C");
         Assert.Equal(("C", 2), (host.Stage.SceneName, probe.Loads));
     }
 
@@ -102,30 +105,30 @@ public class FadeAndToastTests
         var cover = host.Runtime.Ui.ScreenBoundsPixels(Cover(host).Node);
 
         Assert.Equal(Rgba.Black, Cover(host).Color);
-        Assert.Equal(host.Platform.ScreenWidth, cover.Z, 0.5f);
-        Assert.Equal(host.Platform.ScreenHeight, cover.W, 0.5f);
+        Assert.Equal(host.Platform.ScreenWidth, cover.Width, 0.5f);
+        Assert.Equal(host.Platform.ScreenHeight, cover.Height, 0.5f);
     }
 
     [Fact]
     public void A_toast_slides_in_holds_and_slides_out_in_2_8_seconds()
     {
         var host = Game();
-        var called = 0;
-        PlainScreen.LastAlert!.Info("Hello", () => called++);
+        var called = new CallCounter();
+        PlainScreen.LastAlert!.Info("Hello", called.Call);
         host.Step();
         var box = host.Find("Alert/Item");
 
         host.StepSeconds(0.4 - 1 / 60.0);
         Assert.Equal(0f, box.LocalPosition.Y, 0.01f);
-        Assert.Equal(Rgba.Black, box.GetComponent<Image>()!.Color);
-        Assert.Equal(Rgba.White, box.FindChild("Content")!.GetComponent<Text>()!.Color);
+        Assert.Equal(Rgba.Black, box.Require<Image>().Color);
+        Assert.Equal(Rgba.White, box.FindChild("Content")!.Require<Text>().Color);
         host.StepSeconds(2.0);
         Assert.Equal(0f, box.LocalPosition.Y, 0.01f);
         host.StepSeconds(0.2);
         Assert.InRange(box.LocalPosition.Y, 1f, 99f);
         host.StepSeconds(0.2);
         Assert.True(box.IsDestroyed);
-        Assert.Equal(1, called);
+        Assert.Equal(1, called.Count);
     }
 
     [Fact]
@@ -202,7 +205,19 @@ public class FadeAndToastTests
         host.PressKey(Key.Escape);
         host.Step();
         Assert.True(host.Platform.QuitRequested);
-        Assert.Equal("Press back button again to exit", host.Find("Alert/Item/Content").GetComponent<Text>()!.Content);
+        Assert.Equal("Press back button again to exit", host.Find("Alert/Item/Content").Require<Text>().Content);
+    }
+
+    [Fact]
+    public void A_gamepad_B_is_the_back_key_on_android()
+    {
+        var host = Game(PlatformKind.Android);
+
+        host.TapPad(PadButton.B, pad: 1);
+        Assert.Single(host.Find("Alert").Children);
+        host.TapPad(PadButton.B);
+
+        Assert.True(host.Platform.QuitRequested);
     }
 
     [Fact]

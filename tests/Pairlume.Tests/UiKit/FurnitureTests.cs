@@ -33,12 +33,12 @@ public class FurnitureTests
         Env._Resolution = new Vector2(1334, 616);
         Env._SafeResolution = new Vector2(1262, 582);
 
-        Common.AddBackButton(host.Find("Canvas"), "SettingScene");
+        Common.AddBackButton(host.Find("Canvas"), nameof(SettingScene));
 
         var back = host.Find("Canvas/Back");
         Assert.Equal(new Vector3(-571, 231, 0), back.LocalPosition);
         Assert.Equal(60, back.Size.X);
-        var image = back.GetComponent<Image>()!;
+        var image = back.Require<Image>();
         Assert.Equal(Rgba.Clear, image.Color);
         host.StepSeconds(0.4);
         Assert.Equal(Rgba.White, image.Color);
@@ -68,7 +68,7 @@ public class FurnitureTests
             Assert.Equal("Star", stars[i].Name);
             Assert.Equal(side, stars[i].Size.X, 0.01f);
             Assert.Equal(side, stars[i].Size.Y, 0.01f);
-            Assert.Same(i < score ? gold : grey, stars[i].GetComponent<Image>()!.Sprite);
+            Assert.Same(i < score ? gold : grey, stars[i].Require<Image>().Sprite);
         }
 
         Assert.Equal(side + gap, stars[1].LocalPosition.X - stars[0].LocalPosition.X, 0.01f);
@@ -83,9 +83,9 @@ public class FurnitureTests
 
         var button = Common.CreateTextButton(host.Find("Canvas"), "Retry", "Retry", 200, height, "#000000", "#00000049");
 
-        Assert.Equal(fontSize, button.FindChild("Text")!.GetComponent<Text>()!.FontSize);
+        Assert.Equal(fontSize, button.FindChild("Text")!.Require<Text>().FontSize);
         Assert.Equal(new Vector2(200, height), button.Size);
-        Assert.Equal(0x49 / 255f, button.GetComponent<Image>()!.Color.A, 0.0001f);
+        Assert.Equal(0x49 / 255f, button.Require<Image>().Color.A, 0.0001f);
         Assert.Same(button, host.Find("Canvas/Retry"));
     }
 
@@ -111,6 +111,6 @@ public class FurnitureTests
         TestGame.Create();
 
         Assert.Same(Common.font, Common.font);
-        Assert.Equal(ResourceLoader.DefaultFontName, Common.font.Name);
+        Assert.Equal(GameFonts.Default, Common.font.Name);
     }
 }

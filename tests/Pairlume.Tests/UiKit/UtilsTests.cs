@@ -39,7 +39,7 @@ public class UtilsTests
 
         var expected = new Vector2(ew < 0 ? 0 : ew, eh);
         Assert.Equal(expected, node.Size);
-        Assert.NotNull(node.GetComponent<Engine.Ui.Button>()!.Target);
+        Assert.NotNull(node.Require<Engine.Ui.Button>().Target);
     }
 
     [Fact]

@@ -14,10 +14,10 @@ public class WidgetTests
         var host = TestGame.Create(2436, 1125);
         var canvas = host.Find("Canvas");
         Env.ResetCanvasScaler(canvas);
-        var taps = 0;
+        var taps = new CallCounter();
         var under = Utils.CreateColorButton("Under", Rgba.White, 400, 400);
         Utils.SetParent(under, canvas);
-        under.GetComponent<Button>()!.AddClickHandler(() => taps++);
+        under.Require<Button>().AddClickHandler(taps.Call);
         var started = false;
         var modal = new Node("ResetModal").AddComponent<Modal>();
         modal.width = 240;
@@ -29,27 +29,27 @@ public class WidgetTests
         Assert.False(modal.Node.ActiveSelf);
         Assert.Equal(378f, modal.content!.LocalPosition.Y, 0.1f);
         host.Tap(Vector2.Zero);
-        Assert.Equal(1, taps);
+        Assert.Equal(1, taps.Count);
 
-        var shown = 0;
-        modal.Show(() => shown++);
+        var shown = new CallCounter();
+        modal.Show(shown.Call);
         host.StepSeconds(0.4);
-        Assert.Equal(1, shown);
+        Assert.Equal(1, shown.Count);
         Assert.Equal(238f, modal.content.LocalPosition.Y, 0.1f);
-        Assert.Equal(Modal.bgcolor, modal.background!.GetComponent<Image>()!.Color);
+        Assert.Equal(Modal.bgcolor, modal.background!.Require<Image>().Color);
         host.Tap(Vector2.Zero);
         host.Tap(new Vector2(600, -250));
-        Assert.Equal(1, taps);
+        Assert.Equal(1, taps.Count);
 
         var hidden = false;
         modal.Hide(() => hidden = !modal.Node.ActiveSelf);
         host.StepSeconds(0.2);
         host.Tap(Vector2.Zero);
-        Assert.Equal(1, taps);
+        Assert.Equal(1, taps.Count);
         host.StepSeconds(0.3);
         Assert.True(hidden);
         host.Tap(Vector2.Zero);
-        Assert.Equal(2, taps);
+        Assert.Equal(2, taps.Count);
     }
 
     [Fact]
@@ -72,12 +72,12 @@ public class WidgetTests
         Assert.All(items, i => Assert.Equal(new Vector2(100, 60), i.Size));
         Assert.Equal(new Vector2(200, 60), node.Size);
         Assert.Equal(100f, items[1].LocalPosition.X - items[0].LocalPosition.X, 0.01f);
-        Assert.Equal(RadioGroup.background, items[0].GetComponent<Image>()!.Color);
-        Assert.Equal(RadioGroup.selectedBackground, items[1].GetComponent<Image>()!.Color);
-        Assert.Equal("3", items[1].FindChild("Value")!.GetComponent<Text>()!.Content);
+        Assert.Equal(RadioGroup.background, items[0].Require<Image>().Color);
+        Assert.Equal(RadioGroup.selectedBackground, items[1].Require<Image>().Color);
+        Assert.Equal("3", items[1].FindChild("Value")!.Require<Text>().Content);
 
         group.selected = 2;
-        Assert.Equal(RadioGroup.selectedBackground, items[0].GetComponent<Image>()!.Color);
+        Assert.Equal(RadioGroup.selectedBackground, items[0].Require<Image>().Color);
         Assert.Empty(reported);
 
         host.TapNode(items[0].Path);
@@ -86,7 +86,7 @@ public class WidgetTests
         Assert.Equal(3, group.selected);
 
         group.selected = 9;
-        Assert.All(items, i => Assert.Equal(RadioGroup.background, i.GetComponent<Image>()!.Color));
+        Assert.All(items, i => Assert.Equal(RadioGroup.background, i.Require<Image>().Color));
     }
 
     [Fact]
@@ -111,7 +111,7 @@ public class WidgetTests
         Assert.Same(content, host.Find("Canvas/Wrapper/Viewport/Content"));
         Assert.Equal(new Vector3(0, -450, 0), content.LocalPosition);
         Assert.Equal(Vector3.One, content.LocalScale);
-        var clip = host.Runtime.Ui.BuildDrawList().Single(i => i.Node == content).Clip;
+        var clip = host.Runtime.Ui.DrawList.Single(i => i.Node == content).Clip;
         Assert.NotNull(clip);
 
         host.PressPixels(new Vector2(667, 375));

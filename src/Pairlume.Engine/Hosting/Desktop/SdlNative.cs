@@ -24,6 +24,18 @@ internal static class SdlNative
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate uint WindowFlagsCall(IntPtr window);
 
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int GlLoadLibraryCall(IntPtr path);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int GlMakeCurrentCall(IntPtr window, IntPtr context);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int CountCall();
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int DisplayBoundsCall(int index, out Rect bounds);
+
     private const uint HiddenFlag = 0x8;
     private const uint MinimizedFlag = 0x40;
 
@@ -58,14 +70,51 @@ internal static class SdlNative
     public static void SetWindowSize(IntPtr window, int width, int height) =>
         Function<WindowSizeCall>("SDL_SetWindowSize")?.Invoke(window, width, height);
 
+    /// <summary>
+    /// Takes one more hold on the OpenGL library SDL has loaded for its windows; SDL unloads it when the
+    /// last hold goes, and every OpenGL window holds it while it exists. False when SDL cannot be reached
+    /// or has no OpenGL library loaded.
+    /// </summary>
+    public static bool HoldGlLibrary() =>
+        Function<GlLoadLibraryCall>("SDL_GL_LoadLibrary") is { } call && call(IntPtr.Zero) == 0;
+
+    /// <summary>Leaves the calling thread with no current OpenGL context, so that the context can really be deleted.</summary>
+    public static void ReleaseCurrentGlContext(IntPtr window) =>
+        Function<GlMakeCurrentCall>("SDL_GL_MakeCurrent")?.Invoke(window, IntPtr.Zero);
+
     /// <summary>Whether the window is hidden or minimized, so that nothing of it can be seen.</summary>
     public static bool IsWindowOutOfSight(IntPtr window) =>
         WindowFlags.Value is { } call && (call(window) & (HiddenFlag | MinimizedFlag)) != 0;
+
+    /// <summary>Each display's rectangle on the desktop, in desktop pixels; empty when SDL cannot tell.</summary>
+    public static IReadOnlyList<Rectangle> DisplayBounds()
+    {
+        if (Function<CountCall>("SDL_GetNumVideoDisplays") is not { } count || Function<DisplayBoundsCall>("SDL_GetDisplayBounds") is not { } bounds)
+            return Array.Empty<Rectangle>();
+        var displays = new List<Rectangle>();
+        for (var i = 0; i < count(); i++)
+        {
+            if (bounds(i, out var r) == 0)
+                displays.Add(new Rectangle(r.X, r.Y, r.Width, r.Height));
+        }
+
+        return displays;
+    }
 
     public static T? Function<T>(string name) where T : Delegate =>
         Library.Value != IntPtr.Zero && NativeLibrary.TryGetExport(Library.Value, name, out var address)
             ? Marshal.GetDelegateForFunctionPointer<T>(address)
             : null;
+
+    /// <summary>SDL_Rect.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly struct Rect
+    {
+        public readonly int X;
+        public readonly int Y;
+        public readonly int Width;
+        public readonly int Height;
+    }
 
     private static IntPtr Load()
     {

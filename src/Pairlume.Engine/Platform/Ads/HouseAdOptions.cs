@@ -1,4 +1,4 @@
-using Pairlume.Engine.Hosting;
+using System.Numerics;
 
 namespace Pairlume.Engine.Platform.Ads;
 
@@ -12,16 +12,15 @@ public sealed record HouseAdOptions
     public AdOutcome Outcome { get; init; } = AdOutcome.Watch;
 
     /// <summary>The placements that are reported ready when the service is initialised.</summary>
-    public IReadOnlyList<string> Placements { get; init; } = new[] { "video" };
+    public IReadOnlyList<string> Placements { get; init; } = [];
 
-    public string Title { get; init; } = "";
+    public HouseAdContent Content { get; init; } = new("", "", null, "Skip");
 
-    public string Message { get; init; } = "";
-
-    /// <summary>The resource path of the advert's picture, or null for none.</summary>
-    public string? PicturePath { get; init; }
-
-    public string SkipLabel { get; init; } = "Skip";
+    /// <summary>
+    /// The screen size the advert is laid out for, scaled to the screen as the game's canvases are (by width
+    /// on a wider screen, else by height); null lays it out in screen pixels.
+    /// </summary>
+    public Vector2? LayoutSize { get; init; }
 
     public float Seconds { get; init; } = 5;
 

@@ -12,8 +12,6 @@ namespace Pairlume.Engine.Platform.Ads;
 /// </summary>
 internal sealed class HouseAdOverlay : Component
 {
-    private const float ReferenceWidth = 1334;
-    private const float ReferenceHeight = 750;
     private const float TimeTolerance = 1e-4f;
 
     private static readonly Rgba CoverColor = new(0.06f, 0.07f, 0.1f, 1);
@@ -76,22 +74,23 @@ internal sealed class HouseAdOverlay : Component
         canvas.Layer = SortingLayer.Overlay;
         canvas.TakesTaps = true;
         Node.AddComponent<FocusScope>();
-        var scaler = Node.AddComponent<Scaler>();
-        scaler.ReferenceWidth = ReferenceWidth;
-        scaler.ReferenceHeight = ReferenceHeight;
-
         float pixelWidth = platform.ScreenWidth, pixelHeight = platform.ScreenHeight;
-        var widthGoverns = pixelWidth / pixelHeight > ReferenceWidth / ReferenceHeight;
+        var layout = options.LayoutSize ?? new Vector2(pixelWidth, pixelHeight);
+        var scaler = Node.AddComponent<Scaler>();
+        scaler.ReferenceWidth = layout.X;
+        scaler.ReferenceHeight = layout.Y;
+
+        var widthGoverns = pixelWidth / pixelHeight > layout.X / layout.Y;
         scaler.Match = widthGoverns ? 0 : 1;
-        var unitsPerPixel = widthGoverns ? ReferenceWidth / pixelWidth : ReferenceHeight / pixelHeight;
+        var unitsPerPixel = widthGoverns ? layout.X / pixelWidth : layout.Y / pixelHeight;
         var screen = new Vector2(pixelWidth, pixelHeight) * unitsPerPixel;
         var safe = new Vector2(platform.SafeArea.Width, platform.SafeArea.Height) * unitsPerPixel;
         Node.Size = screen;
 
-        var font = Runtime.Resources.LoadFont(ResourceLoader.DefaultFontName);
+        var font = Runtime.Resources.LoadDefaultFont();
         Child("Cover", screen, Vector2.Zero).AddComponent<Image>().Color = CoverColor;
 
-        if (options.PicturePath is { } path)
+        if (options.Content.PicturePath is { } path)
         {
             var sprite = Runtime.Resources.LoadSprite(path);
             var fit = Math.Min(screen.X * 0.5f / sprite.Width, screen.Y * 0.5f / sprite.Height);
@@ -99,8 +98,8 @@ internal sealed class HouseAdOverlay : Component
             picture.AddComponent<Image>().Sprite = sprite;
         }
 
-        Label(Child("Title", new Vector2(screen.X, 64), new Vector2(0, -screen.Y * 0.22f)), options.Title, font, 52, Rgba.White);
-        Label(Child("Message", new Vector2(screen.X, 40), new Vector2(0, -screen.Y * 0.22f - 60)), options.Message, font, 28, MessageColor);
+        Label(Child("Title", new Vector2(screen.X, 64), new Vector2(0, -screen.Y * 0.22f)), options.Content.Title, font, 52, Rgba.White);
+        Label(Child("Message", new Vector2(screen.X, 40), new Vector2(0, -screen.Y * 0.22f - 60)), options.Content.Message, font, 28, MessageColor);
 
         var badge = Child("Countdown", new Vector2(64, 64), new Vector2(safe.X / 2 - 60, safe.Y / 2 - 60));
         badge.AddComponent<Image>().Color = PanelColor;
@@ -113,7 +112,7 @@ internal sealed class HouseAdOverlay : Component
         button.Target = skipImage;
         button.AddClickHandler(() => Close(AdResult.Skipped));
         skip.AddComponent<Focusable>().IsBack = true;
-        Label(Child("Label", skip.Size, Vector2.Zero, skip), options.SkipLabel, font, 30, Rgba.White);
+        Label(Child("Label", skip.Size, Vector2.Zero, skip), options.Content.SkipLabel, font, 30, Rgba.White);
         skip.SetActive(false);
     }
 

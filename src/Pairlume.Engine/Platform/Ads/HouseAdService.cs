@@ -1,5 +1,3 @@
-using Pairlume.Engine.Hosting;
-
 namespace Pairlume.Engine.Platform.Ads;
 
 /// <summary>

@@ -59,12 +59,12 @@ public class HouseAdServiceTests
     [Fact]
     public void The_house_advert_counts_down_five_seconds_over_everything_and_then_finishes()
     {
-        var stage = new AdStage(new HouseAdOptions { Title = "Pairlume", Placements = [] });
+        var stage = new AdStage(new HouseAdOptions { Content = SampleGame.Advert, Placements = [] });
         stage.Service.Initialize("g", true);
 
         stage.Service.Show("video");
         var overlay = stage.Host.Find(HouseAdService.OverlayNodeName);
-        Assert.Equal(SortingLayer.Overlay, overlay.GetComponent<Canvas>()!.Layer);
+        Assert.Equal(SortingLayer.Overlay, overlay.Require<Canvas>().Layer);
         Assert.Equal(["start video"], stage.Listener.Heard);
         stage.Host.Step();
         Assert.Equal("5", SecondsLeft(stage));
@@ -85,30 +85,56 @@ public class HouseAdServiceTests
         Assert.False(stage.Service.IsShowing);
     }
 
+    [Theory]
+    [InlineData(1280, 720, 1280, 720, 1280, 720, 1)]
+    [InlineData(1280, 720, 2560, 720, 1280, 360, 0)]
+    [InlineData(1280, 720, 1280, 960, 960, 720, 1)]
+    [InlineData(null, null, 1000, 500, 1000, 500, 1)]
+    public void The_advert_shows_its_content_laid_out_for_its_layout_size_or_in_screen_pixels_without_one(
+        int? layoutWidth, int? layoutHeight, int screenWidth, int screenHeight, float unitsWide, float unitsHigh, float match)
+    {
+        var layout = layoutWidth is { } w ? new Vector2(w, layoutHeight!.Value) : (Vector2?)null;
+        var stage = new AdStage(new HouseAdOptions { Content = SampleGame.Advert, LayoutSize = layout }, screenWidth, screenHeight);
+        stage.Service.Initialize("g", true);
+
+        stage.Service.Show(SampleGame.Placement);
+        stage.Host.Step();
+
+        var overlay = stage.Host.Find(HouseAdService.OverlayNodeName);
+        Assert.Equal(new Vector2(unitsWide, unitsHigh), overlay.Size);
+        var scaler = overlay.Require<Scaler>();
+        Assert.Equal(layout ?? new Vector2(screenWidth, screenHeight), new Vector2(scaler.ReferenceWidth, scaler.ReferenceHeight));
+        Assert.Equal(match, scaler.Match);
+        Assert.Equal(
+            ("Tile Garden", "Grow your tiles", "Skip it", "Images/wide120x90"),
+            (TextOf(stage, "HouseAd/Title"), TextOf(stage, "HouseAd/Message"), TextOf(stage, "HouseAd/Skip/Label"),
+                stage.Host.Find("HouseAd/Picture").Require<Image>().Sprite!.Path));
+    }
+
     [Fact]
     public void The_skip_control_ends_the_advert_as_skipped_and_the_screen_beneath_takes_no_taps()
     {
         var stage = new AdStage(new HouseAdOptions { Placements = [] });
-        var pressed = 0;
+        var pressed = new CallCounter();
         var below = new Node("Below");
         below.SetParent(stage.Host.Find("Canvas"));
         below.Size = new Vector2(4000, 4000);
         var image = below.AddComponent<Image>();
         var button = below.AddComponent<Button>();
         button.Target = image;
-        button.AddClickHandler(() => pressed++);
+        button.AddClickHandler(pressed.Call);
         stage.Service.Initialize("g", true);
 
         stage.Service.Show("video");
-        stage.Host.StepSeconds(2);
+        stage.Host.WaitUntil(() => stage.Host.Find("HouseAd/Skip").ActiveSelf, "the skip control");
         stage.Host.Tap(Vector2.Zero);
         stage.Host.TapNode("HouseAd/Skip");
 
-        Assert.Equal(0, pressed);
+        Assert.Equal(0, pressed.Count);
         Assert.Equal(["start video", "finish video Skipped"], stage.Listener.Heard);
         Assert.Null(stage.Host.Stage.Find(HouseAdService.OverlayNodeName));
         stage.Host.Tap(Vector2.Zero);
-        Assert.Equal(1, pressed);
+        Assert.Equal(1, pressed.Count);
     }
 
     [Fact]
@@ -126,6 +152,7 @@ public class HouseAdServiceTests
         Assert.Equal(["start video", "finish video Finished"], other.Heard);
     }
 
-    private static string SecondsLeft(AdStage stage) =>
-        stage.Host.Find("HouseAd/Countdown/Seconds").GetComponent<Text>()!.Content;
+    private static string SecondsLeft(AdStage stage) => TextOf(stage, "HouseAd/Countdown/Seconds");
+
+    private static string TextOf(AdStage stage, string path) => stage.Host.Find(path).Require<Text>().Content;
 }

@@ -1,7 +1,7 @@
-namespace Pairlume.Engine.Tests.Storage;
+namespace Pairlume.Testing;
 
 /// <summary>A fresh folder under the system's temporary folder, deleted with everything in it.</summary>
-internal sealed class TempFolder : IDisposable
+public sealed class TempFolder : IDisposable
 {
     public TempFolder() => Directory.CreateDirectory(Path);
 

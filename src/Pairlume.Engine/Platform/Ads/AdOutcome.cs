@@ -1,4 +1,4 @@
-namespace Pairlume.Engine.Hosting;
+namespace Pairlume.Engine.Platform.Ads;
 
 /// <summary>How the stand-in advert of a desktop run ends, as chosen with --ad-outcome.</summary>
 public enum AdOutcome

@@ -1,0 +1,21 @@
+using Pairlume.Engine.Resources;
+
+namespace Pairlume.Engine.Tests.Resources;
+
+public class DefaultFontTests
+{
+    [Fact]
+    public void The_default_font_s_name_stands_for_its_files_in_order_and_a_loader_without_one_has_none()
+    {
+        var loader = new ResourceLoader(SampleGame.Assets, SampleGame.Font);
+        var bare = new ResourceLoader(SampleGame.Assets);
+
+        var font = loader.LoadDefaultFont();
+
+        Assert.Same(font, loader.LoadFont("Sans"));
+        Assert.Equal(["LiberationSans-Regular.ttf", "NotoSansCJKsc-Subset.ttf"], font.Files.Select(Path.GetFileName));
+        Assert.Equal("LiberationSans-Regular.ttf", Path.GetFileName(Assert.Single(bare.LoadFont("Fonts/LiberationSans-Regular").Files)));
+        Assert.StartsWith("Missing resource 'Sans'", Assert.Throws<ResourceException>(() => bare.LoadFont("Sans")).Message);
+        Assert.StartsWith("No default font was named", Assert.Throws<ResourceException>(bare.LoadDefaultFont).Message);
+    }
+}
