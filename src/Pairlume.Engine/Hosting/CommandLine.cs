@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Pairlume.Engine.Platform;
 using Pairlume.Engine.Storage;
 
@@ -50,9 +51,24 @@ public static class CommandLine
         ["error"] = AdOutcome.Error,
     };
 
-    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    /// <summary>The usage with the lines of the game's own options, when it has any, at its end.</summary>
+    public static string UsageWith(IReadOnlyList<GameOption> gameOptions)
+    {
+        if (gameOptions.Count == 0)
+            return Usage;
+        var text = new StringBuilder(Usage).AppendLine().AppendLine()
+            .AppendLine("game options (with the options of pairlume above):")
+            .Append("  ").AppendLine(string.Join(' ', gameOptions.Select(o => o.Synopsis)));
+        foreach (var option in gameOptions)
+            text.Append("  ").Append(option.Name.PadRight(18)).Append(' ').AppendLine(option.Help);
+        return text.ToString().TrimEnd();
+    }
+
+    /// <param name="gameOptions">The game's own options, read after the engine's (see <see cref="GameOption"/>).</param>
+    public static LaunchOptions Parse(IReadOnlyList<string> args, IReadOnlyList<GameOption>? gameOptions = null)
     {
         var options = new LaunchOptions();
+        var gameValues = new Dictionary<string, string>(StringComparer.Ordinal);
         var given = new HashSet<string>();
         var words = new List<string>();
         for (var i = 0; i < args.Count; i++)
@@ -86,7 +102,8 @@ public static class CommandLine
                 "--script" => options with { ScriptFile = NonEmpty(arg, Value()) },
                 "--headless" => options with { Headless = true },
                 "--ad-outcome" => options with { AdOutcome = Choose(arg, Value(), AdOutcomes) },
-                _ => throw new UsageException($"unknown option {arg}"),
+                _ => WithGameOption(options, gameValues, gameOptions?.FirstOrDefault(o => o.Name == arg)
+                    ?? throw new UsageException($"unknown option {arg}"), Value()),
             };
             if (options.Command is LaunchCommand.Help or LaunchCommand.Version)
                 return options;
@@ -131,6 +148,14 @@ public static class CommandLine
             _ => throw new UsageException($"unknown type '{type}' (int or string)"),
         };
         return options with { Command = LaunchCommand.SetPref, PrefToSet = entry };
+    }
+
+    private static LaunchOptions WithGameOption(LaunchOptions options, Dictionary<string, string> values, GameOption option, string value)
+    {
+        if (!option.Values.Contains(value, StringComparer.Ordinal))
+            throw new UsageException($"{option.Name}: '{value}' is not one of {string.Join(", ", option.Values)}");
+        values[option.Name] = value;
+        return options with { GameOptions = values.AsReadOnly() };
     }
 
     private static LaunchOptions WithWindow(LaunchOptions options, (int W, int H) size) =>

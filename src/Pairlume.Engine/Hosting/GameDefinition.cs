@@ -22,6 +22,9 @@ public sealed record GameDefinition(Action<Stage> RegisterScenes, string FirstSc
     /// </summary>
     public Action<Resources.ResourceLoader>? CheckAssets { get; init; }
 
+    /// <summary>The game's own command-line options, read by the launcher and shown at the end of its usage.</summary>
+    public IReadOnlyList<GameOption> Options { get; init; } = [];
+
     /// <summary>The version string that --version prints and the platform reports.</summary>
     public string Version { get; init; } = VersionOf(typeof(GameDefinition).Assembly);
 

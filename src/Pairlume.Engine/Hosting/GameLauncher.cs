@@ -33,19 +33,19 @@ public static class GameLauncher
         LaunchOptions options;
         try
         {
-            options = CommandLine.Parse(args);
+            options = CommandLine.Parse(args, game.Options);
         }
         catch (UsageException e)
         {
             errors.WriteLine($"pairlume: {e.Message}");
-            errors.WriteLine(CommandLine.Usage);
+            errors.WriteLine(CommandLine.UsageWith(game.Options));
             return ExitUsage;
         }
 
         switch (options.Command)
         {
             case LaunchCommand.Help:
-                output.WriteLine(CommandLine.Usage);
+                output.WriteLine(CommandLine.UsageWith(game.Options));
                 return ExitOk;
             case LaunchCommand.Version:
                 output.WriteLine(game.Version);
