@@ -15,7 +15,9 @@ public static class Program
             {
                 GameStatics.Reset();
                 HouseAdvert.Configure(context);
+                Player2Option.Read(context.Options);
             },
+            Options = [Player2Option.Declaration],
             Version = GameDefinition.VersionOf(typeof(Program).Assembly),
             AssetsRoot = Environment.GetEnvironmentVariable(AssetsVariable) is { Length: > 0 } assets
                 ? assets

@@ -18,6 +18,7 @@ public static class Storage
     private const string PlayTimesKey = "play_times";
     private const string HelpTimesKey = "help_times";
     private const string TimerUsedKey = "timer_used";
+    private const string Player2SettingKey = "player2_setting";
 
     // The store of the change that is running, so that a change kept by the store and run again later (when
     // another game may be current on this thread, or none) reads and writes the store that kept it.
@@ -47,6 +48,25 @@ public static class Storage
     }
 
     public static void SetPairSizeSetting(int n) => Store.SetInt(PairSizeSettingKey, n);
+
+    /// <summary>
+    /// Who plays second in a two-player game: the command line's choice for this run (<see cref="Global.player2"/>),
+    /// else the stored setting, a person when nothing valid is stored.
+    /// </summary>
+    public static Opponent GetPlayer2Setting()
+    {
+        if (Global.player2 is { } chosen)
+            return chosen;
+        var id = Store.GetInt(Player2SettingKey, 0);
+        return Enum.IsDefined((Opponent)id) ? (Opponent)id : Opponent.Person;
+    }
+
+    /// <summary>Stores who plays second; from now on it holds over the command line's choice as well.</summary>
+    public static void SetPlayer2Setting(int id)
+    {
+        Store.SetInt(Player2SettingKey, id);
+        Global.player2 = null;
+    }
 
     public static Level[] GetLevels(int pairSize)
     {

@@ -35,6 +35,7 @@ public abstract partial class CardScene
             {
                 image.Sprite = cardDownSprite;
                 symbol.SetActive(false);
+                OnFaceHidden(index);
                 Turn(node, 90, 0).OnDone(() =>
                 {
                     card.flipping = false;
@@ -50,6 +51,7 @@ public abstract partial class CardScene
         {
             image.Sprite = cardUpSprite;
             symbol.SetActive(true);
+            OnFaceShown(index);
             Turn(node, 90, 180).OnDone(() =>
             {
                 card.flipping = false;
@@ -108,7 +110,7 @@ public abstract partial class CardScene
 
     private void OnCardTapped(int index)
     {
-        if (!IsPlaying)
+        if (!TapperHasTurn || !IsPlaying)
             return;
         if (opened.Contains(index) || cards[index].flipping)
             return;
@@ -156,7 +158,11 @@ public abstract partial class CardScene
     private void OnDropped()
     {
         foreach (var index in opened)
+        {
             cards[index].done = true;
+            OnCardRemoved(index);
+        }
+
         opened.Clear();
         OnGroupScored();
         SetPlaying(true);

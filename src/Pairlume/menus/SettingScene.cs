@@ -7,7 +7,7 @@ using Pairlume.Engine.Ui;
 namespace Pairlume;
 
 /// <summary>
-/// The settings: the pair size, the symbol sets, the review link, the about screen, the more-games link and
+/// The settings: the pair size, who plays second in a two-player game, the symbol sets, the review link, the about screen, the more-games link and
 /// the reset of all progress behind a confirmation panel that asks its question, as a scrolling list of rows.
 /// </summary>
 public sealed class SettingScene : Component
@@ -19,6 +19,7 @@ public sealed class SettingScene : Component
 
     private Modal? resetModal;
     private RadioGroup? pairSizeOptions;
+    private RadioGroup? player2Options;
     private readonly float btnSize = 60;
     private readonly float btnGap = 40;
 
@@ -26,6 +27,9 @@ public sealed class SettingScene : Component
     private const int QuestionSize = 22;
     private const float QuestionHeight = 36;
     private const float QuestionPadding = 12;
+
+    /// <summary>The width of each choice of the second player, room for "Normal" at the radio group's text size.</summary>
+    private const float Player2OptionWidth = 150;
 
     /// <summary>The width of the list and of every row.</summary>
     public float contentWidth => Env.SafeScreenWidth - 300;
@@ -55,6 +59,7 @@ public sealed class SettingScene : Component
         scroll.content = content;
 
         AddPairSizeRow(AddSettingItem(content, Localization.Value("setting_pair_size"), false, true));
+        AddPlayer2Row(AddSettingItem(content, Localization.Value("setting_player2"), false, true));
         AddLink(content, "setting_symbol", true, true, () => ft.LoadScene("SymbolScene"));
         AddLink(content, "setting_review", true, false, Common.GotoMarket);
         AddLink(content, "setting_about", true, true, () => ft.LoadScene("AboutScene"));
@@ -123,6 +128,25 @@ public sealed class SettingScene : Component
         options.LocalPosition = new Vector3(contentWidth * 0.5f - 100 * 2 * 0.5f, 0, 0);
     }
 
+    /// <summary>Who plays second in a two-player game: a person, or the computer at one of three strengths.</summary>
+    private void AddPlayer2Row(Node row)
+    {
+        var options = new Node("Player2Options");
+        Utils.SetParent(options, row);
+        player2Options = options.AddComponent<RadioGroup>();
+        player2Options.options = new[]
+        {
+            new RadioOption((int)Opponent.Person, Localization.Value("player2_person")),
+            new RadioOption((int)Opponent.Easy, Localization.Value("player2_easy")),
+            new RadioOption((int)Opponent.Normal, Localization.Value("player2_normal")),
+            new RadioOption((int)Opponent.Hard, Localization.Value("player2_hard")),
+        };
+        player2Options.selected = (int)Storage.GetPlayer2Setting();
+        player2Options.width = Player2OptionWidth;
+        player2Options.onSelect = Storage.SetPlayer2Setting;
+        options.LocalPosition = new Vector3(contentWidth * 0.5f - Player2OptionWidth * 4 * 0.5f, 0, 0);
+    }
+
     private void CreateResetModal()
     {
         var node = new Node("ResetModal");
@@ -162,8 +186,9 @@ public sealed class SettingScene : Component
     private void ResetAll()
     {
         Storage.Clear();
-        // The pair-size choice on this screen follows the store back to its default.
+        // The choices on this screen follow the store back to its defaults (the command line's second player stays for this run).
         pairSizeOptions!.selected = Storage.GetPairSizeSetting();
+        player2Options!.selected = (int)Storage.GetPlayer2Setting();
         resetModal!.Hide(null);
         alert!.Info(Localization.Value("reset_done"), null);
     }

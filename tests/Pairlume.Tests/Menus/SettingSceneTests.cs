@@ -11,20 +11,20 @@ public class SettingSceneTests
     private const string Radio = Rows + "/SettingItem[0]/PairSizeOptions";
 
     [Fact]
-    public void Six_rows_list_the_settings_with_lines_under_all_but_the_last_and_arrows_where_they_lead_on()
+    public void Seven_rows_list_the_settings_with_lines_under_all_but_the_last_and_arrows_where_they_lead_on()
     {
         var host = MenuGame.Create().Open("SettingScene");
 
         var rows = host.Find(Rows).Children;
-        Assert.Equal(["Pair Size", "Symbols", "Review & Suggest", "About", "More games", "Reset"], rows.Select(r => r.FindChild("Title")!.GetComponent<Engine.Ui.Text>()!.Content));
-        Assert.Equal([true, true, true, true, true, false], rows.Select(r => r.FindChild("SplitLine") != null));
-        Assert.Equal([false, true, false, true, true, false], rows.Select(r => r.FindChild("More") != null));
-        Assert.Equal([false, true, true, true, true, true], rows.Select(r => r.GetComponent<Engine.Ui.Button>() != null));
+        Assert.Equal(["Pair Size", "Player 2", "Symbols", "Review & Suggest", "About", "More games", "Reset"], rows.Select(r => r.FindChild("Title")!.GetComponent<Engine.Ui.Text>()!.Content));
+        Assert.Equal([true, true, true, true, true, true, false], rows.Select(r => r.FindChild("SplitLine") != null));
+        Assert.Equal([false, false, true, false, true, true, false], rows.Select(r => r.FindChild("More") != null));
+        Assert.Equal([false, false, true, true, true, true, true], rows.Select(r => r.GetComponent<Engine.Ui.Button>() != null));
         var width = Env.SafeScreenWidth - 300;
         Assert.All(rows, r => Assert.Equal(new System.Numerics.Vector2(width, 80), r.Size));
         var title = rows[0].FindChild("Title")!;
         Assert.Equal(-width / 2, title.LocalPosition.X - title.Size.X / 2, 0.01f);
-        Assert.Equal(width / 2, rows[1].FindChild("More")!.LocalPosition.X + 15, 0.01f);
+        Assert.Equal(width / 2, rows[2].FindChild("More")!.LocalPosition.X + 15, 0.01f);
         Assert.Equal(width / 2, host.Find(Radio).LocalPosition.X + host.Find(Radio).Size.X / 2, 0.01f);
     }
 
@@ -45,8 +45,8 @@ public class SettingSceneTests
     }
 
     [Theory]
-    [InlineData(1, "SymbolScene")]
-    [InlineData(3, "AboutScene")]
+    [InlineData(2, "SymbolScene")]
+    [InlineData(4, "AboutScene")]
     public void The_symbol_and_about_rows_fade_to_their_screens(int row, string scene)
     {
         var host = MenuGame.Create().Open("SettingScene");
@@ -57,10 +57,10 @@ public class SettingSceneTests
     }
 
     [Theory]
-    [InlineData(PlatformKind.Desktop, 2, new string[0])]
-    [InlineData(PlatformKind.Android, 2, new[] { "market://details?id=app.pairlume.game" })]
-    [InlineData(PlatformKind.Ios, 2, new[] { "itms-apps://itunes.apple.com/app/app.pairlume.game" })]
-    [InlineData(PlatformKind.Desktop, 4, new[] { "https://pairlume.app/games" })]
+    [InlineData(PlatformKind.Desktop, 3, new string[0])]
+    [InlineData(PlatformKind.Android, 3, new[] { "market://details?id=app.pairlume.game" })]
+    [InlineData(PlatformKind.Ios, 3, new[] { "itms-apps://itunes.apple.com/app/app.pairlume.game" })]
+    [InlineData(PlatformKind.Desktop, 5, new[] { "https://pairlume.app/games" })]
     public void The_review_and_more_games_rows_open_their_links_and_stay(PlatformKind kind, int row, string[] links)
     {
         var host = MenuGame.Create(kind: kind).Open("SettingScene");
@@ -77,7 +77,7 @@ public class SettingSceneTests
         var host = Seeded(SystemLanguage.English);
         var before = host.Store.ReadAll().ToList();
 
-        host.TapNode(Rows + "/SettingItem[5]");
+        host.TapNode(Rows + "/SettingItem[6]");
         host.StepSeconds(0.4);
         Assert.True(host.Find("ResetModal").ActiveSelf);
         host.TapNode("ResetModal/Content/Cancel");
@@ -94,7 +94,7 @@ public class SettingSceneTests
     {
         var host = Seeded(language);
 
-        host.TapNode(Rows + "/SettingItem[5]");
+        host.TapNode(Rows + "/SettingItem[6]");
         host.StepSeconds(0.4);
         host.TapNode("ResetModal/Content/OK");
 
@@ -119,7 +119,7 @@ public class SettingSceneTests
     {
         var host = MenuGame.Create(width, height, safeWidth, language: language).Open("SettingScene");
 
-        host.TapNode(Rows + "/SettingItem[5]");
+        host.TapNode(Rows + "/SettingItem[6]");
         host.StepSeconds(0.5);
 
         Assert.Equal(question, host.Text("ResetModal/Content/Question/Text"));
