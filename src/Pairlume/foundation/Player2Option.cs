@@ -16,7 +16,7 @@ public static class Player2Option
     public static readonly GameOption Declaration = new(
         Name,
         Values,
-        "player 2 of a two-player game for this run only: a person, or the computer at that strength");
+        "player 2 of two-player games for this run, the stored setting left alone");
 
     /// <summary>Hands the choice of the command line, if any, to the two-player game (<see cref="Global.player2"/>).</summary>
     public static void Read(LaunchOptions options)

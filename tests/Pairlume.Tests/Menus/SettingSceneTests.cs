@@ -101,6 +101,7 @@ public class SettingSceneTests
         Assert.Empty(host.Store.ReadAll());
         Assert.Equal(toast, host.Text("Alert/Item/Content"));
         Assert.Equal([RadioGroup.selectedBackground, RadioGroup.background], Boxes(host));
+        Assert.Equal(RadioGroup.selectedBackground, host.Find(Rows + "/SettingItem[1]/Player2Options/RadioItem[0]").ImageColor());
         host.StepSeconds(0.5);
         Assert.False(host.Find("ResetModal").ActiveSelf);
 
@@ -139,6 +140,7 @@ public class SettingSceneTests
         host.Store.SetString("3_level_score", "1:3,2:2");
         host.Store.SetInt("3_unlock_level", 3);
         host.Store.SetInt("play_times", 2);
+        host.Store.SetInt("player2_setting", 2);
         return host.Open("SettingScene");
     }
 
