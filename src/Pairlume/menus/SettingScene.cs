@@ -28,8 +28,12 @@ public sealed class SettingScene : Component
     private const float QuestionHeight = 36;
     private const float QuestionPadding = 12;
 
-    /// <summary>The width of each choice of the second player, room for "Normal" at the radio group's text size.</summary>
+    /// <summary>
+    /// The width of each choice of the second player: room for "Normal" at the radio group's text size, less
+    /// on a narrow screen, where the four keep this gap to the row's title.
+    /// </summary>
     private const float Player2OptionWidth = 150;
+    private const float Player2TitleGap = 20;
 
     /// <summary>The width of the list and of every row.</summary>
     public float contentWidth => Env.SafeScreenWidth - 300;
@@ -141,10 +145,12 @@ public sealed class SettingScene : Component
             new RadioOption((int)Opponent.Normal, Localization.Value("player2_normal")),
             new RadioOption((int)Opponent.Hard, Localization.Value("player2_hard")),
         };
+        var title = row.FindChild("Title")!.GetComponent<Text>()!.PreferredSize.X;
+        var width = Math.Min(Player2OptionWidth, (contentWidth - title - Player2TitleGap) / player2Options.options.Length);
         player2Options.selected = (int)Storage.GetPlayer2Setting();
-        player2Options.width = Player2OptionWidth;
+        player2Options.width = width;
         player2Options.onSelect = Storage.SetPlayer2Setting;
-        options.LocalPosition = new Vector3(contentWidth * 0.5f - Player2OptionWidth * 4 * 0.5f, 0, 0);
+        options.LocalPosition = new Vector3(contentWidth * 0.5f - width * player2Options.options.Length * 0.5f, 0, 0);
     }
 
     private void CreateResetModal()

@@ -14,11 +14,12 @@ public sealed class Player2SettingTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Theory]
-    [InlineData(SystemLanguage.English, "Player 2", "Person", "Easy", "Normal", "Hard")]
-    [InlineData(SystemLanguage.ChineseSimplified, "玩家2", "真人", "简单", "普通", "困难")]
-    public void The_row_offers_a_person_or_three_computers_and_stores_a_choice_at_once(SystemLanguage language, string title, params string[] names)
+    [InlineData(SystemLanguage.English, 1334, "Player 2", "Person", "Easy", "Normal", "Hard")]
+    [InlineData(SystemLanguage.ChineseSimplified, 1334, "玩家2", "真人", "简单", "普通", "困难")]
+    [InlineData(SystemLanguage.English, 1000, "Player 2", "Person", "Easy", "Normal", "Hard")]
+    public void The_row_offers_a_person_or_three_computers_and_stores_a_choice_at_once(SystemLanguage language, int screenWidth, string title, params string[] names)
     {
-        var host = MenuGame.Create(language: language).Open("SettingScene");
+        var host = MenuGame.Create(screenWidth, 750, language: language).Open("SettingScene");
         Assert.Equal(title, host.Text(Row + "/Title"));
         Assert.Equal(names, host.Find(Radio).Children.Select(b => b.FindChild("Value")!.GetComponent<Engine.Ui.Text>()!.Content));
         Assert.Equal([true, false, false, false], Chosen(host));
@@ -26,6 +27,7 @@ public sealed class Player2SettingTests : IDisposable
         Assert.Equal(width / 2, host.Find(Radio).LocalPosition.X + host.Find(Radio).Size.X / 2, 0.01f);
         var label = host.Find(Row + "/Title");
         Assert.True(label.LocalPosition.X + label.Size.X / 2 < host.Find(Radio).LocalPosition.X - host.Find(Radio).Size.X / 2, "the choices reach into the title");
+        Assert.All(host.Find(Radio).Children, b => Assert.True(b.FindChild("Value")!.Size.X < b.Size.X, "a name is wider than its box"));
 
         host.TapNode(Radio + "/RadioItem[3]");
 
