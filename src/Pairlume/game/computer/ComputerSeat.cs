@@ -48,7 +48,9 @@ internal sealed class ComputerSeat : IComputerSeat
 
         if (scene.cards[index].flipTimes != taps)
             return true;
-        scene.Runtime.Log.Warning("The computer's tap on card {0} was not taken", index);
+        // Nothing the game does makes this happen in play but what would stop a person's tap as well, such
+        // as the cover of a change of screen, so it is noted and the computer tries again after its pause.
+        scene.Runtime.Log.Info("The computer's tap on card {0} was not taken", index);
         return false;
     }
 }

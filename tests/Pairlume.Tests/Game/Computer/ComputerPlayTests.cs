@@ -18,7 +18,7 @@ public class ComputerPlayTests
         var (p1, p2) = match.Play();
 
         Assert.Equal(match.Scene.pairs, p1 + p2);
-        Assert.Empty(match.Table.Host.Log.Warnings);
+        Assert.Empty(match.Table.Host.Log.Entries);
         Assert.NotEmpty(match.Pauses);
         Assert.All(match.Pauses, p => Assert.InRange(p, ComputerPlayer.ShortestPause, ComputerPlayer.LongestPause + 1.5 / 60));
         if (match.Pauses.Count >= 20)
@@ -62,8 +62,8 @@ public class ComputerPlayTests
         t.Host.StepSeconds(3 * ComputerPlayer.LongestPause);
         Assert.Empty(d.opened);
         Assert.Equal(2, d.cards.Sum(card => card.flipTimes));
-        Assert.NotEmpty(t.Host.Log.Warnings);
-        Assert.All(t.Host.Log.Warnings, w => Assert.Matches("^The computer's tap on card [0-9]+ was not taken$", w));
+        Assert.NotEmpty(t.Host.Log.Entries);
+        Assert.All(t.Host.Log.Entries, e => Assert.Matches("^The computer's tap on card [0-9]+ was not taken$", e.Message));
 
         cover.Destroy();
         t.Host.StepSeconds(ComputerPlayer.LongestPause + 0.05);
