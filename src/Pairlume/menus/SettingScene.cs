@@ -7,8 +7,9 @@ using Pairlume.Engine.Ui;
 namespace Pairlume;
 
 /// <summary>
-/// The settings: the pair size, who plays second in a two-player game, the symbol sets, the review link, the about screen, the more-games link and
-/// the reset of all progress behind a confirmation panel that asks its question, as a scrolling list of rows.
+/// The settings: the pair size, who plays second in a two-player game, the symbol sets, the review link, the
+/// about screen, the more-games link and the reset of all progress behind a confirmation panel that asks its
+/// question, as a scrolling list of rows.
 /// </summary>
 public sealed class SettingScene : Component
 {
@@ -192,7 +193,8 @@ public sealed class SettingScene : Component
     private void ResetAll()
     {
         Storage.Clear();
-        // The choices on this screen follow the store back to its defaults (the command line's second player stays for this run).
+        // The choices on this screen follow the store back to their defaults; a second player chosen on the
+        // command line stays for this run.
         pairSizeOptions!.selected = Storage.GetPairSizeSetting();
         player2Options!.selected = (int)Storage.GetPlayer2Setting();
         resetModal!.Hide(null);
