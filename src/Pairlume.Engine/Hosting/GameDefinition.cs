@@ -56,6 +56,9 @@ public sealed record GameDefinition(Action<Stage> RegisterScenes, string FirstSc
     /// <summary>Where the window's place is kept between runs, under the game's own keys; none keeps nothing.</summary>
     public WindowMemory? WindowMemory { get; init; }
 
+    /// <summary>The game's own command-line options, read by the launcher and shown at the end of its usage.</summary>
+    public IReadOnlyList<GameOption> Options { get; init; } = [];
+
     /// <summary>The version string that --version prints and the platform reports.</summary>
     public string Version { get; init; } = VersionOf(typeof(GameDefinition).Assembly);
 

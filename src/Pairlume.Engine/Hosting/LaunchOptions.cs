@@ -1,3 +1,4 @@
+using System.Collections.ObjectModel;
 using Pairlume.Engine.Platform;
 using Pairlume.Engine.Platform.Ads;
 using Pairlume.Engine.Storage;
@@ -47,6 +48,9 @@ public sealed record LaunchOptions
 
     /// <summary>How the stand-in advert ends; null leaves it to the game.</summary>
     public AdOutcome? AdOutcome { get; init; }
+
+    /// <summary>The values given to the game's own options (<see cref="GameDefinition.Options"/>), by option name.</summary>
+    public IReadOnlyDictionary<string, string> GameOptions { get; init; } = ReadOnlyDictionary<string, string>.Empty;
 
     /// <summary>The entry that <see cref="LaunchCommand.SetPref"/> writes.</summary>
     public StoredValue? PrefToSet { get; init; }

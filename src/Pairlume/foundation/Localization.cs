@@ -55,6 +55,11 @@ public static class Localization
         new("player2_wins", "P2 wins", "玩家2获胜"),
         new("draw", "Draw", "平局"),
         new("reset_confirm", "Reset all progress?", "重置所有进度？"),
+        new("setting_player2", "Player 2", "玩家2"),
+        new("player2_person", "Person", "真人"),
+        new("player2_easy", "Easy", "简单"),
+        new("player2_normal", "Normal", "普通"),
+        new("player2_hard", "Hard", "困难"),
     };
 
     /// <summary>The text of <paramref name="key"/> in the current system language; "" and a warning for an unknown key.</summary>

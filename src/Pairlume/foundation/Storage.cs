@@ -20,6 +20,7 @@ public static class Storage
     private const string HelpTimesKey = "help_times";
     private const string TimerUsedKey = "timer_used";
     private const string SoundSettingKey = "sound_setting";
+    private const string Player2SettingKey = "player2_setting";
 
     /// <summary>Where the window's size, position and full screen are kept between runs on the desktop.</summary>
     public static readonly WindowMemory WindowMemory = new("window_width", "window_height", "window_x", "window_y", "window_fullscreen");
@@ -52,6 +53,25 @@ public static class Storage
     public static bool GetSoundSetting() => Store.GetInt(SoundSettingKey, 1) != 0;
 
     public static void SetSoundSetting(bool on) => Store.SetInt(SoundSettingKey, on ? 1 : 0);
+
+    /// <summary>
+    /// Who plays second in a two-player game: the command line's choice for this run (<see cref="Global.player2"/>),
+    /// else the stored setting, a person when nothing valid is stored.
+    /// </summary>
+    public static Opponent GetPlayer2Setting()
+    {
+        if (Global.player2 is { } chosen)
+            return chosen;
+        var id = Store.GetInt(Player2SettingKey, 0);
+        return Enum.IsDefined((Opponent)id) ? (Opponent)id : Opponent.Person;
+    }
+
+    /// <summary>Stores who plays second; from now on it holds over the command line's choice as well.</summary>
+    public static void SetPlayer2Setting(int id)
+    {
+        Store.SetInt(Player2SettingKey, id);
+        Global.player2 = null;
+    }
 
     public static Level[] GetLevels(int pairSize)
     {

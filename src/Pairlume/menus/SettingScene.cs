@@ -7,8 +7,9 @@ using Pairlume.Engine.Ui;
 namespace Pairlume;
 
 /// <summary>
-/// The settings: the pair size, the symbol sets, the review link, the about screen, the more-games link, the
-/// reset of all progress behind a confirmation panel that asks its question, and the sound, as a scrolling list of rows.
+/// The settings: the pair size, who plays second in a two-player game, the symbol sets, the review link, the
+/// about screen, the more-games link, the reset of all progress behind a confirmation panel that asks its
+/// question, and the sound, as a scrolling list of rows.
 /// </summary>
 public sealed class SettingScene : Component
 {
@@ -23,6 +24,7 @@ public sealed class SettingScene : Component
     private Modal? resetModal;
     private RadioGroup? pairSizeOptions;
     private RadioGroup? soundOptions;
+    private RadioGroup? player2Options;
     private readonly float btnSize = 60;
     private readonly float btnGap = 40;
 
@@ -30,6 +32,13 @@ public sealed class SettingScene : Component
     private const int QuestionSize = 22;
     private const float QuestionHeight = 36;
     private const float QuestionPadding = 12;
+
+    /// <summary>
+    /// The width of each choice of the second player: room for "Normal" at the radio group's text size, less
+    /// on a narrow screen, where the four keep this gap to the row's title.
+    /// </summary>
+    private const float Player2OptionWidth = 150;
+    private const float Player2TitleGap = 20;
 
     /// <summary>The width of the list and of every row.</summary>
     public float contentWidth => Env.SafeScreenWidth - 300;
@@ -59,6 +68,7 @@ public sealed class SettingScene : Component
         scroll.content = content;
 
         AddPairSizeRow(AddSettingItem(content, Localization.Value("setting_pair_size"), false, true));
+        AddPlayer2Row(AddSettingItem(content, Localization.Value("setting_player2"), false, true));
         AddLink(content, "setting_symbol", true, true, () => ft.LoadScene(nameof(SymbolScene)));
         AddLink(content, "setting_review", true, false, Common.GotoMarket);
         AddLink(content, "setting_about", true, true, () => ft.LoadScene(nameof(AboutScene)));
@@ -153,6 +163,27 @@ public sealed class SettingScene : Component
 
     private static int SoundOption() => Storage.GetSoundSetting() ? SoundOn : SoundOff;
 
+    /// <summary>Who plays second in a two-player game: a person, or the computer at one of three strengths.</summary>
+    private void AddPlayer2Row(Node row)
+    {
+        var options = new Node("Player2Options");
+        Utils.SetParent(options, row);
+        player2Options = options.AddComponent<RadioGroup>();
+        player2Options.options = new[]
+        {
+            new RadioOption((int)Opponent.Person, Localization.Value("player2_person")),
+            new RadioOption((int)Opponent.Easy, Localization.Value("player2_easy")),
+            new RadioOption((int)Opponent.Normal, Localization.Value("player2_normal")),
+            new RadioOption((int)Opponent.Hard, Localization.Value("player2_hard")),
+        };
+        var title = row.FindChild("Title")!.Require<Text>().PreferredSize.X;
+        var width = Math.Min(Player2OptionWidth, (contentWidth - title - Player2TitleGap) / player2Options.options.Length);
+        player2Options.selected = (int)Storage.GetPlayer2Setting();
+        player2Options.width = width;
+        player2Options.onSelect = Storage.SetPlayer2Setting;
+        options.LocalPosition = new Vector3(contentWidth * 0.5f - width * player2Options.options.Length * 0.5f, 0, 0);
+    }
+
     private void CreateResetModal()
     {
         var node = new Node("ResetModal");
@@ -193,10 +224,12 @@ public sealed class SettingScene : Component
     private void ResetAll()
     {
         Storage.Clear();
-        // The pair-size and sound choices on this screen, and the sound, follow the store back to their defaults.
+        // The choices on this screen, and the sound, follow the store back to their defaults; a second player
+        // chosen on the command line stays for this run.
         pairSizeOptions!.selected = Storage.GetPairSizeSetting();
         soundOptions!.selected = SoundOption();
         SoundSwitch.Apply();
+        player2Options!.selected = (int)Storage.GetPlayer2Setting();
         resetModal!.Hide(null);
         alert!.Info(Localization.Value("reset_done"), null);
     }

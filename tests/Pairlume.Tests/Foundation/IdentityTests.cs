@@ -34,6 +34,10 @@ public sealed class IdentityTests : IDisposable
           prefs set          write one entry of the store
 
         exit codes: 0 done, 1 failed (a script line, a missing display or asset), 2 bad command line
+
+        game options (with the options of pairlume above):
+          [--player2 person|easy|normal|hard]
+          --player2          player 2 of two-player games for this run, the stored setting left alone
         """;
 
     private readonly TempFolder folder = new();

@@ -45,10 +45,10 @@ public class LocalizationTests
     }
 
     [Fact]
-    public void The_table_has_its_43_keys_once_each()
+    public void The_table_has_its_49_keys_once_each()
     {
-        Assert.Equal(43, Localization.items.Length);
-        Assert.Equal(43, Localization.items.Select(i => i.k).Distinct().Count());
+        Assert.Equal(49, Localization.items.Length);
+        Assert.Equal(49, Localization.items.Select(i => i.k).Distinct().Count());
         Assert.All(Localization.items, i => Assert.False(string.IsNullOrEmpty(i.en) || string.IsNullOrEmpty(i.zh)));
     }
 }

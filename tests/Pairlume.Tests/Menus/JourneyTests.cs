@@ -48,7 +48,7 @@ public sealed class JourneyTests : IDisposable
         wait 0.8
         tap-node Canvas/Setting
         wait 0.8
-        tap-node Canvas/ScrollContent/Viewport/Content/SettingItem[1]
+        tap-node Canvas/ScrollContent/Viewport/Content/SettingItem[2]
         wait 0.8
         tap-node Canvas/Wrapper/Viewport/Content/Symbol[2]
         tap-node Canvas/Back
@@ -66,12 +66,12 @@ public sealed class JourneyTests : IDisposable
         wait 0.8
         tap-node Canvas/Setting
         wait 0.8
-        tap-node Canvas/ScrollContent/Viewport/Content/SettingItem[3]
+        tap-node Canvas/ScrollContent/Viewport/Content/SettingItem[4]
         wait 0.8
         dump about.json
         tap-node Canvas/Back
         wait 0.8
-        tap-node Canvas/ScrollContent/Viewport/Content/SettingItem[5]
+        tap-node Canvas/ScrollContent/Viewport/Content/SettingItem[6]
         wait 0.5
         tap-node ResetModal/Content/OK
         wait 0.5

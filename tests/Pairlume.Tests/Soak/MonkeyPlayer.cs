@@ -226,7 +226,7 @@ internal sealed class MonkeyPlayer
 
     /// <summary>
     /// Whether the board is in play and reachable: no advert offer and no change of screen lies over it,
-    /// it takes taps, nothing on it moves and a group is not complete.
+    /// it takes taps, nothing on it moves, a group is not complete and it is not the computer's turn.
     /// </summary>
     private bool TakesTaps(CardScene scene)
     {
@@ -235,7 +235,7 @@ internal sealed class MonkeyPlayer
         var (playing, groupSize) = scene switch
         {
             SingleScene { gc: { } gc } s => (s.stage == GameStage.Playing, gc.pairSize),
-            DoubleScene d => (d.stage == DoubleGameStage.Playing, d.pairSize),
+            DoubleScene d => (d.stage == DoubleGameStage.Playing && (d.computer == null || d.player != Player.P2), d.pairSize),
             _ => (false, 0),
         };
         return playing && !scene.Flipping() && scene.opened.Count < groupSize && scene.cards.Any(c => !c.done);
