@@ -120,9 +120,9 @@ public sealed class Runtime
     }
 
     /// <summary>
-    /// One frame, in the steps of the engine notes: 1 the clock and input, 2 pointer events, 3 new components
-    /// start, 4 per-frame calls, 5 tweens, 6 delayed calls, 7 a requested scene load, 8 layout, 9 the drawing
-    /// list. Step 10, drawing that list, is the host's, after this returns.
+    /// One frame, in the steps of the engine notes: 1 the clock and input, 2 pointer events and focus commands,
+    /// 3 new components start, 4 per-frame calls, 5 tweens, 6 delayed calls, 7 a requested scene load, 8 layout,
+    /// 9 the drawing list with the focus ring. Step 10, drawing that list, is the host's, after this returns.
     /// </summary>
     public void RunFrame(float dt, InputFrame input)
     {
@@ -130,6 +130,7 @@ public sealed class Runtime
         AdvanceClock(dt);
         Input.Advance(input, Platform.ScreenWidth, Platform.ScreenHeight, dt);
         Ui.DispatchPointer();
+        Ui.DispatchFocus();
         Stage.StartPending();
         Stage.TickComponents();
         Tweens.Advance(dt);

@@ -47,6 +47,12 @@ public static class ScriptParser
         ["f11"] = Key.F11,
         ["enter"] = Key.Enter,
         ["space"] = Key.Space,
+        ["up"] = Key.Up,
+        ["down"] = Key.Down,
+        ["left"] = Key.Left,
+        ["right"] = Key.Right,
+        ["tab"] = Key.Tab,
+        ["shift+tab"] = Key.BackTab,
         ["m"] = Key.M,
     };
 

@@ -27,6 +27,9 @@ internal sealed class DrawListBuilder
 
     public IReadOnlyList<DrawItem> Items => items;
 
+    /// <summary>What catches touches, in drawing order, as last built.</summary>
+    public IReadOnlyList<HitTarget> Targets => targets;
+
     /// <summary>Finds the canvases and world sprites to draw, sorts them and fills the drawing list and the touch targets.</summary>
     public void Build()
     {
@@ -47,6 +50,16 @@ internal sealed class DrawListBuilder
             else
                 AddCanvas(group);
         }
+    }
+
+    /// <summary>
+    /// Adds a plain rectangle over everything built so far (in pixels, origin bottom-left), drawn for
+    /// <paramref name="owner"/>; it catches no touches.
+    /// </summary>
+    public void AddOverlayRect(Node owner, UiRect rect, Rgba color)
+    {
+        var item = Next(DrawKind.Picture, owner, geometry.ToTopLeft, rect, null);
+        item.Color = color;
     }
 
     /// <summary>The topmost target under a pixel position (origin bottom-left), or null.</summary>

@@ -119,7 +119,14 @@ internal sealed class PointerDispatcher
         var button = pressButton;
         var clicked = !dragging && button != null && Nearest<Button>(drawList.HitTest(pixel)) == button;
         Cancel();
-        if (clicked && button!.Interactable && !button.IsDestroyed)
+        if (clicked)
+            Click(button!);
+    }
+
+    /// <summary>A click on a button that a press and release on it made: nothing on one that is not interactable or is gone.</summary>
+    public static void Click(Button button)
+    {
+        if (button.Interactable && !button.IsDestroyed)
             button.Click();
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pairlume.Engine.Scene;
+using Pairlume.Engine.Tweening;
 
 namespace Pairlume.Engine.Ui;
 
@@ -8,15 +9,24 @@ namespace Pairlume.Engine.Ui;
 /// is set), on the axes switched on. Past the ends the content follows the finger less and less and springs
 /// back on release; a flick keeps it gliding, slowing down; the wheel moves it a step per notch. Content
 /// smaller than the viewport rests where its pivot puts it. Distances are in the content's parent's units.
+/// <see cref="Reveal"/> glides the content until a part of it lies in view, as the focus does for the
+/// control it moves to.
 /// </summary>
 public sealed class ScrollArea : Component
 {
     private const float Tolerance = 0.001f;
 
+    /// <summary>Seconds that <see cref="Reveal"/> takes to bring a part into view.</summary>
+    public const float RevealSeconds = 0.25f;
+
+    /// <summary>Room left between a revealed part and the viewport's edge, for the focus ring.</summary>
+    private const float RevealMargin = 20;
+
     private Vector2 pointerStart;
     private Vector2 contentStart;
     private Vector2 previousPosition;
     private bool wheelMoved;
+    private Tween? reveal;
 
     public Node? Content { get; set; }
 
@@ -43,12 +53,17 @@ public sealed class ScrollArea : Component
     public bool IsDragging { get; private set; }
 
     /// <summary>A finger went down on the area: gliding stops.</summary>
-    internal void Press() => Velocity = Vector2.Zero;
+    internal void Press()
+    {
+        Velocity = Vector2.Zero;
+        StopReveal();
+    }
 
     internal void BeginDrag(Vector2 pixel)
     {
         if (Content == null || !TryCursor(pixel, out var cursor))
             return;
+        StopReveal();
         IsDragging = true;
         wheelMoved = false;
         pointerStart = cursor;
@@ -79,8 +94,34 @@ public sealed class ScrollArea : Component
         var delta = new Vector2(0, -notches);
         if (Horizontal && !Vertical)
             delta = new Vector2(delta.Y, 0);
+        StopReveal();
         wheelMoved = true;
         MoveTo(Position + delta * WheelStep);
+    }
+
+    /// <summary>
+    /// Glides the content, within its ends, until <paramref name="part"/> (a node inside it) lies in the
+    /// viewport with some room around it; nothing when it does already.
+    /// </summary>
+    public void Reveal(Node part)
+    {
+        if (Content == null || Content.IsDestroyed || IsDragging || Content.Parent is not { } space)
+            return;
+        if (!Matrix3x2.Invert(Runtime.Ui.Geometry.PixelMatrix(space), out var inverse))
+            return;
+        Runtime.Ui.SettleLayout();
+        var box = UiGeometry.Bounds(Runtime.Ui.Geometry.PixelMatrix(part) * inverse, UiGeometry.RectOf(part));
+        var view = ViewRect();
+        var delta = new Vector2(
+            Horizontal ? Into(box.Left, box.Width, view.Left, view.Width) : 0,
+            Vertical ? Into(box.Bottom, box.Height, view.Bottom, view.Height) : 0);
+        if (delta == Vector2.Zero)
+            return;
+        var start = Position;
+        var end = start + delta + Offset(delta, out _);
+        StopReveal();
+        Velocity = Vector2.Zero;
+        reveal = Tween.Float(Content, 0, 1, RevealSeconds, k => MoveTo(Vector2.Lerp(start, end, k))).Eased(Ease.OutCubic);
     }
 
     protected internal override void Start() => Runtime.Ui.LaidOut += AfterLayout;
@@ -205,6 +246,24 @@ public sealed class ScrollArea : Component
         if (space == null || !Matrix3x2.Invert(Runtime.Ui.Geometry.PixelMatrix(space), out var inverse))
             return rect;
         return UiGeometry.Bounds(Runtime.Ui.Geometry.PixelMatrix(view) * inverse, rect);
+    }
+
+    /// <summary>How far a span (start, size) must move along an axis to lie in the view's span with the margin.</summary>
+    private static float Into(float start, float size, float viewStart, float viewSize)
+    {
+        var margin = Math.Min(RevealMargin, Math.Max(0, (viewSize - size) / 2));
+        if (start < viewStart + margin)
+            return viewStart + margin - start;
+        if (start + size > viewStart + viewSize - margin)
+            return viewStart + viewSize - margin - (start + size);
+        return 0;
+    }
+
+    private void StopReveal()
+    {
+        if (reveal is { IsActive: true })
+            reveal.Kill();
+        reveal = null;
     }
 
     private static float RubberBand(float overshoot, float viewSize) =>

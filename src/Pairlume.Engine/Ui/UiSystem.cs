@@ -4,8 +4,8 @@ using Pairlume.Engine.Scene;
 namespace Pairlume.Engine.Ui;
 
 /// <summary>
-/// The UI layer of a runtime: pointer dispatch (frame step 2), layout (step 8), the drawing list (step 9),
-/// and where things are on screen. Logical units are those of the scene's canvas "Canvas": origin at the
+/// The UI layer of a runtime: pointer and focus dispatch (frame step 2), layout (step 8), the drawing list
+/// with the focus ring (step 9), and where things are on screen. Logical units are those of the scene's canvas "Canvas": origin at the
 /// screen centre, y up. Pixels have their origin at the bottom-left, y up.
 /// </summary>
 public sealed class UiSystem
@@ -20,6 +20,7 @@ public sealed class UiSystem
         layout = new LayoutPass(runtime.Stage, Geometry);
         drawList = new DrawListBuilder(runtime, Geometry);
         pointer = new PointerDispatcher(runtime, drawList);
+        Focus = new FocusSystem(runtime, Geometry, drawList);
         runtime.Stage.LayoutChanged += layout.OnChanged;
     }
 
@@ -32,7 +33,15 @@ public sealed class UiSystem
 
     internal UiGeometry Geometry { get; }
 
+    /// <summary>The keyboard's focus and its ring.</summary>
+    public FocusSystem Focus { get; }
+
     internal void DispatchPointer() => pointer.Dispatch();
+
+    internal void DispatchFocus() => Focus.Dispatch();
+
+    /// <summary>Lays out what changed since the last layout, for code that measures sizes before the frame's layout step.</summary>
+    internal void SettleLayout() => layout.Run();
 
     /// <summary>Sizes the screen canvases, lays out what changed, then raises <see cref="LaidOut"/>.</summary>
     internal void Layout()
@@ -41,8 +50,12 @@ public sealed class UiSystem
         LaidOut?.Invoke();
     }
 
-    /// <summary>Builds the drawing list and the touch targets from the laid-out nodes.</summary>
-    internal void BuildDrawList() => drawList.Build();
+    /// <summary>Builds the drawing list and the touch targets from the laid-out nodes, the focus ring last.</summary>
+    internal void BuildDrawList()
+    {
+        drawList.Build();
+        Focus.DrawRing();
+    }
 
     /// <summary>Pixels per logical unit of the scene's canvas (1 without a scaler).</summary>
     public float ScaleFactor => Geometry.SceneFactor();

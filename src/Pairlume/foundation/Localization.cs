@@ -40,6 +40,8 @@ public static class Localization
         new("exit", "Exit", "退出"),
         new("guide_drag", "Drag the timer to set memory duration", "拖动定时器设置记忆时间"),
         new("guide_flip", "Flip same cards to earn score", "翻转相同的卡牌得分"),
+        // Beside the drag hint while the keyboard's focus is on the timer.
+        new("guide_keys", "Keys: Down adds a second, Up takes one away, Enter starts", "按键：下键加一秒，上键减一秒，回车键开始"),
         new("back_tip", "Press back button again to exit", "再按一次返回键退出游戏"),
         // The toast when nothing on the desktop could take the shared picture; the picture's path follows it.
         new("share_saved", "Picture saved to", "图片已保存到"),

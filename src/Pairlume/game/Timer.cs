@@ -23,7 +23,8 @@ namespace Pairlume;
 /// drag follows the finger wherever it goes. The desktop hosts report the left mouse button as touch 0, so
 /// a mouse drags the dial along this same path and needs no pointer handling of its own.
 /// To be found, the dial can sway gently on its rope until its first drag (<see cref="swing"/>), and during
-/// the countdown the seconds left stand under it.
+/// the countdown the seconds left stand under it. The keyboard and the gamepad set the time through the
+/// focus (<c>Timer.Keys.cs</c>).
 /// </remarks>
 public sealed partial class Timer : Component
 {
@@ -108,10 +109,12 @@ public sealed partial class Timer : Component
         AddSecondsLeft();
         if (swing)
             StartSway();
+        AddKeys();
     }
 
     protected override void Tick()
     {
+        FollowFocus();
         if (anim != null)
             ShowSecondsLeft();
         var input = Runtime.Input;

@@ -202,6 +202,7 @@ public sealed class SettingScene : Component
             Utils.SetParent(cancel, resetModal.content!);
             cancel.LocalPosition = new Vector3(-(btnSize * 0.5f + btnGap * 0.5f), 0, 0);
             cancel.Require<Button>().AddClickHandler(() => resetModal.Hide(null));
+            cancel.AddComponent<Focusable>().IsBack = true;
 
             AddResetQuestion(resetModal.content!);
         };

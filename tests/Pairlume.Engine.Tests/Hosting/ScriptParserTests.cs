@@ -44,6 +44,12 @@ public class ScriptParserTests
     [InlineData("f11", Key.F11)]
     [InlineData("enter", Key.Enter)]
     [InlineData("SPACE", Key.Space)]
+    [InlineData("up", Key.Up)]
+    [InlineData("down", Key.Down)]
+    [InlineData("left", Key.Left)]
+    [InlineData("right", Key.Right)]
+    [InlineData("tab", Key.Tab)]
+    [InlineData("Shift+Tab", Key.BackTab)]
     [InlineData("m", Key.M)]
     public void Key_names(string name, Key key) => Assert.Equal(key, ScriptParser.Parse("key " + name, "s").Single().Key);
 

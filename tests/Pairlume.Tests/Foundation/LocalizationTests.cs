@@ -45,10 +45,10 @@ public class LocalizationTests
     }
 
     [Fact]
-    public void The_table_has_its_48_keys_once_each()
+    public void The_table_has_its_49_keys_once_each()
     {
-        Assert.Equal(48, Localization.items.Length);
-        Assert.Equal(48, Localization.items.Select(i => i.k).Distinct().Count());
+        Assert.Equal(49, Localization.items.Length);
+        Assert.Equal(49, Localization.items.Select(i => i.k).Distinct().Count());
         Assert.All(Localization.items, i => Assert.False(string.IsNullOrEmpty(i.en) || string.IsNullOrEmpty(i.zh)));
     }
 }

@@ -10,7 +10,7 @@ namespace Pairlume.Tests.Soak;
 
 /// <summary>
 /// A seeded random player: it taps buttons and cards (mostly ones it can see), taps and drags anywhere,
-/// drags the memory timer, scrolls, presses keys, waits, and now and then makes the advert break due.
+/// drags the memory timer, scrolls, presses keys (the focus's among them), waits, and now and then makes the advert break due.
 /// It checks as it goes: no warning outside the game's own, a tap on a face-down card of a board that
 /// takes taps turns it, and the home screen at rest has the nodes and tweens it had the first time.
 /// A game that quits is launched again on the same store.
@@ -19,7 +19,10 @@ internal sealed class MonkeyPlayer
 {
     private static readonly string[] KnownWarnings = { "Invalid timer status", "Invalid status" };
     private static readonly AdOutcome[] Outcomes = { AdOutcome.Watch, AdOutcome.Watch, AdOutcome.Finish, AdOutcome.Skip, AdOutcome.Fail, AdOutcome.Error };
-    private static readonly Key[] Keys = { Key.Escape, Key.Escape, Key.F11, Key.Enter, Key.Space };
+    private static readonly Key[] Keys =
+    {
+        Key.Escape, Key.Escape, Key.F11, Key.Enter, Key.Space, Key.Up, Key.Down, Key.Left, Key.Right, Key.Tab, Key.BackTab,
+    };
 
     /// <summary>Frames the home screen must rest before its nodes and tweens are counted.</summary>
     private const int HomeRestFrames = 20;

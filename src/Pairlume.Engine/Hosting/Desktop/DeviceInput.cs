@@ -10,10 +10,11 @@ namespace Pairlume.Engine.Hosting.Desktop;
 /// <summary>
 /// Reads the mouse, the keyboard and the gamepads once a frame: the left button is contact 0, positions go
 /// through the letterbox into layout pixels, the wheel counts in notches, and keys count once when they go
-/// down, except the arrow keys, which count again each time the system repeats them (at the player's own
-/// key-repeat setting). Mouse and key presses are caught as they happen, so a click or a key shorter than a
-/// frame is not lost. Gamepads 1 to <see cref="PadsRead"/> are polled; a pad that is not connected, or that
-/// cannot be read (one unplugged while it is read), holds nothing.
+/// down, except the arrow keys and Tab, which count again each time the system repeats them (at the player's
+/// own key-repeat setting), so that a held arrow keeps moving the focus; Tab with Shift held is
+/// <see cref="Key.BackTab"/>. Mouse and key presses are caught as they happen, so a click or a key shorter
+/// than a frame is not lost. Gamepads 1 to <see cref="PadsRead"/> are polled; a pad that is not connected,
+/// or that cannot be read (one unplugged while it is read), holds nothing.
 /// </summary>
 internal sealed class DeviceInput : IDisposable
 {
@@ -76,18 +77,23 @@ internal sealed class DeviceInput : IDisposable
             SdlNative.DeleteEventWatch(watch);
     }
 
-    private static Key? ToGameKey(Keys key) => key switch
+    private Key? ToGameKey(Keys key) => key switch
     {
         Keys.Escape => Key.Escape,
         Keys.F11 => Key.F11,
         Keys.Enter => Key.Enter,
         Keys.Space => Key.Space,
+        Keys.Up => Key.Up,
+        Keys.Down => Key.Down,
+        Keys.Left => Key.Left,
+        Keys.Right => Key.Right,
+        Keys.Tab => held.Contains(Keys.LeftShift) || held.Contains(Keys.RightShift) ? Key.BackTab : Key.Tab,
         Keys.M => Key.M,
         _ => null,
     };
 
-    /// <summary>The keys that count again while the system repeats them: the arrows, which move a focus along a row.</summary>
-    private static bool Repeats(Keys key) => key is Keys.Up or Keys.Down or Keys.Left or Keys.Right;
+    /// <summary>The keys that count again while the system repeats them: the arrows and Tab, which move the focus.</summary>
+    private static bool Repeats(Keys key) => key is Keys.Up or Keys.Down or Keys.Left or Keys.Right or Keys.Tab;
 
     /// <summary>Counts a key when it goes down, and not again while the system repeats it unless it <see cref="Repeats"/>.</summary>
     private void OnKeyDown(object? sender, InputKeyEventArgs e)
