@@ -27,6 +27,7 @@ public sealed class ScrollArea : Component
     private Vector2 previousPosition;
     private bool wheelMoved;
     private Tween? reveal;
+    private Node? revealPending;
 
     public Node? Content { get; set; }
 
@@ -101,15 +102,17 @@ public sealed class ScrollArea : Component
 
     /// <summary>
     /// Glides the content, within its ends, until <paramref name="part"/> (a node inside it) lies in the
-    /// viewport with some room around it; nothing when it does already.
+    /// viewport with some room around it; nothing when it does already. Where the part lies is read once
+    /// this frame's layout has settled, in the layout step's hook.
     /// </summary>
-    public void Reveal(Node part)
+    public void Reveal(Node part) => revealPending = part;
+
+    private void RevealNow(Node part)
     {
-        if (Content == null || Content.IsDestroyed || IsDragging || Content.Parent is not { } space)
+        if (part.IsDestroyed || Content == null || Content.IsDestroyed || IsDragging || Content.Parent is not { } space)
             return;
         if (!Matrix3x2.Invert(Runtime.Ui.Geometry.PixelMatrix(space), out var inverse))
             return;
-        Runtime.Ui.SettleLayout();
         var box = UiGeometry.Bounds(Runtime.Ui.Geometry.PixelMatrix(part) * inverse, UiGeometry.RectOf(part));
         var view = ViewRect();
         var delta = new Vector2(
@@ -135,6 +138,12 @@ public sealed class ScrollArea : Component
     /// </summary>
     private void AfterLayout()
     {
+        if (revealPending is { } part)
+        {
+            revealPending = null;
+            RevealNow(part);
+        }
+
         var dt = Runtime.DeltaTime;
         if (IsDestroyed || !Node.ActiveInHierarchy || Content == null || Content.IsDestroyed || dt <= 0)
             return;

@@ -40,9 +40,6 @@ public sealed class UiSystem
 
     internal void DispatchFocus() => Focus.Dispatch();
 
-    /// <summary>Lays out what changed since the last layout, for code that measures sizes before the frame's layout step.</summary>
-    internal void SettleLayout() => layout.Run();
-
     /// <summary>Sizes the screen canvases, lays out what changed, then raises <see cref="LaidOut"/>.</summary>
     internal void Layout()
     {
