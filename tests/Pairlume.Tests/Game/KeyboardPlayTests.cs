@@ -33,17 +33,7 @@ public class KeyboardPlayTests
         host.StepSeconds(2 + GameTimes.TurnSeconds + 0.1);
 
         var table = new GameTable(host);
-        foreach (var group in table.Groups())
-        {
-            foreach (var card in group)
-            {
-                host.ArrowTo(table.Scene.cardObjs[card]);
-                host.Keys(Key.Space);
-                host.StepSeconds(GameTimes.TurnSeconds);
-            }
-
-            host.StepSeconds(0.45);
-        }
+        MatchEveryGroupByKeys(table);
 
         host.StepSeconds(1.5);
         Assert.Equal((3, 2), (Storage.GetLevelScore(2, 1), Storage.GetUnlockLevel(2)));
@@ -207,18 +197,7 @@ public class KeyboardPlayTests
         host.Keys(Key.Tab, Key.Down, Key.Enter);
         host.StepSeconds(1 + GameTimes.TurnSeconds + 0.1);
 
-        var groups = table.Groups();
-        foreach (var group in groups)
-        {
-            foreach (var card in group)
-            {
-                host.ArrowTo(table.Scene.cardObjs[card]);
-                host.Keys(Key.Space);
-                host.StepSeconds(GameTimes.TurnSeconds);
-            }
-
-            host.StepSeconds(0.45);
-        }
+        var groups = MatchEveryGroupByKeys(table);
 
         host.StepSeconds(1.5);
         Assert.Equal((groups.Length.ToString("00"), "00"), (table.Double.p1text.Content, table.Double.p2text.Content));
@@ -346,5 +325,25 @@ public class KeyboardPlayTests
         host.TapToScreen(Levels + "/Level[0]");
         host.StepSeconds(GameTimes.DealSeconds);
         return host;
+    }
+
+    /// <summary>Turns every group of the board by arrows and Space, one card after another, and gives the groups.</summary>
+    private static int[][] MatchEveryGroupByKeys(GameTable table)
+    {
+        var host = table.Host;
+        var groups = table.Groups();
+        foreach (var group in groups)
+        {
+            foreach (var card in group)
+            {
+                host.ArrowTo(table.Scene.cardObjs[card]);
+                host.Keys(Key.Space);
+                host.StepSeconds(GameTimes.TurnSeconds);
+            }
+
+            host.StepSeconds(0.45);
+        }
+
+        return groups;
     }
 }
