@@ -97,8 +97,9 @@ publish() {
     echo "publishing $rid ($how)" >&2
     dotnet publish "$project" -c Release -r "$rid" "${args[@]}" -o "$dir" >"$work/publish-$rid.log" 2>&1 ||
         { cat "$work/publish-$rid.log" >&2; fail "the publish for $rid failed"; }
-    # A native build's debugging symbols stay out of the packages.
+    # A native build's debugging symbols stay out of the packages, and so do the symbols of IL it has not.
     find "$dir" -name '*.dbg' -delete
+    [[ $how == readytorun ]] || find "$dir" -name '*.pdb' -delete
 }
 
 # stage RID DEST: the published game into DEST, folders 755 and files 644 but the executables 755.
