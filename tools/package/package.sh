@@ -150,12 +150,12 @@ licence() {
         { if (blank) print " ."; blank = 0; print " " $0; seen = 1 }'
 }
 
-# The .NET runtime's notices of what it bundles, from its runtime pack.
+# The .NET runtime's notices of what it bundles, from a runtime pack the publishes fetched (the same in each).
 dotnet_notices() {
     local root runtime file
     root=$(dotnet nuget locals global-packages -l | sed 's/^global-packages: *//')
     runtime=$(dotnet msbuild "$project" -getProperty:BundledNETCoreAppPackageVersion)
-    for file in "$root"/microsoft.netcore.app.runtime{,.nativeaot}."$host_rid/$runtime"/THIRD-PARTY-NOTICES.TXT; do
+    for file in "$root"/microsoft.netcore.app.runtime.*/"$runtime"/THIRD-PARTY-NOTICES.TXT; do
         [[ -f $file ]] && { cat "$file"; return; }
     done
     fail "no THIRD-PARTY-NOTICES.TXT of the .NET runtime $runtime under $root"
