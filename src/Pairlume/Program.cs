@@ -12,6 +12,7 @@ public static class Program
     public static GameDefinition Definition { get; } = new(RegisterScenes, nameof(HomeScene))
     {
         Name = "Pairlume",
+        WindowIcon = AssetManifest.Icon,
         CommandName = "pairlume",
         FolderName = "pairlume",
         LayoutWidth = (int)Env.ReferenceWidth,

@@ -14,6 +14,9 @@ public sealed record DesktopHostOptions
     /// <summary>The window's title.</summary>
     public required string Title { get; init; }
 
+    /// <summary>The picture (a resource path, e.g. "Images/icon") the window shows as its icon; none keeps the platform's own.</summary>
+    public string? Icon { get; init; }
+
     /// <summary>The command that started the game, which begins the line about a window too large to draw.</summary>
     public required string CommandName { get; init; }
 

@@ -17,6 +17,12 @@ public sealed record GameDefinition(Action<Stage> RegisterScenes, string FirstSc
     /// <summary>The game's name, the window's title.</summary>
     public required string Name { get; init; }
 
+    /// <summary>
+    /// The game's icon among its assets (a picture's resource path, e.g. "Images/icon"), which the window shows
+    /// in its title bar and the task bar; none leaves the platform's default.
+    /// </summary>
+    public string? WindowIcon { get; init; }
+
     /// <summary>The command that starts the game: the usage names it, and a line about a command line that cannot run begins with it.</summary>
     public required string CommandName { get; init; }
 

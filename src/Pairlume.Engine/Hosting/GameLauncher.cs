@@ -150,6 +150,7 @@ public static class GameLauncher
         {
             Platform = platform,
             Title = game.Name,
+            Icon = game.WindowIcon,
             CommandName = game.CommandName,
             Log = log,
             Store = store,

@@ -95,8 +95,8 @@ internal sealed class DesktopGame : Game
 
     /// <summary>
     /// Once the graphics device exists, before anything is drawn or started: refuses a window larger than
-    /// OpenGL draws, and finds the window on X11, where a window opened full screen without a window manager
-    /// is sized here.
+    /// OpenGL draws, finds the window on X11, where a window opened full screen without a window manager
+    /// is sized here, and gives the window the game's icon.
     /// </summary>
     /// <exception cref="UsageException">The window asked for is too large.</exception>
     protected override void Initialize()
@@ -105,6 +105,12 @@ internal sealed class DesktopGame : Game
         if (GlLimits.Problem(platform.WindowWidth, platform.WindowHeight, MaxSide) is { } tooLarge)
             throw new UsageException(tooLarge);
         x11 = X11Window.Of(Window.Handle);
+        if (options.Icon is { } icon)
+        {
+            var picture = options.Resources.LoadTexture(icon);
+            SdlNative.SetWindowIcon(Window.Handle, picture.Rgba, picture.Width, picture.Height);
+        }
+
         if (graphics.IsFullScreen)
             SizeWithoutWindowManager(fullScreen: true);
         base.Initialize();
