@@ -12,6 +12,7 @@ public static class Program
     public static GameDefinition Definition { get; } = new(RegisterScenes, nameof(HomeScene))
     {
         Name = "Pairlume",
+        WindowIcon = AssetManifest.Icon,
         CommandName = "pairlume",
         FolderName = "pairlume",
         LayoutWidth = (int)Env.ReferenceWidth,
@@ -19,12 +20,14 @@ public static class Program
         DefaultFont = GameFonts.Family,
         AdPlacements = [AdManager.VideoPlacement],
         HouseAd = HouseAdvert.Content,
-        OnRuntimeCreated = _ => GameStatics.Reset(),
+        OnRuntimeCreated = context => Player2Option.Read(context.Options),
+        Options = [Player2Option.Declaration],
         Version = GameDefinition.VersionOf(typeof(Program).Assembly),
         AssetsRoot = Environment.GetEnvironmentVariable(AssetsVariable) is { Length: > 0 } assets
             ? assets
             : Path.Combine(AppContext.BaseDirectory, "assets"),
         CheckAssets = AssetManifest.Check,
+        WindowMemory = Storage.WindowMemory,
     };
 
     public static int Main(string[] args) => GameLauncher.Run(args, Definition);

@@ -7,12 +7,15 @@ namespace Pairlume.Engine.Audio;
 /// <summary>
 /// Plays clips on the sound device, each clip decoded once; plays overlap. When there is no device (none
 /// opens, or only OpenAL's null output) the game runs silent and says so in one line of its own; what the
-/// native sound libraries print while the device opens does not reach the terminal.
+/// native sound libraries print while the device opens does not reach the terminal. Muting turns the
+/// framework's master volume to zero, so that sounds already playing go quiet too; the device is the
+/// process's one, and so is that volume.
 /// </summary>
 internal sealed class DeviceAudio : IAudioOutput, IDisposable
 {
     private readonly Log log;
     private readonly Dictionary<SoundClip, SoundEffect> effects = new();
+    private bool muted;
 
     private DeviceAudio(Log log) => this.log = log;
 
@@ -41,9 +44,20 @@ internal sealed class DeviceAudio : IAudioOutput, IDisposable
         return audio;
     }
 
+    public bool Muted
+    {
+        get => muted;
+        set
+        {
+            muted = value;
+            if (!Silent)
+                SoundEffect.MasterVolume = value ? 0 : 1;
+        }
+    }
+
     public void Play(SoundClip clip)
     {
-        if (Silent)
+        if (Silent || muted)
             return;
         try
         {
@@ -66,6 +80,8 @@ internal sealed class DeviceAudio : IAudioOutput, IDisposable
         foreach (var effect in effects.Values)
             effect.Dispose();
         effects.Clear();
+        if (muted && !Silent)
+            SoundEffect.MasterVolume = 1;
     }
 
     // The framework's message points at the console output that is kept from the terminal here, so its own

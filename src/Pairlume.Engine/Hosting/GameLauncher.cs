@@ -150,6 +150,7 @@ public static class GameLauncher
         {
             Platform = platform,
             Title = game.Name,
+            Icon = game.WindowIcon,
             CommandName = game.CommandName,
             Log = log,
             Store = store,
@@ -158,6 +159,8 @@ public static class GameLauncher
             RegisterScenes = game.RegisterScenes,
             FirstScene = game.FirstScene,
             Fullscreen = options.Fullscreen,
+            RememberedWindow = game.WindowMemory?.StartingPlace(store, options),
+            OnWindowClosed = script == null && game.WindowMemory is { } memory ? place => memory.Write(store, place) : null,
             BeforeFrame = script == null ? null : script.BeforeFrame,
             OnRuntimeCreated = runtime => Prepare(runtime, options, game),
         });

@@ -10,12 +10,15 @@ namespace Pairlume;
 /// </summary>
 public static class AssetManifest
 {
+    /// <summary>The game's icon, which the window shows in its title bar and the task bar.</summary>
+    public const string Icon = "Images/icon";
+
     public static readonly string[] Pictures =
     [
         "Images/bg", "Images/back", "Images/mask", "Images/card-up", "Images/card-down", "Images/card-999",
         "Images/card-333", "Images/grey-star", "Images/gold-star", "Images/advice", "Images/setting", "Images/share",
         "Images/arrow-right", "Images/correct", "Images/close", "Images/checked", "Images/timer-plate",
-        "Images/timer-hand", "Images/joker", "Images/vs", "Images/share-pic",
+        "Images/timer-hand", "Images/joker", "Images/vs", "Images/share-pic", Icon,
     ];
 
     /// <summary>

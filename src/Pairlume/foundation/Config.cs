@@ -1,10 +1,10 @@
+using Pairlume.Engine;
+
 namespace Pairlume;
 
-/// <summary>Every tunable value of the game, built on first use and read-only afterwards.</summary>
+/// <summary>Every tunable value of the game, built on a running game's first use and read-only afterwards.</summary>
 public static class Config
 {
-    private static Values? values;
-
     public static int[] PairSizes => Get().PairSizes;
 
     public static IReadOnlyDictionary<int, int> Levels => Get().Levels;
@@ -26,10 +26,7 @@ public static class Config
 
     public static StoreConfig Store => Get().Store;
 
-    /// <summary>Forgets the values, so that the next read builds them afresh (a new game process).</summary>
-    internal static void Reset() => values = null;
-
-    private static Values Get() => values ??= new Values();
+    private static Values Get() => Runtime.Current.Slot<Values>();
 
     private sealed class Values
     {

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Pairlume.Engine;
 
 namespace Pairlume;
@@ -46,6 +45,17 @@ public static class Localization
             de: "Früchte", fr: "Fruits", es: "Frutas", pt: "Frutas", ja: "果物", ko: "과일"),
         new("setting_pair_size", "Pair Size", "每对卡牌数量",
             de: "Karten pro Paar", fr: "Cartes par paire", es: "Cartas por pareja", pt: "Cartas por par", ja: "1組の枚数", ko: "한 쌍의 카드 수"),
+        new("setting_sound", "Sound", "声音",
+            de: "Ton", fr: "Son", es: "Sonido", pt: "Som", ja: "サウンド", ko: "소리"),
+        new("sound_on", "On", "开",
+            de: "An", fr: "Activé", es: "Activado", pt: "Ligado", ja: "オン", ko: "켜기"),
+        new("sound_off", "Off", "关",
+            de: "Aus", fr: "Coupé", es: "Apagado", pt: "Desligado", ja: "オフ", ko: "끄기"),
+        // The toasts of the M key, which turns the sound on or off on any screen.
+        new("sound_on_done", "Sound on", "声音已开启",
+            de: "Ton an", fr: "Son activé", es: "Sonido activado", pt: "Som ligado", ja: "サウンドをオンにしました", ko: "소리를 켰습니다"),
+        new("sound_off_done", "Sound off", "声音已关闭",
+            de: "Ton aus", fr: "Son coupé", es: "Sonido apagado", pt: "Som desligado", ja: "サウンドをオフにしました", ko: "소리를 껐습니다"),
         new("setting_symbol", "Symbols", "符号",
             de: "Symbole", fr: "Symboles", es: "Símbolos", pt: "Símbolos", ja: "カードの絵柄", ko: "카드 그림"),
         new("setting_review", "Review & Suggest", "评价和建议",
@@ -76,6 +86,13 @@ public static class Localization
             de: "Decke gleiche Karten auf, um zu punkten", fr: "Retourne les cartes identiques pour marquer",
             es: "Voltea cartas iguales para sumar puntos", pt: "Vire cartas iguais para marcar pontos",
             ja: "同じカードをめくって得点しよう", ko: "같은 카드를 뒤집어 점수를 얻으세요"),
+        // Beside the drag hint while the keyboard's focus is on the timer.
+        new("guide_keys", "Keys: Down adds a second, Up takes one away, Enter starts", "按键：下键加一秒，上键减一秒，回车键开始",
+            de: "Tasten: Runter plus eine Sekunde, Hoch minus eine, Enter startet",
+            fr: "Touches\u00A0: Bas ajoute une seconde, Haut en retire une, Entrée lance",
+            es: "Teclas: Abajo suma un segundo, Arriba resta uno, Intro empieza",
+            pt: "Teclas: Baixo soma um segundo, Cima tira um, Enter começa",
+            ja: "キー：下で1秒増やす、上で1秒減らす、Enterで開始", ko: "키: 아래는 1초 추가, 위는 1초 감소, Enter는 시작"),
         new("back_tip", "Press back button again to exit", "再按一次返回键退出游戏",
             de: "Zum Beenden noch einmal Zurück drücken", fr: "Appuie encore sur Retour pour quitter",
             es: "Pulsa Atrás otra vez para salir", pt: "Toque em Voltar de novo para sair",
@@ -107,6 +124,16 @@ public static class Localization
         new("reset_confirm", "Reset all progress?", "重置所有进度？",
             de: "Alles zurücksetzen?", fr: "Tout réinitialiser\u00A0?", es: "¿Restablecer todo?", pt: "Redefinir tudo?",
             ja: "すべてリセット？", ko: "모두 초기화할까요?"),
+        new("setting_player2", "Player 2", "玩家2",
+            de: "Spieler 2", fr: "Joueur 2", es: "Jugador 2", pt: "Jogador 2", ja: "プレイヤー2", ko: "플레이어 2"),
+        new("player2_person", "Person", "真人",
+            de: "Mensch", fr: "Humain", es: "Persona", pt: "Pessoa", ja: "人間", ko: "사람"),
+        new("player2_easy", "Easy", "简单",
+            de: "Leicht", fr: "Facile", es: "Fácil", pt: "Fácil", ja: "かんたん", ko: "쉬움"),
+        new("player2_normal", "Normal", "普通",
+            de: "Normal", fr: "Normal", es: "Normal", pt: "Normal", ja: "ふつう", ko: "보통"),
+        new("player2_hard", "Hard", "困难",
+            de: "Schwer", fr: "Difficile", es: "Difícil", pt: "Difícil", ja: "むずかしい", ko: "어려움"),
         // The settings row that opens the language screen, and that screen's first choice: the system's language.
         new("setting_language", "Language", "语言",
             de: "Sprache", fr: "Langue", es: "Idioma", pt: "Idioma", ja: "言語", ko: "언어"),
@@ -116,8 +143,6 @@ public static class Localization
         new("ad_skip", "Skip »", "跳过 »",
             de: "Weiter »", fr: "Passer »", es: "Omitir »", pt: "Pular »", ja: "スキップ »", ko: "건너뛰기 »"),
     };
-
-    private static readonly ConditionalWeakTable<Runtime, ScreenChoice> choices = new();
 
     /// <summary>
     /// The language of the texts: the player's choice in the settings as it was stored when the current screen
@@ -146,17 +171,24 @@ public static class Localization
     }
 
     /// <summary>The stored choice, read once for each screen of each game, as the screen is loaded.</summary>
-    private static GameLanguage? Chosen(Runtime runtime) => choices.GetValue(runtime, r => new ScreenChoice(r)).Language;
+    private static GameLanguage? Chosen(Runtime runtime)
+    {
+        var choice = runtime.Slot<ScreenChoice>();
+        if (!choice.Watching)
+        {
+            choice.Watching = true;
+            choice.Language = Storage.GetLanguageSetting(runtime.Store);
+            runtime.Stage.SceneLoaded += _ => choice.Language = Storage.GetLanguageSetting(runtime.Store);
+        }
+
+        return choice.Language;
+    }
 
     /// <summary>The language choice in force on the current screen of one game, read again whenever a screen is loaded.</summary>
     private sealed class ScreenChoice
     {
-        public ScreenChoice(Runtime runtime)
-        {
-            Language = Storage.GetLanguageSetting(runtime.Store);
-            runtime.Stage.SceneLoaded += _ => Language = Storage.GetLanguageSetting(runtime.Store);
-        }
+        public bool Watching { get; set; }
 
-        public GameLanguage? Language { get; private set; }
+        public GameLanguage? Language { get; set; }
     }
 }

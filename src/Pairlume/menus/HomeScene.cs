@@ -36,6 +36,7 @@ public sealed class HomeScene : Component
         var single = CreateMode("Single", w, h, "joker", Localization.Value("1p"));
         single.LocalPosition = new Vector3(-0.75f * w, 0, 0);
         single.Require<Button>().AddClickHandler(() => ft.LoadScene(nameof(LevelScene)));
+        Runtime.Ui.Focus.Request(single);
 
         var two = CreateMode("Double", w, h, "vs", Localization.Value("2p"));
         two.LocalPosition = new Vector3(0.75f * w, 0, 0);

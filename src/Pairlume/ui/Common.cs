@@ -26,13 +26,17 @@ public static partial class Common
         Utils.SetSize(background, a < r ? Env.ScreenWidth : Env.ScreenHeight * a, a < r ? Env.ScreenWidth / a : Env.ScreenHeight);
     }
 
-    /// <summary>The back icon in the top-left corner of the safe area; a tap fades to <paramref name="backScene"/>.</summary>
+    /// <summary>
+    /// The back icon in the top-left corner of the safe area; a tap fades to <paramref name="backScene"/>. It is
+    /// the screen's back control: Back (Escape on the desktop) does what a tap on it does.
+    /// </summary>
     public static void AddBackButton(Node parent, string backScene)
     {
         var back = Utils.CreateIconButton("Back", "Images/back", 60, 0);
         Utils.SetParent(back, parent);
         back.LocalPosition = new Vector3(-Env.SafeScreenWidth / 2 + 60, Env.SafeScreenHeight / 2 - 60, 0);
         back.Require<Button>().AddClickHandler(() => FadeTransition.Initialize().LoadScene(backScene));
+        back.AddComponent<Focusable>().IsBack = true;
         var image = back.Require<Image>();
         image.Color = Rgba.Clear;
         Tween.Fade(image, Rgba.White, 0.4f);

@@ -22,7 +22,8 @@ public sealed class IdentityTests : IDisposable
           --data-dir DIR     folder of the progress store prefs.db (default: the per-user data folder)
           --lang TAG         language, e.g. en, zh-Hans, zh_TW (default: from LC_ALL, LC_MESSAGES, LANG)
           --platform KIND    desktop (default), or emulate android or ios
-          --window WxH       window size in pixels (default 1334x750, each side at most 16384)
+          --window WxH       window size in pixels (default: as the last run left it, else 1334x750;
+                             each side at most 16384)
           --safe-area WxH    size in pixels of the safe area, centred in the window (default: all of it)
           --fullscreen       start in full screen (F11 toggles)
           --seed N           fix the random draws, so that a run repeats
@@ -33,6 +34,10 @@ public sealed class IdentityTests : IDisposable
           prefs set          write one entry of the store
 
         exit codes: 0 done, 1 failed (a script line, a missing display or asset), 2 bad command line
+
+        game options (with the options of pairlume above):
+          [--player2 person|easy|normal|hard]
+          --player2          player 2 of two-player games for this run, the stored setting left alone
         """;
 
     private readonly TempFolder folder = new();

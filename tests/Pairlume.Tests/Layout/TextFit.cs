@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pairlume.Engine;
 using Pairlume.Engine.Hosting;
 using Pairlume.Engine.Scene;
 using Pairlume.Engine.Ui;
@@ -47,19 +48,19 @@ internal static class TextFit
             var content = node.GetComponentInParents<ScrollArea>()?.Content;
             foreach (var box in Boxes(node))
             {
-                var outer = Rect(ui.ScreenBounds(box));
-                if (!Scrolled(box, content) ? !Inside(rect, outer) : rect.X < outer.X - Tolerance || rect.Z > outer.Z + Tolerance)
+                var outer = ui.ScreenBounds(box);
+                if (!Scrolled(box, content) ? !Inside(rect, outer) : rect.Left < outer.Left - Tolerance || rect.Right > outer.Right + Tolerance)
                     Fault(node, $"leaves {box.Path}: {Show(rect)} outside {Show(outer)}");
             }
 
             var halfWidth = safe.X / 2 - EdgeMargin;
-            if (rect.X < -halfWidth - Tolerance || rect.Z > halfWidth + Tolerance)
+            if (rect.Left < -halfWidth - Tolerance || rect.Right > halfWidth + Tolerance)
                 Fault(node, $"comes nearer than {EdgeMargin} to a side of the safe area {safe}: {Show(rect)}");
-            if (content == null && (rect.Y < -safe.Y / 2 - Tolerance || rect.W > safe.Y / 2 + Tolerance))
+            if (content == null && (rect.Bottom < -safe.Y / 2 - Tolerance || rect.Top > safe.Y / 2 + Tolerance))
                 Fault(node, $"leaves the safe area {safe}: {Show(rect)}");
             foreach (var icon in icons.Where(i => LayerOf(i) == layer && !IsAncestor(i, node)))
             {
-                if (Overlap(rect, Rect(ui.ScreenBounds(icon))))
+                if (Overlap(rect, ui.ScreenBounds(icon)))
                     Fault(node, $"meets {icon.Path}");
             }
         }
@@ -76,37 +77,34 @@ internal static class TextFit
         return problems;
     }
 
-    /// <summary>Where the measured line is drawn in the text's box by its alignment: left, bottom, right, top.</summary>
-    private static Vector4 Drawn(Vector4 bounds, Node node, Text text)
+    /// <summary>Where the measured line is drawn in the text's box by its alignment.</summary>
+    private static UiRect Drawn(UiRect box, Node node, Text text)
     {
-        var box = Rect(bounds);
-        var scale = new Vector2(node.Size.X > 0 ? bounds.Z / node.Size.X : 1, node.Size.Y > 0 ? bounds.W / node.Size.Y : 1);
+        var scale = new Vector2(node.Size.X > 0 ? box.Width / node.Size.X : 1, node.Size.Y > 0 ? box.Height / node.Size.Y : 1);
         var (w, h) = (text.PreferredSize.X * scale.X, text.PreferredSize.Y * scale.Y);
         var left = text.Alignment switch
         {
-            Alignment.TopLeft or Alignment.Left or Alignment.BottomLeft => box.X,
-            Alignment.Top or Alignment.Center or Alignment.Bottom => (box.X + box.Z - w) / 2,
-            _ => box.Z - w,
+            Alignment.TopLeft or Alignment.Left or Alignment.BottomLeft => box.Left,
+            Alignment.Top or Alignment.Center or Alignment.Bottom => (box.Left + box.Right - w) / 2,
+            _ => box.Right - w,
         };
         var top = text.Alignment switch
         {
-            Alignment.TopLeft or Alignment.Top or Alignment.TopRight => box.W,
-            Alignment.Left or Alignment.Center or Alignment.Right => (box.Y + box.W + h) / 2,
-            _ => box.Y + h,
+            Alignment.TopLeft or Alignment.Top or Alignment.TopRight => box.Top,
+            Alignment.Left or Alignment.Center or Alignment.Right => (box.Bottom + box.Top + h) / 2,
+            _ => box.Bottom + h,
         };
-        return new Vector4(left, top - h, left + w, top);
+        return new UiRect(left, top - h, w, h);
     }
 
-    /// <summary>Centre and size as left, bottom, right, top.</summary>
-    private static Vector4 Rect(Vector4 b) => new(b.X - b.Z / 2, b.Y - b.W / 2, b.X + b.Z / 2, b.Y + b.W / 2);
+    private static string Show(UiRect r) => $"[{r.Left:0.#}, {r.Bottom:0.#} .. {r.Right:0.#}, {r.Top:0.#}]";
 
-    private static string Show(Vector4 r) => $"[{r.X:0.#}, {r.Y:0.#} .. {r.Z:0.#}, {r.W:0.#}]";
+    private static bool Inside(UiRect inner, UiRect outer) =>
+        inner.Left >= outer.Left - Tolerance && inner.Bottom >= outer.Bottom - Tolerance
+        && inner.Right <= outer.Right + Tolerance && inner.Top <= outer.Top + Tolerance;
 
-    private static bool Inside(Vector4 inner, Vector4 outer) =>
-        inner.X >= outer.X - Tolerance && inner.Y >= outer.Y - Tolerance && inner.Z <= outer.Z + Tolerance && inner.W <= outer.W + Tolerance;
-
-    private static bool Overlap(Vector4 a, Vector4 b) =>
-        Math.Min(a.Z, b.Z) - Math.Max(a.X, b.X) > Tolerance && Math.Min(a.W, b.W) - Math.Max(a.Y, b.Y) > Tolerance;
+    private static bool Overlap(UiRect a, UiRect b) =>
+        Math.Min(a.Right, b.Right) - Math.Max(a.Left, b.Left) > Tolerance && Math.Min(a.Top, b.Top) - Math.Max(a.Bottom, b.Bottom) > Tolerance;
 
     /// <summary>
     /// The ancestors that have a width and a height, which the text is placed in: all of them, but not the node
@@ -125,11 +123,11 @@ internal static class TextFit
     private static bool Scrolled(Node box, Node? content) => content != null && box != content && !IsAncestor(content, box);
 
     /// <summary>A picture or a button that a text must not cover: shown, not clear, and smaller than the screen (no background or dimming cover).</summary>
-    private static bool IsIcon(Node node, Vector4 bounds, Vector2 screen) =>
+    private static bool IsIcon(Node node, UiRect bounds, Vector2 screen) =>
         node.ActiveInHierarchy && node.GetComponent<Image>() is { } image && image.Color.A > 0
         && (image.Sprite != null || node.GetComponent<Button>() != null)
         && node.GetComponent<ClipMask>() == null
-        && (bounds.Z < screen.X - Tolerance || bounds.W < screen.Y - Tolerance);
+        && (bounds.Width < screen.X - Tolerance || bounds.Height < screen.Y - Tolerance);
 
     private static bool IsAncestor(Node ancestor, Node node)
     {

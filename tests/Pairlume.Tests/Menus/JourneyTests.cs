@@ -4,6 +4,7 @@ using StbImageSharp;
 namespace Pairlume.Tests.Menus;
 
 /// <summary>The game's executable played by script through every screen, as a player would.</summary>
+[Collection(GameProcessCollection.Name)]
 public sealed class JourneyTests : IDisposable
 {
     private const string Levels = "Canvas/Wrapper/Viewport/Content";
@@ -48,7 +49,7 @@ public sealed class JourneyTests : IDisposable
         wait 0.8
         tap-node Canvas/Setting
         wait 0.8
-        tap-node Canvas/ScrollContent/Viewport/Content/SettingItem[1]
+        tap-node Canvas/ScrollContent/Viewport/Content/SettingItem[2]
         wait 0.8
         tap-node Canvas/Wrapper/Viewport/Content/Symbol[2]
         tap-node Canvas/Back
@@ -66,18 +67,18 @@ public sealed class JourneyTests : IDisposable
         wait 0.8
         tap-node Canvas/Setting
         wait 0.8
-        tap-node Canvas/ScrollContent/Viewport/Content/SettingItem[4]
+        tap-node Canvas/ScrollContent/Viewport/Content/SettingItem[5]
         wait 0.8
         dump about.json
         tap-node Canvas/Back
         wait 0.8
-        tap-node Canvas/ScrollContent/Viewport/Content/SettingItem[2]
+        tap-node Canvas/ScrollContent/Viewport/Content/SettingItem[3]
         wait 0.8
         tap-node Canvas/Wrapper/Viewport/Content/Language[3]
         tap-node Canvas/Back
         wait 0.8
         dump settings-de.json
-        tap-node Canvas/ScrollContent/Viewport/Content/SettingItem[6]
+        tap-node Canvas/ScrollContent/Viewport/Content/SettingItem[7]
         wait 0.5
         tap-node ResetModal/Content/OK
         wait 0.5
@@ -126,8 +127,8 @@ public sealed class JourneyTests : IDisposable
         Assert.Equal("v1.0.0", about.Text("Canvas/Wrapper/Viewport/Content/Content"));
 
         var german = Tree("settings-de.json");
-        Assert.Equal("Sprache", german.Text(Settings + "/SettingItem[2]/Title"));
-        Assert.Equal("Deutsch", german.Text(Settings + "/SettingItem[2]/Value"));
+        Assert.Equal("Sprache", german.Text(Settings + "/SettingItem[3]/Title"));
+        Assert.Equal("Deutsch", german.Text(Settings + "/SettingItem[3]/Value"));
         Assert.Equal("Fortschritt zurückgesetzt", Tree("reset.json").Text("Alert/Item/Content"));
         Assert.Equal("", Prefs());
         foreach (var shot in new[] { "home.png", "reset.png" })

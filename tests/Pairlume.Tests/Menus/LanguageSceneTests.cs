@@ -7,7 +7,7 @@ namespace Pairlume.Tests.Menus;
 public class LanguageSceneTests
 {
     private const string Rows = "Canvas/Wrapper/Viewport/Content";
-    private const string LanguageRow = "Canvas/ScrollContent/Viewport/Content/SettingItem[2]";
+    private const string LanguageRow = "Canvas/ScrollContent/Viewport/Content/SettingItem[3]";
 
     [Theory]
     [InlineData(SystemLanguage.English, "System")]
@@ -69,8 +69,8 @@ public class LanguageSceneTests
         host.Step();
 
         var first = host.Runtime.Ui.ScreenBounds(host.Find(Rows + "/Language[0]"));
-        Assert.True(first.Y + first.W / 2 <= Env.ScreenHeight / 2 + 0.01f, "the first row begins above the screen");
-        Assert.True(first.Y + first.W / 2 >= Env.ScreenHeight / 2 - 40, "the list leaves a gap at the top");
+        Assert.True(first.Top <= Env.ScreenHeight / 2 + 0.01f, "the first row begins above the screen");
+        Assert.True(first.Top >= Env.ScreenHeight / 2 - 40, "the list leaves a gap at the top");
         host.TapToScreen("Canvas/Back");
         Assert.Equal(nameof(SettingScene), host.Stage.SceneName);
     }
