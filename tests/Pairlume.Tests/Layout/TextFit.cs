@@ -9,7 +9,7 @@ namespace Pairlume.Tests.Layout;
 /// <summary>
 /// Whether the texts shown fit: each text's measured line inside its own box, inside the box it sits in (its
 /// nearest ancestor with a size), inside the safe area (up and down too, unless it scrolls) and short of its sides, and apart from
-/// the other texts and the icons of its layer (the screen, a toast, a panel or an advert over it).
+/// the other texts and the icons of its layer (the screen, a toast, the timer's keys, a panel or an advert over it).
 /// </summary>
 internal static class TextFit
 {
@@ -23,7 +23,7 @@ internal static class TextFit
     private static readonly string[] Beside = ["SecondsLeft"];
 
     /// <summary>The nodes that lie over the screen with texts of their own; a text is compared with the others of its layer only.</summary>
-    private static readonly string[] Layers = ["Alert", "DragHint", "AdPop", "ResetModal", "HouseAd"];
+    private static readonly string[] Layers = ["Alert", "DragHint", "TimerKeys", "AdPop", "ResetModal", "HouseAd"];
 
     /// <summary>One line for each fault of the texts shown now, naming <paramref name="stop"/>, the text and the fault.</summary>
     public static List<string> Problems(HeadlessHost host, string stop)

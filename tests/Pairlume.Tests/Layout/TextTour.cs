@@ -3,6 +3,7 @@ using Pairlume.Engine.Input;
 using Pairlume.Engine.Platform;
 using Pairlume.Tests.Game;
 using Pairlume.Tests.Menus;
+using Pairlume.Tests.Support;
 
 namespace Pairlume.Tests.Layout;
 
@@ -35,7 +36,7 @@ internal sealed class TextTour : IDisposable
 
     public void Dispose() => cache.Dispose();
 
-    /// <summary>Home with its toasts, the settings with the reset panel and its toast, the symbols, languages, about and level screens.</summary>
+    /// <summary>Home with its toasts (back, share, sound off and on), the settings with the reset panel and its toast, the symbols, languages, about and level screens.</summary>
     public void Menus()
     {
         host.Open(nameof(HomeScene));
@@ -44,17 +45,21 @@ internal sealed class TextTour : IDisposable
         CheckToast("back toast");
         host.TapNode("Canvas/Share");
         CheckToast("share toast");
+        host.PressKey(Key.M);
+        CheckToast("sound off toast");
+        host.PressKey(Key.M);
+        CheckToast("sound on toast");
 
         host.TapToScreen("Canvas/Setting");
         Check("settings");
-        host.TapNode(Settings + "[6]");
+        host.TapNode(Settings + "[7]");
         host.WaitForPanel("ResetModal");
         Check("reset panel");
         host.TapNode("ResetModal/Content/OK");
         CheckToast("reset toast");
         Choose();
 
-        foreach (var (row, stop) in new[] { (1, "symbols"), (2, "languages"), (4, "about") })
+        foreach (var (row, stop) in new[] { (2, "symbols"), (3, "languages"), (5, "about") })
         {
             host.TapToScreen($"{Settings}[{row}]");
             Check(stop);
@@ -67,7 +72,7 @@ internal sealed class TextTour : IDisposable
     }
 
     /// <summary>
-    /// The largest board of pairs: the first-time hint to drag the timer, the seconds left, the hint to flip, the
+    /// The largest board of pairs: the first-time hint to drag the timer, the timer's keys, the seconds left, the hint to flip, the
     /// tap counter; the tap counter beside the largest board of all, of triples; the three kinds of result, the
     /// first with the hint to drag as a toast now that the timer has been used.
     /// </summary>
@@ -76,6 +81,9 @@ internal sealed class TextTour : IDisposable
         table.StartSingle(level: 15, nextable: false);
         host.WaitForDeal();
         Check("first drag hint");
+        host.Keys(Key.Down);
+        Check("timer keys hint");
+        host.Keys(Key.Up);
         table.Drag(-20);
         host.StepSeconds(0.5);
         Check("seconds left");

@@ -62,10 +62,10 @@ public class SettingSceneTests
     }
 
     [Theory]
-    [InlineData(PlatformKind.Desktop, 3, new string[0])]
-    [InlineData(PlatformKind.Android, 3, new[] { "market://details?id=app.pairlume.game" })]
-    [InlineData(PlatformKind.Ios, 3, new[] { "itms-apps://itunes.apple.com/app/app.pairlume.game" })]
-    [InlineData(PlatformKind.Desktop, 5, new[] { "https://pairlume.app/games" })]
+    [InlineData(PlatformKind.Desktop, 4, new string[0])]
+    [InlineData(PlatformKind.Android, 4, new[] { "market://details?id=app.pairlume.game" })]
+    [InlineData(PlatformKind.Ios, 4, new[] { "itms-apps://itunes.apple.com/app/app.pairlume.game" })]
+    [InlineData(PlatformKind.Desktop, 6, new[] { "https://pairlume.app/games" })]
     public void The_review_and_more_games_rows_open_their_links_and_stay(PlatformKind kind, int row, string[] links)
     {
         var host = MenuGame.Create(kind: kind).Open(nameof(SettingScene));
