@@ -44,9 +44,10 @@ foreach (var (name, sound) in Sounds.All())
                       $"loudest 50 ms {Loudness.Decibels(Loudness.ShortTermRms(sound)):0.0} dBFS RMS");
 }
 
-var cjkNotice = FontAssets.Write(paths);
-Console.WriteLine($"fonts: fallback holds ASCII and {TextTable.NonAsciiCharacters().Length} characters of the text table");
-Licences.Write(paths, cjkNotice);
+var subsets = FontAssets.Write(paths);
+foreach (var (subset, characters, _) in subsets)
+    Console.WriteLine($"fonts: {Path.GetFileName(subset.File)} holds ASCII, CJK punctuation and {characters} characters of the texts");
+Licences.Write(paths, subsets.Select(s => (s.Subset, s.Notice)).ToList());
 
 Directory.Delete(paths.Work, recursive: true);
 ContactSheets.WriteAll(paths);

@@ -32,7 +32,7 @@ public static class AssetManifest
 
     public static readonly string[] Clips = ["Audios/bell", "Audios/error", "Audios/fail", "Audios/fly-away", "Audios/wheel", "Audios/win"];
 
-    public static readonly string[] Fonts = [GameFonts.Default, "Fonts/digital"];
+    public static readonly string[] Fonts = [GameFonts.Default, GameFonts.Japanese, "Fonts/digital"];
 
     /// <summary>
     /// Checks every picture's PNG structure and checksums (decoding them all would take several times as

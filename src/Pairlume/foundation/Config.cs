@@ -11,7 +11,8 @@ public static class Config
 
     public static IReadOnlyDictionary<int, int> MaxPairs => Get().MaxPairs;
 
-    public static SymbolItem[] Symbols => Get().Symbols;
+    /// <summary>The symbol sets, named in the current language.</summary>
+    public static SymbolItem[] Symbols => Get().Symbols[Localization.Language];
 
     public static float CardWidth => Get().CardWidth;
 
@@ -32,14 +33,7 @@ public static class Config
         public readonly int[] PairSizes = { 2, 3 };
         public readonly IReadOnlyDictionary<int, int> Levels = new Dictionary<int, int> { [2] = 15, [3] = 12 };
         public readonly IReadOnlyDictionary<int, int> MaxPairs = new Dictionary<int, int> { [2] = 14, [3] = 12 };
-        public readonly SymbolItem[] Symbols =
-        {
-            new(1, Localization.Value("symbol_alphabet"), "Images/Alphabet", 61),
-            new(2, Localization.Value("symbol_emoji"), "Images/Emoji", 49),
-            new(3, Localization.Value("symbol_flag"), "Images/Flags", 196),
-            new(4, Localization.Value("symbol_animal"), "Images/Animals", 25),
-            new(5, Localization.Value("symbol_fruit"), "Images/Fruits", 26),
-        };
+        public readonly IReadOnlyDictionary<GameLanguage, SymbolItem[]> Symbols = GameLanguages.All.ToDictionary(l => l, SymbolsIn);
 
         public readonly float CardWidth = 400;
         public readonly float CardHeight = 500;
@@ -49,5 +43,14 @@ public static class Config
         public readonly StoreConfig Store = new(BuildSettings.StoreIdentifier);
 
         public Values() => CardRatio = CardWidth / CardHeight;
+
+        private static SymbolItem[] SymbolsIn(GameLanguage language) =>
+        [
+            new(1, Localization.Value("symbol_alphabet", language), "Images/Alphabet", 61),
+            new(2, Localization.Value("symbol_emoji", language), "Images/Emoji", 49),
+            new(3, Localization.Value("symbol_flag", language), "Images/Flags", 196),
+            new(4, Localization.Value("symbol_animal", language), "Images/Animals", 25),
+            new(5, Localization.Value("symbol_fruit", language), "Images/Fruits", 26),
+        ];
     }
 }

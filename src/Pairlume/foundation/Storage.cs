@@ -19,6 +19,7 @@ public static class Storage
     private const string PlayTimesKey = "play_times";
     private const string HelpTimesKey = "help_times";
     private const string TimerUsedKey = "timer_used";
+    private const string LanguageSettingKey = "language_setting";
     private const string SoundSettingKey = "sound_setting";
     private const string Player2SettingKey = "player2_setting";
 
@@ -48,6 +49,21 @@ public static class Storage
     }
 
     public static void SetPairSizeSetting(int n) => Store.SetInt(PairSizeSettingKey, n);
+
+    /// <summary>The language the player chose (stored as its tag); null for the system's, also when what is stored names none.</summary>
+    public static GameLanguage? GetLanguageSetting() => GetLanguageSetting(Store);
+
+    /// <summary>The language the player chose, as <paramref name="store"/> holds it; null for the system's.</summary>
+    public static GameLanguage? GetLanguageSetting(IKeyValueStore store) => GameLanguages.FromTag(store.GetString(LanguageSettingKey, ""));
+
+    /// <summary>Stores the player's language; null (the system's) removes the choice.</summary>
+    public static void SetLanguageSetting(GameLanguage? language)
+    {
+        if (language is { } chosen)
+            Store.SetString(LanguageSettingKey, chosen.Tag());
+        else
+            Store.DeleteKey(LanguageSettingKey);
+    }
 
     /// <summary>Whether the sound is on: stored as 1 (on) or 0 (off); anything else, or nothing, is on.</summary>
     public static bool GetSoundSetting() => Store.GetInt(SoundSettingKey, 1) != 0;

@@ -21,7 +21,7 @@ public sealed class AboutScene : Component
         ft = FadeTransition.Initialize();
         Common.AddBackground(Node);
         Common.AddBackButton(Node, nameof(SettingScene));
-        font = Runtime.Resources.LoadFont(GameFonts.Default);
+        font = Runtime.Resources.LoadFont(GameFonts.Current);
 
         var width = Env.SafeScreenWidth - 160;
         var wrapper = new Node("Wrapper");

@@ -29,7 +29,7 @@ public sealed class HomeScene : Component
         alert = Alert.Initialize();
 
         cardSprite = Runtime.Resources.LoadSprite("Images/card-up");
-        font = Runtime.Resources.LoadFont(GameFonts.Default);
+        font = Runtime.Resources.LoadFont(GameFonts.Current);
 
         var h = (Env.SafeScreenHeight - 80) * 0.5f;
         var w = h * ((float)cardSprite.Width / cardSprite.Height);

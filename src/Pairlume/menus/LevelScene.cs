@@ -33,7 +33,7 @@ public sealed class LevelScene : Component
         Common.AddBackground(Node);
         Common.AddBackButton(Node, nameof(HomeScene));
 
-        font = Runtime.Resources.LoadFont(GameFonts.Default);
+        font = Runtime.Resources.LoadFont(GameFonts.Current);
         greyStarSprite = Runtime.Resources.LoadSprite("Images/grey-star");
         goldStarSprite = Runtime.Resources.LoadSprite("Images/gold-star");
         card333 = Runtime.Resources.LoadSprite("Images/card-333");

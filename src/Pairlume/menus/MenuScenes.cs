@@ -11,6 +11,7 @@ public static class MenuScenes
         stage.Register(nameof(LevelScene), GameScreen.Build<LevelScene>);
         stage.Register(nameof(SettingScene), GameScreen.Build<SettingScene>);
         stage.Register(nameof(SymbolScene), GameScreen.Build<SymbolScene>);
+        stage.Register(nameof(LanguageScene), GameScreen.Build<LanguageScene>);
         stage.Register(nameof(AboutScene), GameScreen.Build<AboutScene>);
     }
 }

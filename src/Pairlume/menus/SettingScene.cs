@@ -7,9 +7,9 @@ using Pairlume.Engine.Ui;
 namespace Pairlume;
 
 /// <summary>
-/// The settings: the pair size, who plays second in a two-player game, the symbol sets, the review link, the
-/// about screen, the more-games link, the reset of all progress behind a confirmation panel that asks its
-/// question, and the sound, as a scrolling list of rows.
+/// The settings: the pair size, who plays second in a two-player game, the symbol sets, the language, the
+/// review link, the about screen, the more-games link, the reset of all progress behind a confirmation panel
+/// that asks its question, and the sound, as a scrolling list of rows.
 /// </summary>
 public sealed class SettingScene : Component
 {
@@ -33,6 +33,11 @@ public sealed class SettingScene : Component
     private const float QuestionHeight = 36;
     private const float QuestionPadding = 12;
 
+    /// <summary>The value shown at the right end of a row: its text size and colour, and its gap to the arrow.</summary>
+    private const int ValueSize = 34;
+    private const float ValueGap = 12;
+    private static readonly Rgba ValueColor = new(0.33f, 0.33f, 0.33f, 1);
+
     /// <summary>
     /// The width of each choice of the second player: room for "Normal" at the radio group's text size, less
     /// on a narrow screen, where the four keep this gap to the row's title.
@@ -45,7 +50,7 @@ public sealed class SettingScene : Component
 
     protected override void Start()
     {
-        font = Runtime.Resources.LoadFont(GameFonts.Default);
+        font = Runtime.Resources.LoadFont(GameFonts.Current);
         Env.ResetCanvasScaler(Node);
         Base.Initialize();
         ft = FadeTransition.Initialize();
@@ -70,6 +75,7 @@ public sealed class SettingScene : Component
         AddPairSizeRow(AddSettingItem(content, Localization.Value("setting_pair_size"), false, true));
         AddPlayer2Row(AddSettingItem(content, Localization.Value("setting_player2"), false, true));
         AddLink(content, "setting_symbol", true, true, () => ft.LoadScene(nameof(SymbolScene)));
+        AddLanguageValue(AddLink(content, "setting_language", true, true, () => ft.LoadScene(nameof(LanguageScene))));
         AddLink(content, "setting_review", true, false, Common.GotoMarket);
         AddLink(content, "setting_about", true, true, () => ft.LoadScene(nameof(AboutScene)));
         AddLink(content, "setting_more_games", true, true, () => Runtime.Platform.OpenUrl(BuildSettings.MoreGamesUrl));
@@ -118,12 +124,24 @@ public sealed class SettingScene : Component
         return more;
     }
 
-    private void AddLink(Node content, string key, bool bottomLine, bool arrow, Action action)
+    private Node AddLink(Node content, string key, bool bottomLine, bool arrow, Action action)
     {
         var row = AddSettingItem(content, Localization.Value(key), true, bottomLine);
         if (arrow)
             AddMoreIcon(row);
         row.Require<Button>().AddClickHandler(action);
+        return row;
+    }
+
+    /// <summary>The language in force at the right end of its row, before the arrow: its own name, or "System".</summary>
+    private void AddLanguageValue(Node row)
+    {
+        var choice = Storage.GetLanguageSetting();
+        var valueFont = Runtime.Resources.LoadFont(LanguageScene.FontOf(choice));
+        var value = Utils.CreateTextObject("Value", LanguageScene.NameOf(choice), valueFont, ValueSize, ValueColor, true);
+        Utils.SetParent(value, row);
+        value.Pivot = new Vector2(1, 0.5f);
+        value.LocalPosition = new Vector3(contentWidth * 0.5f - 30 - ValueGap, 0, 0);
     }
 
     private void AddPairSizeRow(Node row)

@@ -20,7 +20,7 @@ public sealed class SymbolScene : Component
         Env.ResetCanvasScaler(Node);
         Base.Initialize();
         ft = FadeTransition.Initialize();
-        font = Runtime.Resources.LoadFont(GameFonts.Default);
+        font = Runtime.Resources.LoadFont(GameFonts.Current);
         Common.AddBackground(Node);
         Common.AddBackButton(Node, nameof(SettingScene));
         alert = Alert.Initialize();

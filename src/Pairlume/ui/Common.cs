@@ -11,8 +11,8 @@ namespace Pairlume;
 /// <summary>The furniture every screen shares: background, back icon, star score, text button and the store link.</summary>
 public static partial class Common
 {
-    /// <summary>The built-in default font, loaded on the running game's first use (its loader keeps it).</summary>
-    public static Font font => Runtime.Current.Resources.LoadFont(GameFonts.Default);
+    /// <summary>The UI font for the texts of the current language (the resources load each font once).</summary>
+    public static Font font => Runtime.Current.Resources.LoadFont(GameFonts.Current);
 
     /// <summary>The full-screen background picture, covering the screen and keeping its proportions.</summary>
     public static void AddBackground(Node parent)

@@ -36,7 +36,7 @@ public sealed class RadioGroup : Component
 
     protected override void Start()
     {
-        font = Runtime.Resources.LoadFont(GameFonts.Default);
+        font = Runtime.Resources.LoadFont(GameFonts.Current);
         var layout = Node.AddComponent<HorizontalLayout>();
         layout.ControlChildWidth = false;
         layout.ControlChildHeight = false;

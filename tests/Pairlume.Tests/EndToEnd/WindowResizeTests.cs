@@ -105,7 +105,7 @@ public sealed class WindowResizeTests : IDisposable
         wait 0.8
         tap-node Canvas/Setting
         wait 0.8
-        tap-node Canvas/ScrollContent/Viewport/Content/SettingItem[6]
+        tap-node Canvas/ScrollContent/Viewport/Content/SettingItem[7]
         wait 0.1
         resize 1334x750
         wait 0.1

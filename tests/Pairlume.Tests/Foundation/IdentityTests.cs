@@ -85,9 +85,10 @@ public sealed class IdentityTests : IDisposable
     }
 
     [Theory]
-    [InlineData(SystemLanguage.English, "Flip same cards to win the game", "Skip »")]
-    [InlineData(SystemLanguage.ChineseSimplified, "记忆卡牌内容进行卡牌配对", "继续 »")]
-    public void The_house_advert_offers_the_video_placement_and_shows_the_game_laid_out_for_1334x750(SystemLanguage language, string line, string skip)
+    [InlineData(SystemLanguage.English, "Flip same cards to win the game", "Skip »", GameFonts.Default)]
+    [InlineData(SystemLanguage.ChineseSimplified, "记忆卡牌内容进行卡牌配对", "跳过 »", GameFonts.Default)]
+    [InlineData(SystemLanguage.Japanese, "同じカードをめくってゲームに勝とう", "スキップ »", GameFonts.Japanese)]
+    public void The_house_advert_offers_the_video_placement_and_shows_the_game_laid_out_for_1334x750(SystemLanguage language, string line, string skip, string font)
     {
         var host = TestGame.Create(2340, 1080, safeWidth: 2260, language: language);
         var ads = new Node("Ads").AddComponent<AdManager>();
@@ -105,7 +106,23 @@ public sealed class IdentityTests : IDisposable
         Assert.Equal(1334, overlay.Size.X, 0.01f);
         Assert.Equal(615.69f, overlay.Size.Y, 0.01f);
         Assert.Equal(("Pairlume", line, skip), (host.Text("HouseAd/Title"), host.Text("HouseAd/Message"), host.Text("HouseAd/Skip/Label")));
+        Assert.Equal(font, host.Find("HouseAd/Message").Require<Text>().Font!.Name);
         Assert.Equal("Images/share-pic", host.Find("HouseAd/Picture").SpritePath());
+    }
+
+    [Fact]
+    public void The_house_advert_speaks_the_language_chosen_since_the_game_started()
+    {
+        var host = TestGame.Create(language: SystemLanguage.English);
+        Storage.SetLanguageSetting(GameLanguage.Spanish);
+        host.Stage.LoadNow(TestGame.EmptyScene);
+        var ads = new Node("Ads").AddComponent<AdManager>();
+        host.Step();
+
+        ads.ShowAd();
+        host.Step();
+
+        Assert.Equal(("Voltea cartas iguales para ganar", "Omitir »"), (host.Text("HouseAd/Message"), host.Text("HouseAd/Skip/Label")));
     }
 
     private string? Env(string name) => name switch

@@ -123,7 +123,7 @@ public class KeyboardMenuTests
         var host = Open(nameof(SettingScene));
         host.Store.SetInt("2_unlock_level", 4);
         host.Keys(Key.BackTab, Key.BackTab, Key.BackTab, Key.BackTab, Key.BackTab);
-        Assert.Equal(Rows + "/SettingItem[6]", host.Focused());
+        Assert.Equal(Rows + "/SettingItem[7]", host.Focused());
 
         host.Keys(Key.Enter);
         host.StepSeconds(0.5);
@@ -138,14 +138,14 @@ public class KeyboardMenuTests
         Assert.Equal(["OK", "Cancel", "Cancel", "Cancel", "Cancel", "OK", "Cancel"], visited);
         host.Keys(Key.Enter);
         host.StepSeconds(0.5);
-        Assert.Equal(Rows + "/SettingItem[6]", host.Focused());
+        Assert.Equal(Rows + "/SettingItem[7]", host.Focused());
 
         host.Keys(Key.Space);
         host.StepSeconds(0.5);
         host.Keys(Key.Escape);
         host.StepSeconds(0.5);
         Assert.False(host.Find("ResetModal").ActiveSelf);
-        Assert.Equal(Rows + "/SettingItem[6]", host.Focused());
+        Assert.Equal(Rows + "/SettingItem[7]", host.Focused());
         Assert.Equal((nameof(SettingScene), 4), (host.Stage.SceneName, host.Store.GetInt("2_unlock_level", 0)));
         Assert.Empty(host.Find("Alert").Children);
     }

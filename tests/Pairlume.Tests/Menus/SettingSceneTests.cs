@@ -9,18 +9,19 @@ public class SettingSceneTests
 {
     private const string Rows = "Canvas/ScrollContent/Viewport/Content";
     private const string Radio = Rows + "/SettingItem[0]/PairSizeOptions";
-    private const string Sound = Rows + "/SettingItem[7]/SoundOptions";
+    private const string ResetRow = Rows + "/SettingItem[7]";
+    private const string Sound = Rows + "/SettingItem[8]/SoundOptions";
 
     [Fact]
-    public void Eight_rows_list_the_settings_with_lines_between_them_and_arrows_where_they_lead_on()
+    public void Nine_rows_list_the_settings_with_lines_between_them_and_arrows_where_they_lead_on()
     {
         var host = MenuGame.Create().Open(nameof(SettingScene));
 
         var rows = host.Find(Rows).Children;
-        Assert.Equal(["Pair Size", "Player 2", "Symbols", "Review & Suggest", "About", "More games", "Reset", "Sound"], rows.Select(r => r.FindChild("Title")!.Require<Engine.Ui.Text>().Content));
-        Assert.Equal([-40f, -40, -40, -40, -40, -40, float.NaN, 40], rows.Select(r => r.FindChild("SplitLine")?.LocalPosition.Y ?? float.NaN));
-        Assert.Equal([false, false, true, false, true, true, false, false], rows.Select(r => r.FindChild("More") != null));
-        Assert.Equal([false, false, true, true, true, true, true, false], rows.Select(r => r.GetComponent<Engine.Ui.Button>() != null));
+        Assert.Equal(["Pair Size", "Player 2", "Symbols", "Language", "Review & Suggest", "About", "More games", "Reset", "Sound"], rows.Select(r => r.FindChild("Title")!.Require<Engine.Ui.Text>().Content));
+        Assert.Equal([-40f, -40, -40, -40, -40, -40, -40, float.NaN, 40], rows.Select(r => r.FindChild("SplitLine")?.LocalPosition.Y ?? float.NaN));
+        Assert.Equal([false, false, true, true, false, true, true, false, false], rows.Select(r => r.FindChild("More") != null));
+        Assert.Equal([false, false, true, true, true, true, true, true, false], rows.Select(r => r.GetComponent<Engine.Ui.Button>() != null));
         var width = Env.SafeScreenWidth - 300;
         Assert.All(rows, r => Assert.Equal(new System.Numerics.Vector2(width, 80), r.Size));
         var title = rows[0].FindChild("Title")!;
@@ -49,8 +50,9 @@ public class SettingSceneTests
 
     [Theory]
     [InlineData(2, nameof(SymbolScene))]
-    [InlineData(4, nameof(AboutScene))]
-    public void The_symbol_and_about_rows_fade_to_their_screens(int row, string scene)
+    [InlineData(3, nameof(LanguageScene))]
+    [InlineData(5, nameof(AboutScene))]
+    public void The_symbol_language_and_about_rows_fade_to_their_screens(int row, string scene)
     {
         var host = MenuGame.Create().Open(nameof(SettingScene));
 
@@ -60,10 +62,10 @@ public class SettingSceneTests
     }
 
     [Theory]
-    [InlineData(PlatformKind.Desktop, 3, new string[0])]
-    [InlineData(PlatformKind.Android, 3, new[] { "market://details?id=app.pairlume.game" })]
-    [InlineData(PlatformKind.Ios, 3, new[] { "itms-apps://itunes.apple.com/app/app.pairlume.game" })]
-    [InlineData(PlatformKind.Desktop, 5, new[] { "https://pairlume.app/games" })]
+    [InlineData(PlatformKind.Desktop, 4, new string[0])]
+    [InlineData(PlatformKind.Android, 4, new[] { "market://details?id=app.pairlume.game" })]
+    [InlineData(PlatformKind.Ios, 4, new[] { "itms-apps://itunes.apple.com/app/app.pairlume.game" })]
+    [InlineData(PlatformKind.Desktop, 6, new[] { "https://pairlume.app/games" })]
     public void The_review_and_more_games_rows_open_their_links_and_stay(PlatformKind kind, int row, string[] links)
     {
         var host = MenuGame.Create(kind: kind).Open(nameof(SettingScene));
@@ -80,7 +82,7 @@ public class SettingSceneTests
         var host = Seeded(SystemLanguage.English);
         var before = host.Store.ReadAll().ToList();
 
-        host.TapNode(Rows + "/SettingItem[6]");
+        host.TapNode(ResetRow);
         host.WaitForPanel("ResetModal");
         Assert.True(host.Find("ResetModal").ActiveSelf);
         host.TapNode("ResetModal/Content/Cancel");
@@ -97,7 +99,7 @@ public class SettingSceneTests
     {
         var host = Seeded(language);
 
-        host.TapNode(Rows + "/SettingItem[6]");
+        host.TapNode(ResetRow);
         host.WaitForPanel("ResetModal");
         host.TapNode("ResetModal/Content/OK");
 
@@ -123,7 +125,7 @@ public class SettingSceneTests
     {
         var host = MenuGame.Create(width, height, safeWidth, language: language).Open(nameof(SettingScene));
 
-        host.TapNode(Rows + "/SettingItem[6]");
+        host.TapNode(ResetRow);
         host.StepSeconds(0.5);
 
         Assert.Equal(question, host.Text("ResetModal/Content/Question/Text"));

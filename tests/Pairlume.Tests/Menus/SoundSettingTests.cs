@@ -7,7 +7,7 @@ namespace Pairlume.Tests.Menus;
 /// <summary>The sound setting: its row on the settings screen, the M key on every screen, and a game started with the sound off.</summary>
 public class SoundSettingTests
 {
-    private const string Sound = "Canvas/ScrollContent/Viewport/Content/SettingItem[7]/SoundOptions";
+    private const string Sound = "Canvas/ScrollContent/Viewport/Content/SettingItem[8]/SoundOptions";
 
     [Fact]
     public void The_sound_row_shows_on_by_default_and_a_choice_is_stored_and_heard_at_once_without_a_toast()
@@ -72,7 +72,7 @@ public class SoundSettingTests
         var host = MenuGame.Create().Open(nameof(SettingScene));
         host.TapNode(Sound + "/RadioItem[1]");
 
-        host.TapNode("Canvas/ScrollContent/Viewport/Content/SettingItem[6]");
+        host.TapNode("Canvas/ScrollContent/Viewport/Content/SettingItem[7]");
         host.StepSeconds(0.4);
         host.TapNode("ResetModal/Content/OK");
 

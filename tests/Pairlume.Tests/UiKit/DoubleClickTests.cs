@@ -20,7 +20,7 @@ public class DoubleClickTests
     [InlineData("levels", Levels + "/Level[0]", nameof(SingleScene))]
     [InlineData("settings", "Canvas/Back", nameof(HomeScene))]
     [InlineData("settings", Settings + "/SettingItem[2]", nameof(SymbolScene))]
-    [InlineData("settings", Settings + "/SettingItem[4]", nameof(AboutScene))]
+    [InlineData("settings", Settings + "/SettingItem[5]", nameof(AboutScene))]
     [InlineData("symbols", "Canvas/Back", nameof(SettingScene))]
     [InlineData("about", "Canvas/Back", nameof(SettingScene))]
     [InlineData("single board", "Canvas/Back", nameof(LevelScene))]

@@ -87,7 +87,7 @@ internal sealed class HouseAdOverlay : Component
         var safe = new Vector2(platform.SafeArea.Width, platform.SafeArea.Height) * unitsPerPixel;
         Node.Size = screen;
 
-        var font = Runtime.Resources.LoadDefaultFont();
+        var font = options.Content.FontName is { } fontName ? Runtime.Resources.LoadFont(fontName) : Runtime.Resources.LoadDefaultFont();
         Child("Cover", screen, Vector2.Zero).AddComponent<Image>().Color = CoverColor;
 
         if (options.Content.PicturePath is { } path)
