@@ -24,12 +24,7 @@ public sealed class AboutScene : Component
         font = Runtime.Resources.LoadFont(GameFonts.Current);
 
         var width = Env.SafeScreenWidth - 160;
-        var wrapper = new Node("Wrapper");
-        Utils.SetParent(wrapper, Node);
-        var scroll = wrapper.AddComponent<ScrollView>();
-        scroll.horizontal = false;
-        scroll.width = width;
-        scroll.height = Env.SafeScreenHeight;
+        var scroll = Common.AddVerticalScroll(Node, "Wrapper", width, Env.SafeScreenHeight);
 
         var content = new Node("Content");
         var layout = content.AddComponent<VerticalLayout>();

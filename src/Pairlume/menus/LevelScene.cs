@@ -40,12 +40,7 @@ public sealed class LevelScene : Component
         card999 = Runtime.Resources.LoadSprite("Images/card-999");
 
         var width = Env.SafeScreenWidth - 280;
-        var wrapper = new Node("Wrapper");
-        Utils.SetParent(wrapper, Node);
-        var scroll = wrapper.AddComponent<ScrollView>();
-        scroll.horizontal = false;
-        scroll.width = width;
-        scroll.height = Env.ScreenHeight;
+        var scroll = Common.AddVerticalScroll(Node, "Wrapper", width, Env.ScreenHeight);
 
         var content = new Node("Content");
         scroll.content = content;

@@ -26,6 +26,18 @@ public static partial class Common
         Utils.SetSize(background, a < r ? Env.ScreenWidth : Env.ScreenHeight * a, a < r ? Env.ScreenWidth / a : Env.ScreenHeight);
     }
 
+    /// <summary>A list that scrolls up and down only: a node named <paramref name="name"/> under <paramref name="parent"/> with a scroll view of that size.</summary>
+    public static ScrollView AddVerticalScroll(Node parent, string name, float width, float height)
+    {
+        var node = new Node(name);
+        Utils.SetParent(node, parent);
+        var scroll = node.AddComponent<ScrollView>();
+        scroll.horizontal = false;
+        scroll.width = width;
+        scroll.height = height;
+        return scroll;
+    }
+
     /// <summary>
     /// The back icon in the top-left corner of the safe area; a tap fades to <paramref name="backScene"/>. It is
     /// the screen's back control: Back (Escape on the desktop) does what a tap on it does.
