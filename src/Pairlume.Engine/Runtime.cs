@@ -22,6 +22,8 @@ public sealed class Runtime
     [ThreadStatic]
     private static Runtime? current;
 
+    private readonly Dictionary<Type, object> slots = new();
+
     public Runtime(RuntimeServices services)
     {
         Platform = services.Platform;
@@ -91,30 +93,64 @@ public sealed class Runtime
 
     /// <summary>
     /// Whether nothing will change until input comes: no tween lives, no call is due, no component is
-    /// animating (<see cref="Component.Animating"/>), waits to start or a scene to load, no finger is down and
-    /// no <see cref="StartWork"/> runs. A host may then wait for input instead of running frames; the game's
-    /// clock stands still meanwhile, as nothing reads it.
+    /// animating (<see cref="Component.Animating"/>), waits to start or a scene to load, no finger is down,
+    /// no gamepad direction is held (it repeats) and no <see cref="StartWork"/> runs. A host may then wait
+    /// for input instead of running frames; the game's clock stands still meanwhile, as nothing reads it.
     /// </summary>
     public bool Idle =>
         Tweens.LiveCount == 0 && Scheduler.PendingCount == 0 && !Stage.Animating && !Stage.HasPendingWork
-        && Input.TouchCount == 0 && StartWork == null;
+        && Input.TouchCount == 0 && !Input.PadDirectionHeld && StartWork == null;
 
     public void MakeCurrent() => current = this;
 
     /// <summary>
-    /// One frame: read input, dispatch pointer events, start new components, per-frame calls, tweens,
-    /// delayed calls, a requested scene load, layout. Drawing is the host's, after this returns.
+    /// Runs <paramref name="action"/> with this runtime current on this thread, then puts back the one that
+    /// was (or none): for work of this game that runs outside its frames, such as a store's kept change.
+    /// </summary>
+    public void RunAsCurrent(Action action)
+    {
+        var outer = current;
+        current = this;
+        try
+        {
+            action();
+        }
+        finally
+        {
+            current = outer;
+        }
+    }
+
+    /// <summary>
+    /// This game's own <typeparamref name="T"/>, made on first use: a place for what lives as long as one run
+    /// of the game. A game's static holders keep their values here, so that every runtime starts afresh and
+    /// games on different threads keep apart. Like the rest of the runtime, it is used from the game's thread.
+    /// </summary>
+    public T Slot<T>() where T : class, new()
+    {
+        if (!slots.TryGetValue(typeof(T), out var slot))
+        {
+            slot = new T();
+            slots.Add(typeof(T), slot);
+        }
+
+        return (T)slot;
+    }
+
+    /// <summary>
+    /// One frame, in the steps of the engine notes: 1 the clock and input, 2 pointer events and focus commands,
+    /// 3 new components start, 4 per-frame calls, 5 tweens, 6 delayed calls, 7 a requested scene load, 8 layout,
+    /// 9 the drawing list with the focus ring. Step 10, drawing that list, is the host's, after this returns.
     /// </summary>
     public void RunFrame(float dt, InputFrame input)
     {
         MakeCurrent();
         if (StartWork is { IsCompleted: true })
             FinishStartWork();
-        FrameCount++;
-        DeltaTime = dt;
-        Time += dt;
-        Input.Advance(input, Platform.ScreenHeight);
+        AdvanceClock(dt);
+        Input.Advance(input, Platform.ScreenWidth, Platform.ScreenHeight, dt);
         Ui.DispatchPointer();
+        Ui.DispatchFocus();
         Stage.StartPending();
         Stage.TickComponents();
         Tweens.Advance(dt);
@@ -123,6 +159,14 @@ public sealed class Runtime
             FinishStartWork();
         Stage.ApplyRequestedLoad();
         Ui.Layout();
+        Ui.BuildDrawList();
+    }
+
+    private void AdvanceClock(float dt)
+    {
+        FrameCount++;
+        DeltaTime = dt;
+        Time += dt;
     }
 
     /// <summary>Starts the <see cref="StartWork"/> on the thread pool when it was given not yet started.</summary>

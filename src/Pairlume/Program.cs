@@ -15,6 +15,7 @@ public static class Program
     public static GameDefinition Definition { get; } = new(RegisterScenes, nameof(HomeScene))
     {
         Name = "Pairlume",
+        WindowIcon = AssetManifest.Icon,
         CommandName = "pairlume",
         FolderName = "pairlume",
         LayoutWidth = (int)Env.ReferenceWidth,
@@ -22,7 +23,8 @@ public static class Program
         DefaultFont = GameFonts.Family,
         AdPlacements = [AdManager.VideoPlacement],
         HouseAd = HouseAdvert.Content,
-        OnRuntimeCreated = _ => GameStatics.Reset(),
+        OnRuntimeCreated = context => Player2Option.Read(context.Options),
+        Options = [Player2Option.Declaration],
         Version = GameDefinition.VersionOf(typeof(Program).Assembly),
         AssetsRoot = Environment.GetEnvironmentVariable(AssetsVariable) is { Length: > 0 } assets
             ? assets
@@ -30,6 +32,7 @@ public static class Program
         FirstScreenPictures = AssetManifest.FirstScreenPictures,
         CheckAssets = AssetManifest.Check,
         StartTraceVariable = StartTraceVariable,
+        WindowMemory = Storage.WindowMemory,
     };
 
     public static int Main(string[] args) => GameLauncher.Run(args, Definition);

@@ -5,17 +5,21 @@ namespace Pairlume.AssetGen;
 /// <summary>The licence texts shipped beside the assets (assets/licenses/), copied from the packages they came with.</summary>
 public static class Licences
 {
-    public static void Write(RepoPaths paths, string cjkNotice)
+    public static void Write(RepoPaths paths, IReadOnlyList<(FontSubset Subset, string Notice)> cjkSubsets)
     {
         var dir = paths.AssetFile("licenses");
         Directory.CreateDirectory(dir);
         File.WriteAllText(Path.Combine(dir, "LiberationSans-OFL.txt"),
             "Fonts/LiberationSans-Regular.ttf: Liberation Sans Regular, unmodified, from Debian's package fonts-liberation2.\n\n" +
             Dep5Field(Tools.LiberationCopyright, "Copyright") + "\n\n" + Dep5License(Tools.LiberationCopyright, "SIL-OFL-1.1"));
-        File.WriteAllText(Path.Combine(dir, "NotoSansCJKsc-OFL.txt"),
-            "Fonts/NotoSansCJKsc-Subset.otf (family \"Pairlume CJK Subset\") is a Modified Version of Noto Sans CJK SC Regular\n" +
-            "from Debian's package fonts-noto-cjk: a subset holding ASCII and the characters of Pairlume's texts, renamed.\n\n" +
-            cjkNotice + "\n\n" + Dep5License(Tools.NotoCjkCopyright, "SIL-1.1"));
+        foreach (var (subset, notice) in cjkSubsets)
+        {
+            File.WriteAllText(Path.Combine(dir, $"NotoSansCJK{subset.Region.ToLowerInvariant()}-OFL.txt"),
+                $"{subset.File} (family \"{subset.Family}\") is a Modified Version of Noto Sans CJK {subset.Region} Regular\n" +
+                "from Debian's package fonts-noto-cjk: a subset holding ASCII and the characters of Pairlume's texts, renamed.\n\n" +
+                notice + "\n\n" + Dep5License(Tools.NotoCjkCopyright, "SIL-1.1"));
+        }
+
         CopyBytes(paths.Npm("dseg/DSEG-LICENSE.txt"), Path.Combine(dir, "DSEG-OFL.txt"));
         CopyBytes(paths.Npm("flag-icons/LICENSE"), Path.Combine(dir, "flag-icons-MIT.txt"));
         CopyBytes(Tools.ApacheLicense, Path.Combine(dir, "Apache-2.0.txt"));

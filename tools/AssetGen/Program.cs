@@ -1,10 +1,11 @@
 using System.Globalization;
 using Pairlume.AssetGen;
 using Pairlume.AssetGen.Audio;
+using Pairlume.AssetGen.Icons;
 using Pairlume.AssetGen.LookAlikes;
 
-// Rebuilds every file under src/Pairlume/assets/ (except THIRD-PARTY-NOTICES.md, which is written by hand)
-// and the sheet of look-alike pictures, docs/lookalike-groups.png, and writes contact sheets, screen mock-ups,
+// Rebuilds every file under src/Pairlume/assets/ (except THIRD-PARTY-NOTICES.md, which is written by hand),
+// the game's icon in src/Pairlume/icon/ and the sheet of look-alike pictures, docs/lookalike-groups.png, and writes contact sheets, screen mock-ups,
 // sound plots and a manifest into tools/AssetGen/out/.
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
@@ -21,14 +22,17 @@ foreach (var folder in new[] { "Images", "Audios", "Fonts", "licenses" })
         Directory.Delete(dir, recursive: true);
 }
 
+if (Directory.Exists(paths.Icon))
+    Directory.Delete(paths.Icon, recursive: true);
 if (Directory.Exists(paths.Out))
     Directory.Delete(paths.Out, recursive: true);
 var renderer = new PngRenderer(paths.Work);
 
-var jobs = PictureSets.Jobs(paths, lists, noto).Concat(OwnArt.Jobs(paths, noto, symbols)).ToList();
+var jobs = PictureSets.Jobs(paths, lists, noto).Concat(OwnArt.Jobs(paths, noto, symbols)).Concat(GameIcon.Jobs(paths)).ToList();
 Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount },
     job => renderer.Render(job.Svg, job.Width, job.Height, job.Output, job.Compression));
 Console.WriteLine($"pictures: {jobs.Count}");
+GameIcon.WriteContainers(paths);
 LookAlikeSets.WriteAll(paths, lists, renderer);
 
 foreach (var (name, sound) in Sounds.All())
@@ -40,9 +44,10 @@ foreach (var (name, sound) in Sounds.All())
                       $"loudest 50 ms {Loudness.Decibels(Loudness.ShortTermRms(sound)):0.0} dBFS RMS");
 }
 
-var cjkNotice = FontAssets.Write(paths);
-Console.WriteLine($"fonts: fallback holds ASCII and {TextTable.NonAsciiCharacters().Length} characters of the text table");
-Licences.Write(paths, cjkNotice);
+var subsets = FontAssets.Write(paths);
+foreach (var (subset, characters, _) in subsets)
+    Console.WriteLine($"fonts: {Path.GetFileName(subset.File)} holds ASCII, CJK punctuation and {characters} characters of the texts");
+Licences.Write(paths, subsets.Select(s => (s.Subset, s.Notice)).ToList());
 
 Directory.Delete(paths.Work, recursive: true);
 ContactSheets.WriteAll(paths);

@@ -8,6 +8,7 @@ public sealed class RepoPaths
         Root = root;
         Tool = Path.Combine(root, "tools", "AssetGen");
         Assets = Path.Combine(root, "src", "Pairlume", "assets");
+        Icon = Path.Combine(root, "src", "Pairlume", "icon");
         Out = Path.Combine(Tool, "out");
         Work = Path.Combine(Out, "work");
         NodeModules = Path.Combine(Tool, "node_modules");
@@ -21,6 +22,9 @@ public sealed class RepoPaths
 
     /// <summary>The game's committed assets folder.</summary>
     public string Assets { get; }
+
+    /// <summary>The game's icon for its packages and executables (the scalable picture, its PNG sizes, .ico and .icns).</summary>
+    public string Icon { get; }
 
     /// <summary>Contact sheets, sound plots and the manifest (not committed).</summary>
     public string Out { get; }

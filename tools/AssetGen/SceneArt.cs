@@ -15,13 +15,15 @@ public static class SceneArt
     /// <summary>An opaque white square: tinted by the game (black for the fade cover) and nine-sliced as a mask shape.</summary>
     public static string Mask() => Svg.Document(MaskSide, MaskSide, $"<rect width=\"{MaskSide}\" height=\"{MaskSide}\" fill=\"#FFFFFF\"/>");
 
-    /// <summary>The picture handed to the share sheet: a matched pair of cards beside a face-down one, and the game's name.</summary>
+    /// <summary>
+    /// The picture handed to the share sheet and shown by the house advert: a matched pair of cards beside a
+    /// face-down one, and the game's name, which is the same in every language. It carries no other words:
+    /// the line about the game goes beside it as text, in the player's language.
+    /// </summary>
     public static string SharePicture(RepoPaths paths, IconifySet noto)
     {
         const double w = ShareWidth, h = ShareHeight, scale = 0.6;
         var title = new GlyphOutlines(paths, Path.Combine(Tools.LiberationFolder, "LiberationSans-Bold.ttf"), "Pairlume");
-        const string tagline = "Flip same cards to win the game";
-        var tag = new GlyphOutlines(paths, Path.Combine(Tools.LiberationFolder, "LiberationSans-Regular.ttf"), new string(tagline.Distinct().ToArray()));
         var fox = noto.ByCodePoints("1f98a");
         double cw = CardArt.CardWidth * scale, ch = CardArt.CardHeight * scale;
 
@@ -42,13 +44,12 @@ public static class SceneArt
         sb.Append(Svg.Placed(FaceWithFox("share-a"), 250, 120, scale, -2));
         sb.Append(Svg.Placed(FaceWithFox("share-b"), 430, 140, scale, 13));
 
-        const double titleSize = 150, textX = 700;
+        // The name's baseline puts its capitals' middle at the middle of the picture, beside the cards.
+        const double titleSize = 150, textX = 700, baseline = 370;
         var titleWidth = title.Width("Pairlume", titleSize);
         var titleScale = Math.Min(1, (w - textX - 40) / titleWidth);
-        sb.Append(title.Line("Pairlume", textX, 330, titleSize * titleScale, $"fill=\"{Palette.Ink}\""));
-        sb.Append($"<path d=\"{CardArt.Spark(textX + titleWidth * titleScale - 14, 196, 24, 6.5)}\" fill=\"{Palette.Gold}\" stroke=\"{Palette.GoldDeep}\" stroke-width=\"2.5\" stroke-linejoin=\"round\"/>");
-        var tagSize = Math.Min(40, (w - textX - 40) / tag.Width(tagline, 1));
-        sb.Append(tag.Line(tagline, textX + 4, 400, tagSize, $"fill=\"{Palette.TealDeep}\""));
+        sb.Append(title.Line("Pairlume", textX, baseline, titleSize * titleScale, $"fill=\"{Palette.Ink}\""));
+        sb.Append($"<path d=\"{CardArt.Spark(textX + titleWidth * titleScale - 14, baseline - 134, 24, 6.5)}\" fill=\"{Palette.Gold}\" stroke=\"{Palette.GoldDeep}\" stroke-width=\"2.5\" stroke-linejoin=\"round\"/>");
         return Svg.Document(w, h, sb.ToString());
     }
 

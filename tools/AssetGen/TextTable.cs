@@ -1,12 +1,24 @@
+using FontStashSharp.Rasterizers.StbTrueTypeSharp;
+
 namespace Pairlume.AssetGen;
 
-/// <summary>The characters the game writes, taken from its own text table (<see cref="Localization"/>).</summary>
+/// <summary>The characters the game writes, taken from its own text table (<see cref="Localization"/>) and its languages' own names.</summary>
 public static class TextTable
 {
-    /// <summary>Punctuation that Chinese text commonly needs, kept in the fallback font beside the table's own characters.</summary>
-    public const string CjkPunctuation = "，。、；：？！…—·「」『』《》〈〉（）【】“”‘’～　";
+    /// <summary>Punctuation that Chinese and Japanese text commonly needs, kept in the fallback fonts beside the table's own characters.</summary>
+    public const string CjkPunctuation = "，。、；：？！…—·・「」『』《》〈〉（）【】“”‘’～　";
 
-    /// <summary>Every character of the table's texts, both languages, that is not plain ASCII, in code point order.</summary>
-    public static string NonAsciiCharacters() =>
-        new(Localization.items.SelectMany(i => i.en + i.zh).Where(c => c > '~').Distinct().Order().ToArray());
+    /// <summary>The languages whose texts are drawn in the font named <paramref name="fontName"/>.</summary>
+    public static GameLanguage[] LanguagesOf(string fontName) => GameLanguages.All.Where(l => GameFonts.For(l) == fontName).ToArray();
+
+    /// <summary>
+    /// Every character of the texts of <paramref name="languages"/> and of their own names that is not plain
+    /// ASCII and that the UI font (<paramref name="uiFont"/>, a font file) has no glyph for, in code point order.
+    /// </summary>
+    public static string CharactersBeyond(string uiFont, IEnumerable<GameLanguage> languages)
+    {
+        using var ui = new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings()).Load(File.ReadAllBytes(uiFont));
+        var texts = languages.SelectMany(l => Localization.items.Select(i => i.In(l)).Append(l.OwnName()));
+        return new string(texts.SelectMany(t => t).Where(c => c > '~' && ui.GetGlyphId(c) is null or 0).Distinct().Order().ToArray());
+    }
 }

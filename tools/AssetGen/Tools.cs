@@ -12,6 +12,9 @@ public static class Tools
     /// <summary>The face of the collection that is "Noto Sans CJK SC" Regular.</summary>
     public const int NotoCjkScFace = 2;
 
+    /// <summary>The face of the collection that is "Noto Sans CJK JP" Regular.</summary>
+    public const int NotoCjkJpFace = 0;
+
     public const string LiberationCopyright = "/usr/share/doc/fonts-liberation2/copyright";
     public const string NotoCjkCopyright = "/usr/share/doc/fonts-noto-cjk/copyright";
     public const string ApacheLicense = "/usr/share/common-licenses/Apache-2.0";

@@ -16,7 +16,6 @@ internal static class GameHost
             AssetsRoot = Assets,
             DefaultFont = Pairlume.Program.Definition.DefaultFont,
         });
-        GameStatics.Reset();
         MenuScenes.Register(host.Stage);
         GameScenes.Register(host.Stage);
         host.Stage.Register("Empty", _ => { });

@@ -7,13 +7,16 @@ namespace Pairlume.Engine.Audio;
 /// <summary>
 /// Plays clips on the sound device, each clip decoded once; plays overlap. When there is no device (none
 /// opens, or only OpenAL's null output) the game runs silent and says so in one line of its own; what the
-/// native sound libraries print while the device opens does not reach the terminal.
+/// native sound libraries print while the device opens does not reach the terminal. Muting turns the
+/// framework's master volume to zero, so that sounds already playing go quiet too; the device is the
+/// process's one, and so is that volume.
 /// </summary>
 internal sealed class DeviceAudio : IAudioOutput, IDisposable
 {
     private readonly Log log;
     private readonly Dictionary<SoundClip, SoundEffect> effects = new();
     private bool opened;
+    private bool muted;
 
     /// <summary>Made without opening the device: <see cref="OpenDevice"/> or the first play does that.</summary>
     public DeviceAudio(Log log) => this.log = log;
@@ -39,6 +42,8 @@ internal sealed class DeviceAudio : IAudioOutput, IDisposable
 
             if (OpenAlOutput.IsNullDevice())
                 GoSilent("OpenAL has only its null output");
+            else if (muted)
+                SoundEffect.MasterVolume = 0;
         }
         catch (Exception e)
         {
@@ -46,10 +51,21 @@ internal sealed class DeviceAudio : IAudioOutput, IDisposable
         }
     }
 
+    public bool Muted
+    {
+        get => muted;
+        set
+        {
+            muted = value;
+            if (opened && !Silent)
+                SoundEffect.MasterVolume = value ? 0 : 1;
+        }
+    }
+
     public void Play(SoundClip clip)
     {
         OpenDevice();
-        if (Silent)
+        if (Silent || muted)
             return;
         try
         {
@@ -72,6 +88,8 @@ internal sealed class DeviceAudio : IAudioOutput, IDisposable
         foreach (var effect in effects.Values)
             effect.Dispose();
         effects.Clear();
+        if (muted && opened && !Silent)
+            SoundEffect.MasterVolume = 1;
     }
 
     // The framework's message points at the console output that is kept from the terminal here, so its own

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Pairlume.Engine.Platform;
 using Pairlume.Engine.Platform.Ads;
 using Pairlume.Engine.Storage;
@@ -11,8 +12,24 @@ namespace Pairlume.Engine.Hosting;
 /// </summary>
 public static class CommandLine
 {
-    /// <summary>The usage of a game's command line, under the game's command name, with its layout size as the window's default.</summary>
+    /// <summary>
+    /// The usage of a game's command line, under the game's command name, with its layout size as the window's
+    /// default, and the lines of the game's own options, when it has any, at its end.
+    /// </summary>
     public static string Usage(GameDefinition game)
+    {
+        var usage = EngineUsage(game);
+        if (game.Options.Count == 0)
+            return usage;
+        var text = new StringBuilder(usage).AppendLine().AppendLine()
+            .AppendLine($"game options (with the options of {game.CommandName} above):")
+            .Append("  ").AppendLine(string.Join(' ', game.Options.Select(o => o.Synopsis)));
+        foreach (var option in game.Options)
+            text.Append("  ").Append(option.Name.PadRight(18)).Append(' ').AppendLine(option.Help);
+        return text.ToString().TrimEnd();
+    }
+
+    private static string EngineUsage(GameDefinition game)
     {
         var command = game.CommandName;
         var indent = new string(' ', "usage: ".Length + command.Length + 1);
@@ -27,7 +44,8 @@ public static class CommandLine
           --data-dir DIR     folder of the progress store prefs.db (default: the per-user data folder)
           --lang TAG         language, e.g. en, zh-Hans, zh_TW (default: from LC_ALL, LC_MESSAGES, LANG)
           --platform KIND    desktop (default), or emulate android or ios
-          --window WxH       window size in pixels (default {game.LayoutWidth}x{game.LayoutHeight}, each side at most {LaunchOptions.MaxWindowSide})
+          --window WxH       window size in pixels (default: as the last run left it, else {game.LayoutWidth}x{game.LayoutHeight};
+                             each side at most {LaunchOptions.MaxWindowSide})
           --safe-area WxH    size in pixels of the safe area, centred in the window (default: all of it)
           --fullscreen       start in full screen (F11 toggles)
           --seed N           fix the random draws, so that a run repeats
@@ -57,10 +75,14 @@ public static class CommandLine
         ["error"] = AdOutcome.Error,
     };
 
-    /// <summary>Reads <paramref name="args"/>; the window is the game's layout size unless they give another.</summary>
+    /// <summary>
+    /// Reads <paramref name="args"/>; the window is the game's layout size unless they give another, and the
+    /// game's own options (see <see cref="GameOption"/>) are read after the engine's.
+    /// </summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args, GameDefinition game)
     {
         var options = new LaunchOptions { WindowWidth = game.LayoutWidth, WindowHeight = game.LayoutHeight };
+        var gameValues = new Dictionary<string, string>(StringComparer.Ordinal);
         var given = new HashSet<string>();
         var words = new List<string>();
         for (var i = 0; i < args.Count; i++)
@@ -94,7 +116,8 @@ public static class CommandLine
                 "--script" => options with { ScriptFile = NonEmpty(arg, Value()) },
                 "--headless" => options with { Headless = true },
                 "--ad-outcome" => options with { AdOutcome = Choose(arg, Value(), AdOutcomes) },
-                _ => throw new UsageException($"unknown option {arg}"),
+                _ => WithGameOption(options, gameValues, game.Options.FirstOrDefault(o => o.Name == arg)
+                    ?? throw new UsageException($"unknown option {arg}"), Value()),
             };
             if (options.Command is LaunchCommand.Help or LaunchCommand.Version)
                 return options;
@@ -141,8 +164,16 @@ public static class CommandLine
         return options with { Command = LaunchCommand.SetPref, PrefToSet = entry };
     }
 
+    private static LaunchOptions WithGameOption(LaunchOptions options, Dictionary<string, string> values, GameOption option, string value)
+    {
+        if (!option.Values.Contains(value, StringComparer.Ordinal))
+            throw new UsageException($"{option.Name}: '{value}' is not one of {string.Join(", ", option.Values)}");
+        values[option.Name] = value;
+        return options with { GameOptions = values.AsReadOnly() };
+    }
+
     private static LaunchOptions WithWindow(LaunchOptions options, (int W, int H) size) =>
-        options with { WindowWidth = size.W, WindowHeight = size.H };
+        options with { WindowWidth = size.W, WindowHeight = size.H, WindowGiven = true };
 
     private static LaunchOptions WithSafeArea(LaunchOptions options, (int W, int H) size) =>
         options with { SafeWidth = size.W, SafeHeight = size.H };

@@ -44,6 +44,12 @@ public sealed class DesktopHost : IScriptHost
 
     internal ScriptedInput Scripted { get; } = new();
 
+    /// <summary>Whether the pointer shows as the hand cursor, over something that takes a tap.</summary>
+    internal bool ShowsHand => Running.ShowsHand;
+
+    /// <summary>The window's place now (its windowed size and position, and full screen).</summary>
+    internal WindowPlacement Placement => Running.Placement;
+
     /// <summary>Replaces the runtime's drawing list, so that the renderer can be checked with items made by hand.</summary>
     internal Func<IReadOnlyList<DrawItem>>? DrawListSource { get; set; }
 
@@ -78,6 +84,7 @@ public sealed class DesktopHost : IScriptHost
             if (DisplayCheck.ProblemAfterStart() is { } problem)
                 return Fail("cannot open a window: " + problem);
             game.Run();
+            options.OnWindowClosed?.Invoke(game.Placement);
         }
         catch (NoSuitableGraphicsDeviceException e)
         {
@@ -113,6 +120,8 @@ public sealed class DesktopHost : IScriptHost
     public void ReleasePointer() => Scripted.Release();
 
     public void QueueKey(Key key) => Scripted.QueueKey(key);
+
+    public void HoldPad(int pad, PadState state) => Scripted.HoldPad(pad, state);
 
     public void QueueScreenshot(string file) => Running.PendingScreenshot = file;
 

@@ -15,6 +15,9 @@ public sealed record DesktopHostOptions
     /// <summary>The window's title.</summary>
     public required string Title { get; init; }
 
+    /// <summary>The picture (a resource path, e.g. "Images/icon") the window shows as its icon; none keeps the platform's own.</summary>
+    public string? Icon { get; init; }
+
     /// <summary>The command that started the game, which begins the line about a window too large to draw.</summary>
     public required string CommandName { get; init; }
 
@@ -36,6 +39,16 @@ public sealed record DesktopHostOptions
 
     /// <summary>Whether the window starts full screen.</summary>
     public bool Fullscreen { get; init; }
+
+    /// <summary>
+    /// A place kept from an earlier run to open the window in: its size, position and full screen. When its
+    /// size is larger than the display it would be on, or its position is on no display, the window opens
+    /// at the platform's size, centred (full screen still as kept).
+    /// </summary>
+    public WindowPlacement? RememberedWindow { get; init; }
+
+    /// <summary>Called once when the run in the window ends, with the place the window was in: its windowed size and position, and full screen.</summary>
+    public Action<WindowPlacement>? OnWindowClosed { get; init; }
 
     /// <summary>
     /// Called before every frame; returning false ends the run. When set, every frame advances the clock

@@ -10,13 +10,18 @@ namespace Pairlume.Engine.Hosting;
 /// What the launcher needs of a game: how to register its scenes, which one comes first, who the game is
 /// (its name, the names of its command and folders, the screen size it is laid out for, its default font,
 /// its advert placements and house advert), and a hook that runs once the runtime exists (before any scene
-/// is registered), where the game sets its static holders back to how a new process finds them and reads
-/// the launch options.
+/// is registered), where the game reads the launch options.
 /// </summary>
 public sealed record GameDefinition(Action<Stage> RegisterScenes, string FirstScene)
 {
     /// <summary>The game's name, the window's title.</summary>
     public required string Name { get; init; }
+
+    /// <summary>
+    /// The game's icon among its assets (a picture's resource path, e.g. "Images/icon"), which the window shows
+    /// in its title bar and the task bar; none leaves the platform's default.
+    /// </summary>
+    public string? WindowIcon { get; init; }
 
     /// <summary>The command that starts the game: the usage names it, and a line about a command line that cannot run begins with it.</summary>
     public required string CommandName { get; init; }
@@ -64,6 +69,11 @@ public sealed record GameDefinition(Action<Stage> RegisterScenes, string FirstSc
 
     /// <summary>The environment variable that asks for a log of the start's steps (see <see cref="StartTrace"/>); none when null.</summary>
     public string? StartTraceVariable { get; init; }
+    /// <summary>Where the window's place is kept between runs, under the game's own keys; none keeps nothing.</summary>
+    public WindowMemory? WindowMemory { get; init; }
+
+    /// <summary>The game's own command-line options, read by the launcher and shown at the end of its usage.</summary>
+    public IReadOnlyList<GameOption> Options { get; init; } = [];
 
     /// <summary>The version string that --version prints and the platform reports.</summary>
     public string Version { get; init; } = VersionOf(typeof(GameDefinition).Assembly);

@@ -196,6 +196,7 @@ public static class GameLauncher
         {
             Platform = platform,
             Title = game.Name,
+            Icon = game.WindowIcon,
             CommandName = game.CommandName,
             Log = log,
             Store = store,
@@ -205,6 +206,8 @@ public static class GameLauncher
             RegisterScenes = game.RegisterScenes,
             FirstScene = game.FirstScene,
             Fullscreen = options.Fullscreen,
+            RememberedWindow = game.WindowMemory?.StartingPlace(store, options),
+            OnWindowClosed = script == null && game.WindowMemory is { } memory ? place => memory.Write(store, place) : null,
             BeforeFrame = script == null ? null : script.BeforeFrame,
             OnRuntimeCreated = prepare,
         });

@@ -9,8 +9,8 @@ using ResourceLoader = Pairlume.Engine.Resources.ResourceLoader;
 namespace Pairlume.Engine.Hosting;
 
 /// <summary>
-/// Runs a game without a window or a GPU: a manual clock of exactly 1/60 s per frame, touches and keys
-/// injected by the caller, nodes found by path. It draws nothing, so a script run on it takes no screenshots.
+/// Runs a game without a window or a GPU: a manual clock of exactly 1/60 s per frame, touches, keys,
+/// the pointer's hover and gamepads injected by the caller, nodes found by path. It draws nothing, so a script run on it takes no screenshots.
 /// A resize acts as on a window: the next screen start lays out for the new size. A minimized window keeps
 /// running the game, so minimizing and restoring change nothing here.
 /// </summary>
@@ -20,7 +20,9 @@ public sealed class HeadlessHost : IScriptHost
 
     private readonly List<PointerContact> contacts = new();
     private readonly List<Key> keys = new();
+    private readonly List<PadState> pads = new();
     private float wheel;
+    private Vector2? hover;
     private (int Width, int Height)? windowSize;
 
     public HeadlessHost(HeadlessOptions options)
@@ -62,7 +64,7 @@ public sealed class HeadlessHost : IScriptHost
     {
         for (var i = 0; i < frames; i++)
         {
-            var frame = new InputFrame(contacts.ToArray(), keys.ToArray(), wheel, null);
+            var frame = new InputFrame(contacts.ToArray(), keys.ToArray(), wheel, hover) { Pads = pads.ToArray() };
             keys.Clear();
             wheel = 0;
             Runtime.RunFrame(FrameSeconds, frame);
@@ -117,11 +119,37 @@ public sealed class HeadlessHost : IScriptHost
 
     public void PressKey(Key key) => keys.Add(key);
 
+    /// <summary>Puts the pointer over a pixel position (origin bottom-left, y up) without a press, or nowhere (null), from the next frame on.</summary>
+    public void HoverPixels(Vector2? pixel) => hover = pixel is { } p ? ToTopLeft(p) : null;
+
+    /// <summary>Puts the pointer over a logical position without a press.</summary>
+    public void Hover(Vector2 logical) => HoverPixels(Runtime.Ui.LogicalToPixels(logical));
+
+    /// <summary>Holds a gamepad (counted from 0) as <paramref name="state"/> from the next frame on, until it is set again.</summary>
+    public void HoldPad(int pad, PadState state)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(pad);
+        while (pads.Count <= pad)
+            pads.Add(default);
+        pads[pad] = state;
+    }
+
+    /// <summary>Presses a gamepad button in one frame and lets it go in the next, as <see cref="Tap"/> does with a finger.</summary>
+    public void TapPad(PadButton button, int pad = 0)
+    {
+        HoldPad(pad, new PadState(button));
+        Step();
+        HoldPad(pad, default);
+        Step();
+    }
+
     void IScriptHost.PressLogical(Vector2 logical) => Press(logical);
 
     void IScriptHost.ReleasePointer() => Release();
 
     void IScriptHost.QueueKey(Key key) => PressKey(key);
+
+    void IScriptHost.HoldPad(int pad, PadState state) => HoldPad(pad, state);
 
     public bool CanScreenshot => false;
 

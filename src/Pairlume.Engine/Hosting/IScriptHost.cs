@@ -17,6 +17,9 @@ public interface IScriptHost
     /// <summary>Presses and releases a key in the next frame.</summary>
     void QueueKey(Key key);
 
+    /// <summary>Holds a gamepad (counted from 0) as <paramref name="state"/> from the next frame on, until it is set again.</summary>
+    void HoldPad(int pad, PadState state);
+
     /// <summary>Whether this host draws, and so can take screenshots.</summary>
     bool CanScreenshot { get; }
 

@@ -1,3 +1,4 @@
+using System.Collections.ObjectModel;
 using Pairlume.Engine.Platform;
 using Pairlume.Engine.Platform.Ads;
 using Pairlume.Engine.Storage;
@@ -28,6 +29,9 @@ public sealed record LaunchOptions
 
     public required int WindowHeight { get; init; }
 
+    /// <summary>Whether <c>--window</c> gave the size, rather than the default.</summary>
+    public bool WindowGiven { get; init; }
+
     /// <summary>The safe area's size in pixels, centred in the window; null means the whole window.</summary>
     public int? SafeWidth { get; init; }
 
@@ -44,6 +48,9 @@ public sealed record LaunchOptions
 
     /// <summary>How the stand-in advert ends; null leaves it to the game.</summary>
     public AdOutcome? AdOutcome { get; init; }
+
+    /// <summary>The values given to the game's own options (<see cref="GameDefinition.Options"/>), by option name.</summary>
+    public IReadOnlyDictionary<string, string> GameOptions { get; init; } = ReadOnlyDictionary<string, string>.Empty;
 
     /// <summary>The entry that <see cref="LaunchCommand.SetPref"/> writes.</summary>
     public StoredValue? PrefToSet { get; init; }

@@ -4,6 +4,8 @@ namespace Pairlume.Engine.Hosting;
 
 /// <summary>
 /// One line of a script: its number in the file (from 1), the command, its numbers (coordinates and
-/// seconds, in the order written), and its text (a node path or a file) or key.
+/// seconds, in the order written, or the pad's number from 1), and its text (a node path or a file), key or
+/// gamepad button.
 /// </summary>
-public sealed record ScriptCommand(int Line, ScriptVerb Verb, IReadOnlyList<float> Numbers, string Text = "", Key Key = default);
+public sealed record ScriptCommand(
+    int Line, ScriptVerb Verb, IReadOnlyList<float> Numbers, string Text = "", Key Key = default, PadButton Button = default);

@@ -17,6 +17,7 @@ public static class ScriptParser
         File,
         KeyName,
         Size,
+        Pad,
     }
 
     private sealed record Form(ScriptVerb Verb, Shape Shape, string Usage, int Numbers = 0);
@@ -31,6 +32,7 @@ public static class ScriptParser
         ["move"] = new(ScriptVerb.Move, Shape.Numbers, "move X Y", 2),
         ["release"] = new(ScriptVerb.Release, Shape.Numbers, "release"),
         ["key"] = new(ScriptVerb.Key, Shape.KeyName, "key NAME"),
+        ["pad"] = new(ScriptVerb.Pad, Shape.Pad, "pad BUTTON [N]"),
         ["shot"] = new(ScriptVerb.Shot, Shape.File, "shot FILE.png"),
         ["shot-window"] = new(ScriptVerb.ShotWindow, Shape.File, "shot-window FILE.png"),
         ["dump"] = new(ScriptVerb.Dump, Shape.File, "dump FILE.json"),
@@ -45,7 +47,28 @@ public static class ScriptParser
         ["f11"] = Key.F11,
         ["enter"] = Key.Enter,
         ["space"] = Key.Space,
+        ["up"] = Key.Up,
+        ["down"] = Key.Down,
+        ["left"] = Key.Left,
+        ["right"] = Key.Right,
+        ["tab"] = Key.Tab,
+        ["shift+tab"] = Key.BackTab,
+        ["m"] = Key.M,
     };
+
+    private static readonly Dictionary<string, PadButton> PadButtons = new()
+    {
+        ["a"] = PadButton.A,
+        ["b"] = PadButton.B,
+        ["start"] = PadButton.Start,
+        ["up"] = PadButton.Up,
+        ["down"] = PadButton.Down,
+        ["left"] = PadButton.Left,
+        ["right"] = PadButton.Right,
+    };
+
+    /// <summary>How many gamepads a script can drive: pads 1 and 2, one for each player.</summary>
+    public const int ScriptPads = 2;
 
     private static readonly char[] Blanks = { ' ', '\t' };
 
@@ -68,6 +91,20 @@ public static class ScriptParser
         }
 
         return commands;
+    }
+
+    /// <summary>A button name and, optionally, the pad: 1 (the default) or 2.</summary>
+    private static ScriptCommand ParsePad(string rest, Func<string, ScriptException> wrong, int number, ScriptVerb verb)
+    {
+        var words = rest.Split(Blanks, StringSplitOptions.RemoveEmptyEntries);
+        if (words.Length is 0 or > 2)
+            throw wrong($"pad takes a button and at most a pad number, not {words.Length} words");
+        if (!PadButtons.TryGetValue(words[0].ToLowerInvariant(), out var button))
+            throw wrong($"unknown pad button '{words[0]}', one of {string.Join(", ", PadButtons.Keys)}");
+        var pad = 1;
+        if (words.Length == 2 && (!int.TryParse(words[1], NumberStyles.None, CultureInfo.InvariantCulture, out pad) || pad < 1 || pad > ScriptPads))
+            throw wrong($"'{words[1]}' is not a pad: 1 or 2");
+        return new ScriptCommand(number, verb, new float[] { pad }, Button: button);
     }
 
     private static string WithoutComment(string line)
@@ -105,6 +142,8 @@ public static class ScriptParser
                 return Keys.TryGetValue(rest.ToLowerInvariant(), out var key)
                     ? new ScriptCommand(number, form.Verb, Array.Empty<float>(), rest, key)
                     : throw Wrong($"unknown key '{rest}', one of {string.Join(", ", Keys.Keys)}");
+            case Shape.Pad:
+                return ParsePad(rest, Wrong, number, form.Verb);
             case Shape.Size:
                 return WindowSizeText.Read(rest, out var tooLarge) is { } size
                     ? new ScriptCommand(number, form.Verb, new float[] { size.Width, size.Height })

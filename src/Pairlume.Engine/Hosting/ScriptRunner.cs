@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pairlume.Engine.Input;
 
 namespace Pairlume.Engine.Hosting;
 
@@ -8,7 +9,8 @@ namespace Pairlume.Engine.Hosting;
 /// The first frame runs before the first command, so that the first screen has started and been laid out
 /// (and drawn, in a window) when the script begins. Timing, at 1/60 s a frame: <c>wait</c> lets round(seconds × 60) frames run; <c>tap</c> presses in one
 /// frame and releases in the next; <c>drag</c> presses, moves evenly over round(seconds × 60) frames
-/// (at least one) and releases; <c>press</c>, <c>move</c>, <c>release</c>, <c>key</c>, <c>shot</c>, <c>shot-window</c>,
+/// (at least one) and releases; <c>pad</c> holds a gamepad button for one frame and lets it go in the next;
+/// <c>press</c>, <c>move</c>, <c>release</c>, <c>key</c>, <c>shot</c>, <c>shot-window</c>,
 /// <c>resize</c>, <c>minimize</c> and <c>restore</c> take one frame each; <c>dump</c> writes the tree as the last frame left it and takes none.
 /// </summary>
 public sealed class ScriptRunner
@@ -107,6 +109,12 @@ public sealed class ScriptRunner
                     break;
                 case ScriptVerb.Key:
                     host.QueueKey(command.Key);
+                    yield return true;
+                    break;
+                case ScriptVerb.Pad:
+                    host.HoldPad((int)n[0] - 1, new PadState(command.Button));
+                    yield return true;
+                    host.HoldPad((int)n[0] - 1, default);
                     yield return true;
                     break;
                 case ScriptVerb.Shot:

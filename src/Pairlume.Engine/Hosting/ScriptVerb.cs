@@ -11,6 +11,7 @@ public enum ScriptVerb
     Move,
     Release,
     Key,
+    Pad,
     Shot,
     ShotWindow,
     Dump,

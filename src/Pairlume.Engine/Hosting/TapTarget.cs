@@ -19,8 +19,7 @@ public static class TapTarget
             : null;
         if (problem != null)
             return false;
-        var bounds = runtime.Ui.ScreenBounds(node!);
-        centre = new Vector2(bounds.X, bounds.Y);
+        centre = runtime.Ui.ScreenCentre(node!);
         return true;
     }
 }

@@ -8,7 +8,8 @@ namespace Pairlume.Engine.Hosting;
 /// <summary>
 /// Writes the scene tree as JSON: the scene, the clock, the screen (logical units of the scene's canvas,
 /// and pixels), and every node in order with its path, flags, transform, bounds as drawn (logical screen
-/// units: centre x, centre y, width, height) and components.
+/// units: centre x, centre y, width, height) and components; the node of the control that has the focus
+/// is marked <c>"focused": true</c>.
 /// </summary>
 public static class TreeDump
 {
@@ -62,12 +63,15 @@ public static class TreeDump
         json.WriteString("name", node.Name);
         json.WriteBoolean("active", node.ActiveSelf);
         json.WriteBoolean("activeInHierarchy", node.ActiveInHierarchy);
+        if (runtime.Ui.Focus.Focused == node)
+            json.WriteBoolean("focused", true);
         WriteNumbers(json, "position", node.LocalPosition.X, node.LocalPosition.Y, node.LocalPosition.Z);
         WriteNumbers(json, "size", node.Size.X, node.Size.Y);
         WriteNumbers(json, "scale", node.LocalScale.X, node.LocalScale.Y, node.LocalScale.Z);
         WriteNumbers(json, "rotation", node.LocalRotation.X, node.LocalRotation.Y, node.LocalRotation.Z);
-        var bounds = runtime.Ui.ScreenBounds(node);
-        WriteNumbers(json, "bounds", bounds.X, bounds.Y, bounds.Z, bounds.W);
+        var centre = runtime.Ui.ScreenCentre(node);
+        var size = runtime.Ui.ScreenBounds(node).Size;
+        WriteNumbers(json, "bounds", centre.X, centre.Y, size.X, size.Y);
         json.WriteStartArray("components");
         foreach (var component in node.Components)
             WriteComponent(json, component);

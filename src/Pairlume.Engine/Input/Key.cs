@@ -7,4 +7,13 @@ public enum Key
     F11,
     Enter,
     Space,
+    Up,
+    Down,
+    Left,
+    Right,
+    Tab,
+
+    /// <summary>Tab with Shift held.</summary>
+    BackTab,
+    M,
 }

@@ -43,9 +43,10 @@ public static class DesktopEnvironment
     }
 
     /// <summary>
-    /// The language of a tag such as "zh-Hans", "zh_TW", "en-US" or "fr" ("-" and "_" both separate
-    /// subtags), or null when the text is no language tag: empty, a first part that is not 2 to 8 letters, or
-    /// a part that is empty, longer than 8 or holds anything but ASCII letters and digits.
+    /// The language of a tag such as "zh-Hans", "zh_TW", "en-US", "pt_BR" or "fr" ("-" and "_" both separate
+    /// subtags; the region of any language but Chinese is not told apart), or null when the text is no
+    /// language tag: empty, a first part that is not 2 to 8 letters, or a part that is empty, longer than 8
+    /// or holds anything but ASCII letters and digits.
     /// </summary>
     public static SystemLanguage? ParseLanguageTag(string tag)
     {
@@ -58,6 +59,12 @@ public static class DesktopEnvironment
         {
             "en" => SystemLanguage.English,
             "zh" => ChineseVariant(parts.Skip(1).Select(p => p.ToUpperInvariant()).ToList()),
+            "de" => SystemLanguage.German,
+            "fr" => SystemLanguage.French,
+            "es" => SystemLanguage.Spanish,
+            "pt" => SystemLanguage.Portuguese,
+            "ja" => SystemLanguage.Japanese,
+            "ko" => SystemLanguage.Korean,
             _ => SystemLanguage.Other,
         };
     }

@@ -55,7 +55,7 @@ public sealed class HostPlatform : IPlatform
     /// <summary>The narrowest shape of screen laid out, width to height.</summary>
     public static (int Width, int Height) NarrowestAspect => (4, 3);
 
-    public PixelRect SafeArea => new((ScreenWidth - SafeWidth) / 2f, (ScreenHeight - SafeHeight) / 2f, SafeWidth, SafeHeight);
+    public UiRect SafeArea => new((ScreenWidth - SafeWidth) / 2f, (ScreenHeight - SafeHeight) / 2f, SafeWidth, SafeHeight);
 
     public int TargetFrameRate { get; set; } = 60;
 

@@ -15,8 +15,8 @@ public interface IPlatform
 
     int ScreenHeight { get; }
 
-    /// <summary>The part of the screen not covered by notches or bars, in pixels.</summary>
-    PixelRect SafeArea { get; }
+    /// <summary>The part of the screen not covered by notches or bars, in pixels (origin bottom-left).</summary>
+    UiRect SafeArea { get; }
 
     /// <summary>The frame rate the host aims for.</summary>
     int TargetFrameRate { get; set; }

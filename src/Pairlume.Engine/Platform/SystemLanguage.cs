@@ -8,5 +8,13 @@ public enum SystemLanguage
     Chinese,
     ChineseSimplified,
     ChineseTraditional,
+    German,
+    French,
+    Spanish,
+
+    /// <summary>Portuguese of any region.</summary>
+    Portuguese,
+    Japanese,
+    Korean,
     Other,
 }

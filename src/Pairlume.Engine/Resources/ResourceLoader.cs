@@ -123,12 +123,15 @@ public sealed class ResourceLoader
         }
     }
 
-    /// <summary>Loads a font: the name of the <see cref="DefaultFont"/> gives its files, any other name is a font file's path.</summary>
+    /// <summary>
+    /// Loads a font: the name of the <see cref="DefaultFont"/> or of one of its variants gives its files, any
+    /// other name is a font file's path.
+    /// </summary>
     public Font LoadFont(string name)
     {
         if (fonts.TryGetValue(name, out var cached))
             return cached;
-        var files = DefaultFont is { } family && name == family.Name
+        var files = DefaultFont?.Named(name) is { } family
             ? family.Files.Select(file => Resolve(file, FontExtensions)).ToArray()
             : new[] { Resolve(name, FontExtensions) };
         var system = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1, KernelWidth = 0, KernelHeight = 0, FontLoader = new FallbackFontLoader() });

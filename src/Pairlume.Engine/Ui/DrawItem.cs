@@ -6,8 +6,8 @@ namespace Pairlume.Engine.Ui;
 
 /// <summary>
 /// One thing to draw, in drawing order, prepared so that a renderer needs no knowledge of nodes:
-/// <see cref="Transform"/> maps the item's local units (y up, origin at the node's pivot) to screen pixels
-/// (origin top-left, y down), and <see cref="Rect"/> is the item's rectangle in local units.
+/// <see cref="Transform"/> maps the item's local units (y up, origin at the node's pivot) to the renderer's
+/// screen pixels (origin top-left, y down), and <see cref="Rect"/> is the item's rectangle in local units.
 /// </summary>
 public sealed class DrawItem
 {
@@ -17,8 +17,8 @@ public sealed class DrawItem
 
     public Matrix3x2 Transform { get; set; }
 
-    /// <summary>Left, bottom, width and height in local units.</summary>
-    public Vector4 Rect { get; set; }
+    /// <summary>The item's rectangle in local units.</summary>
+    public UiRect Rect { get; set; }
 
     public Sprite? Sprite { get; set; }
 
@@ -35,6 +35,6 @@ public sealed class DrawItem
 
     public Alignment Alignment { get; set; }
 
-    /// <summary>The scissor rectangle in screen pixels (x, y, width, height; top-left origin), or null to draw unclipped.</summary>
-    public Vector4? Clip { get; set; }
+    /// <summary>The rectangle to clip to, in screen pixels (origin bottom-left, y up), or null to draw unclipped.</summary>
+    public UiRect? Clip { get; set; }
 }

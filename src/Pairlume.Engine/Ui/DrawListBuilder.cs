@@ -27,19 +27,17 @@ internal sealed class DrawListBuilder
 
     public IReadOnlyList<DrawItem> Items => items;
 
-    /// <summary>Finds the canvases and world sprites to draw and sizes each screen canvas to the screen.</summary>
-    public void FindGroups()
+    /// <summary>What catches touches, in drawing order, as last built.</summary>
+    public IReadOnlyList<HitTarget> Targets => targets;
+
+    /// <summary>Finds the canvases and world sprites to draw, sorts them and fills the drawing list and the touch targets.</summary>
+    public void Build()
     {
         groups.Clear();
         var roots = runtime.Stage.Roots;
         for (var i = 0; i < roots.Count; i++)
             Find(roots[i], false);
         SortGroups();
-    }
-
-    /// <summary>Fills the drawing list and the touch targets from the groups found.</summary>
-    public void Build()
-    {
         items.Clear();
         targets.Clear();
         toTopLeft = geometry.ToTopLeft;
@@ -54,13 +52,22 @@ internal sealed class DrawListBuilder
         }
     }
 
+    /// <summary>
+    /// Adds a plain rectangle over everything built so far (in pixels, origin bottom-left), drawn for
+    /// <paramref name="owner"/>; it catches no touches.
+    /// </summary>
+    public void AddOverlayRect(Node owner, UiRect rect, Rgba color)
+    {
+        var item = Next(DrawKind.Picture, owner, geometry.ToTopLeft, rect, null);
+        item.Color = color;
+    }
+
     /// <summary>The topmost target under a pixel position (origin bottom-left), or null.</summary>
     public Node? HitTest(Vector2 pixel)
     {
-        var point = new Vector2(pixel.X, geometry.ScreenHeight - pixel.Y);
         for (var i = targets.Count - 1; i >= 0; i--)
         {
-            if (targets[i].Contains(point))
+            if (targets[i].Contains(pixel))
                 return targets[i].Node;
         }
 
@@ -73,13 +80,12 @@ internal sealed class DrawListBuilder
     /// </summary>
     public bool Reaches(Node node, Vector2 pixel)
     {
-        var point = new Vector2(pixel.X, geometry.ScreenHeight - pixel.Y);
         for (var i = targets.Count - 1; i >= 0; i--)
         {
             var target = targets[i];
             if (IsWithin(target.Node, node))
                 return true;
-            if (target.Contains(point))
+            if (target.Contains(pixel))
                 return false;
         }
 
@@ -103,14 +109,7 @@ internal sealed class DrawListBuilder
             return;
         var canvas = node.GetComponent<Canvas>();
         if (canvas != null)
-        {
             groups.Add(new DrawGroup(node, canvas, null, !insideCanvas));
-            if (!insideCanvas)
-            {
-                var factor = geometry.ScaleFactor(node);
-                node.Size = new Vector2(geometry.ScreenWidth / factor, geometry.ScreenHeight / factor);
-            }
-        }
 
         if (node.GetComponent<WorldSprite>() is { Sprite: not null } sprite)
             groups.Add(new DrawGroup(node, null, sprite, false));
@@ -139,13 +138,13 @@ internal sealed class DrawListBuilder
     {
         if (sprite.Sprite is not { } picture)
             return;
-        var transform = geometry.PixelMatrix(node) * toTopLeft;
+        var matrix = geometry.PixelMatrix(node);
         var rect = UiGeometry.RectOf(picture);
-        var item = Next(DrawKind.Picture, node, transform, rect, null);
+        var item = Next(DrawKind.Picture, node, matrix * toTopLeft, rect, null);
         item.Sprite = picture;
         item.Color = sprite.Color;
         if (sprite.TakesTaps)
-            targets.Add(new HitTarget(node, transform, rect, null));
+            targets.Add(new HitTarget(node, matrix, rect, null));
     }
 
     private void AddCanvas(DrawGroup group)
@@ -154,7 +153,7 @@ internal sealed class DrawListBuilder
         AddElement(group.Node, matrix, null, group.Canvas!.TakesTaps);
     }
 
-    private void AddElement(Node node, Matrix3x2 matrix, Vector4? clip, bool takesTaps)
+    private void AddElement(Node node, Matrix3x2 matrix, UiRect? clip, bool takesTaps)
     {
         var transform = matrix * toTopLeft;
         var rect = UiGeometry.RectOf(node);
@@ -170,7 +169,7 @@ internal sealed class DrawListBuilder
             }
 
             if (takesTaps && image.TakesTaps)
-                targets.Add(new HitTarget(node, transform, rect, clip));
+                targets.Add(new HitTarget(node, matrix, rect, clip));
         }
 
         if (node.GetComponent<Text>() is { } text)
@@ -186,10 +185,10 @@ internal sealed class DrawListBuilder
             }
 
             if (takesTaps && text.TakesTaps)
-                targets.Add(new HitTarget(node, transform, rect, clip));
+                targets.Add(new HitTarget(node, matrix, rect, clip));
         }
 
-        var inner = mask == null ? clip : Intersect(clip, UiGeometry.Bounds(transform, rect));
+        var inner = mask == null ? clip : Clip(clip, UiGeometry.Bounds(matrix, rect));
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {
@@ -199,7 +198,7 @@ internal sealed class DrawListBuilder
         }
     }
 
-    private DrawItem Next(DrawKind kind, Node node, Matrix3x2 transform, Vector4 rect, Vector4? clip)
+    private DrawItem Next(DrawKind kind, Node node, Matrix3x2 transform, UiRect rect, UiRect? clip)
     {
         if (items.Count == pool.Count)
             pool.Add(new DrawItem());
@@ -220,12 +219,6 @@ internal sealed class DrawListBuilder
         return item;
     }
 
-    private static Vector4 Intersect(Vector4? outer, Vector4 rect)
-    {
-        if (outer is not { } o)
-            return rect;
-        float left = MathF.Max(o.X, rect.X), top = MathF.Max(o.Y, rect.Y);
-        float right = MathF.Min(o.X + o.Z, rect.X + rect.Z), bottom = MathF.Min(o.Y + o.W, rect.Y + rect.W);
-        return new Vector4(left, top, MathF.Max(0, right - left), MathF.Max(0, bottom - top));
-    }
+    /// <summary>A mask's rectangle in pixels, cut to the clip of the masks above it.</summary>
+    private static UiRect Clip(UiRect? outer, UiRect mask) => outer is { } o ? o.Intersect(mask) : mask;
 }

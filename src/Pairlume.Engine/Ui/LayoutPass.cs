@@ -1,17 +1,26 @@
+using System.Numerics;
 using Pairlume.Engine.Scene;
 
 namespace Pairlume.Engine.Ui;
 
 /// <summary>
-/// Keeps the nodes whose size or membership changed and, once a frame, lays out again the layout roots
-/// they belong to: the outermost node of an unbroken chain of layouts above the change. Sizes set by the
-/// pass itself do not count as changes.
+/// The frame's layout step: sizes every screen canvas to the screen, then lays out again the layout roots
+/// of the nodes whose size or membership changed (the outermost node of an unbroken chain of layouts
+/// above the change). Sizes set by the pass itself do not count as changes.
 /// </summary>
 internal sealed class LayoutPass
 {
+    private readonly Stage stage;
+    private readonly UiGeometry geometry;
     private readonly HashSet<Node> changed = new();
     private readonly HashSet<Node> roots = new();
     private bool running;
+
+    public LayoutPass(Stage stage, UiGeometry geometry)
+    {
+        this.stage = stage;
+        this.geometry = geometry;
+    }
 
     public void OnChanged(Node node)
     {
@@ -21,6 +30,9 @@ internal sealed class LayoutPass
 
     public void Run()
     {
+        var stageRoots = stage.Roots;
+        for (var i = 0; i < stageRoots.Count; i++)
+            SizeScreenCanvases(stageRoots[i]);
         if (changed.Count == 0)
             return;
         running = true;
@@ -49,6 +61,23 @@ internal sealed class LayoutPass
             roots.Clear();
             running = false;
         }
+    }
+
+    /// <summary>Sizes the outermost canvases at and below an active <paramref name="node"/> to the screen, in their own units.</summary>
+    private void SizeScreenCanvases(Node node)
+    {
+        if (!node.ActiveSelf)
+            return;
+        if (node.GetComponent<Canvas>() != null)
+        {
+            var factor = geometry.ScaleFactor(node);
+            node.Size = new Vector2(geometry.ScreenWidth / factor, geometry.ScreenHeight / factor);
+            return;
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+            SizeScreenCanvases(children[i]);
     }
 
     private static Node? RootOf(Node node)

@@ -30,6 +30,9 @@ internal sealed class PointerDispatcher
         this.drawList = drawList;
     }
 
+    /// <summary>The button under the pointer as last dispatched (pressed or not), or null.</summary>
+    public Button? Hovered => hoverButton;
+
     public void Dispatch()
     {
         var input = runtime.Input;
@@ -116,7 +119,14 @@ internal sealed class PointerDispatcher
         var button = pressButton;
         var clicked = !dragging && button != null && Nearest<Button>(drawList.HitTest(pixel)) == button;
         Cancel();
-        if (clicked && button!.Interactable && !button.IsDestroyed)
+        if (clicked)
+            Click(button!);
+    }
+
+    /// <summary>A click on a button that a press and release on it made: nothing on one that is not interactable or is gone.</summary>
+    public static void Click(Button button)
+    {
+        if (button.Interactable && !button.IsDestroyed)
             button.Click();
     }
 

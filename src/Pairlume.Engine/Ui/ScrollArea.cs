@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pairlume.Engine.Scene;
+using Pairlume.Engine.Tweening;
 
 namespace Pairlume.Engine.Ui;
 
@@ -8,16 +9,26 @@ namespace Pairlume.Engine.Ui;
 /// is set), on the axes switched on. Past the ends the content follows the finger less and less and springs
 /// back on release; a flick keeps it gliding, slowing down; the wheel moves it a step per notch. Content
 /// smaller than the viewport rests where its pivot puts it. Distances are in the content's parent's units.
+/// <see cref="Reveal"/> glides the content until a part of it lies in view, as the focus does for the
+/// control it moves to.
 /// </summary>
 public sealed class ScrollArea : Component
 {
     private const float Tolerance = 0.001f;
+
+    /// <summary>Seconds that <see cref="Reveal"/> takes to bring a part into view.</summary>
+    public const float RevealSeconds = 0.25f;
+
+    /// <summary>Room left between a revealed part and the viewport's edge, for the focus ring.</summary>
+    private const float RevealMargin = 20;
 
     private Vector2 pointerStart;
     private Vector2 contentStart;
     private Vector2 previousPosition;
     private bool wheelMoved;
     private bool moving;
+    private Tween? reveal;
+    private Node? revealPending;
 
     public Node? Content { get; set; }
 
@@ -44,12 +55,17 @@ public sealed class ScrollArea : Component
     public bool IsDragging { get; private set; }
 
     /// <summary>A finger went down on the area: gliding stops.</summary>
-    internal void Press() => Velocity = Vector2.Zero;
+    internal void Press()
+    {
+        Velocity = Vector2.Zero;
+        StopReveal();
+    }
 
     internal void BeginDrag(Vector2 pixel)
     {
         if (Content == null || !TryCursor(pixel, out var cursor))
             return;
+        StopReveal();
         IsDragging = true;
         wheelMoved = false;
         pointerStart = cursor;
@@ -64,9 +80,9 @@ public sealed class ScrollArea : Component
         var offset = Offset(position - Position, out var view);
         position += offset;
         if (offset.X != 0)
-            position.X -= RubberBand(offset.X, view.Z);
+            position.X -= RubberBand(offset.X, view.Width);
         if (offset.Y != 0)
-            position.Y -= RubberBand(offset.Y, view.W);
+            position.Y -= RubberBand(offset.Y, view.Height);
         MoveTo(position);
     }
 
@@ -80,17 +96,58 @@ public sealed class ScrollArea : Component
         var delta = new Vector2(0, -notches);
         if (Horizontal && !Vertical)
             delta = new Vector2(delta.Y, 0);
+        StopReveal();
         wheelMoved = true;
         MoveTo(Position + delta * WheelStep);
     }
 
-    protected internal override void Tick()
+    /// <summary>
+    /// Glides the content, within its ends, until <paramref name="part"/> (a node inside it) lies in the
+    /// viewport with some room around it; nothing when it does already. Where the part lies is read once
+    /// this frame's layout has settled, in the layout step's hook.
+    /// </summary>
+    public void Reveal(Node part) => revealPending = part;
+
+    private void RevealNow(Node part)
     {
-        var dt = Runtime.DeltaTime;
-        if (Content == null || Content.IsDestroyed || dt <= 0)
+        if (part.IsDestroyed || Content == null || Content.IsDestroyed || IsDragging || Content.Parent is not { } space)
             return;
-        // The ends are measured on the content as laid out, also in the frame in which it was filled.
-        Runtime.Ui.SettleLayout();
+        if (!Matrix3x2.Invert(Runtime.Ui.Geometry.PixelMatrix(space), out var inverse))
+            return;
+        var box = UiGeometry.Bounds(Runtime.Ui.Geometry.PixelMatrix(part) * inverse, UiGeometry.RectOf(part));
+        var view = ViewRect();
+        var delta = new Vector2(
+            Horizontal ? Into(box.Left, box.Width, view.Left, view.Width) : 0,
+            Vertical ? Into(box.Bottom, box.Height, view.Bottom, view.Height) : 0);
+        if (delta == Vector2.Zero)
+            return;
+        var start = Position;
+        var end = start + delta + Offset(delta, out _);
+        StopReveal();
+        Velocity = Vector2.Zero;
+        reveal = Tween.Float(Content, 0, 1, RevealSeconds, k => MoveTo(Vector2.Lerp(start, end, k))).Eased(Ease.OutCubic);
+    }
+
+    protected internal override void Start() => Runtime.Ui.LaidOut += AfterLayout;
+
+    protected internal override void OnDestroy() => Runtime.Ui.LaidOut -= AfterLayout;
+
+    /// <summary>
+    /// The area's frame, run by the layout step once everything is laid out, so that the ends are measured
+    /// on the content as laid out, also in the frame in which it was filled: without a finger the content
+    /// springs back inside the ends or glides on; under a finger its speed is followed for the flick.
+    /// </summary>
+    private void AfterLayout()
+    {
+        if (revealPending is { } part)
+        {
+            revealPending = null;
+            RevealNow(part);
+        }
+
+        var dt = Runtime.DeltaTime;
+        if (IsDestroyed || !Node.ActiveInHierarchy || Content == null || Content.IsDestroyed || dt <= 0)
+            return;
         var offset = Offset(Vector2.Zero, out _);
         moving = IsDragging || offset != Vector2.Zero || Velocity != Vector2.Zero;
         if (!IsDragging && (offset != Vector2.Zero || Velocity != Vector2.Zero))
@@ -153,27 +210,27 @@ public sealed class ScrollArea : Component
     /// How far the content, moved by <paramref name="delta"/>, must move back to lie within the viewport
     /// (zero when it does); <paramref name="view"/> is the viewport's rectangle in the content's parent's units.
     /// </summary>
-    private Vector2 Offset(Vector2 delta, out Vector4 view)
+    private Vector2 Offset(Vector2 delta, out UiRect view)
     {
         view = ViewRect();
         var content = UiGeometry.Bounds(UiGeometry.Local(Content!), UiGeometry.RectOf(Content!));
-        var (minX, maxX) = Fit(content.X + delta.X, content.Z, view.Z, Content!.Pivot.X);
-        var (minY, maxY) = Fit(content.Y + delta.Y, content.W, view.W, Content.Pivot.Y);
+        var (minX, maxX) = Fit(content.Left + delta.X, content.Width, view.Width, Content!.Pivot.X);
+        var (minY, maxY) = Fit(content.Bottom + delta.Y, content.Height, view.Height, Content.Pivot.Y);
         var offset = Vector2.Zero;
         if (Horizontal)
         {
-            if (minX > view.X + Tolerance)
-                offset.X = view.X - minX;
-            else if (maxX < view.X + view.Z - Tolerance)
-                offset.X = view.X + view.Z - maxX;
+            if (minX > view.Left + Tolerance)
+                offset.X = view.Left - minX;
+            else if (maxX < view.Right - Tolerance)
+                offset.X = view.Right - maxX;
         }
 
         if (Vertical)
         {
-            if (maxY < view.Y + view.W - Tolerance)
-                offset.Y = view.Y + view.W - maxY;
-            else if (minY > view.Y + Tolerance)
-                offset.Y = view.Y - minY;
+            if (maxY < view.Top - Tolerance)
+                offset.Y = view.Top - maxY;
+            else if (minY > view.Bottom + Tolerance)
+                offset.Y = view.Bottom - minY;
         }
 
         return offset;
@@ -192,7 +249,7 @@ public sealed class ScrollArea : Component
         return (min, min + size);
     }
 
-    private Vector4 ViewRect()
+    private UiRect ViewRect()
     {
         var view = ViewNode;
         var rect = UiGeometry.RectOf(view);
@@ -202,6 +259,24 @@ public sealed class ScrollArea : Component
         if (space == null || !Matrix3x2.Invert(Runtime.Ui.Geometry.PixelMatrix(space), out var inverse))
             return rect;
         return UiGeometry.Bounds(Runtime.Ui.Geometry.PixelMatrix(view) * inverse, rect);
+    }
+
+    /// <summary>How far a span (start, size) must move along an axis to lie in the view's span with the margin.</summary>
+    private static float Into(float start, float size, float viewStart, float viewSize)
+    {
+        var margin = Math.Min(RevealMargin, Math.Max(0, (viewSize - size) / 2));
+        if (start < viewStart + margin)
+            return viewStart + margin - start;
+        if (start + size > viewStart + viewSize - margin)
+            return viewStart + viewSize - margin - (start + size);
+        return 0;
+    }
+
+    private void StopReveal()
+    {
+        if (reveal is { IsActive: true })
+            reveal.Kill();
+        reveal = null;
     }
 
     private static float RubberBand(float overshoot, float viewSize) =>

@@ -44,18 +44,18 @@ internal sealed class UiGeometry
             * Matrix3x2.CreateTranslation(p.X, p.Y);
     }
 
-    /// <summary>The node's rectangle in its own units: left, bottom, width, height.</summary>
-    public static Vector4 RectOf(Node node)
+    /// <summary>The node's rectangle in its own units.</summary>
+    public static UiRect RectOf(Node node)
     {
         var size = node.Size;
-        return new Vector4(-node.Pivot.X * size.X, -node.Pivot.Y * size.Y, size.X, size.Y);
+        return new UiRect(-node.Pivot.X * size.X, -node.Pivot.Y * size.Y, size.X, size.Y);
     }
 
     /// <summary>A world sprite's rectangle in world units, centred on its node.</summary>
-    public static Vector4 RectOf(Sprite sprite)
+    public static UiRect RectOf(Sprite sprite)
     {
         float w = sprite.Width / Sprite.PixelsPerUnit, h = sprite.Height / Sprite.PixelsPerUnit;
-        return new Vector4(-w / 2, -h / 2, w, h);
+        return new UiRect(-w / 2, -h / 2, w, h);
     }
 
     /// <summary>The outermost canvas at or above the node, or null in world space.</summary>
@@ -114,16 +114,14 @@ internal sealed class UiGeometry
 
     public float SceneFactor() => SceneCanvas() is { } canvas ? ScaleFactor(canvas) : 1;
 
-    /// <summary>The axis-aligned box around a rectangle after a transform: left, bottom (or top), width, height.</summary>
-    public static Vector4 Bounds(Matrix3x2 m, Vector4 rect)
+    /// <summary>The smallest rectangle that holds <paramref name="rect"/> once transformed by <paramref name="m"/>.</summary>
+    public static UiRect Bounds(Matrix3x2 m, UiRect rect)
     {
-        var a = Vector2.Transform(new Vector2(rect.X, rect.Y), m);
-        var b = Vector2.Transform(new Vector2(rect.X + rect.Z, rect.Y), m);
-        var c = Vector2.Transform(new Vector2(rect.X, rect.Y + rect.W), m);
-        var d = Vector2.Transform(new Vector2(rect.X + rect.Z, rect.Y + rect.W), m);
-        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
-        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
-        return new Vector4(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+        var a = Vector2.Transform(new Vector2(rect.Left, rect.Bottom), m);
+        var b = Vector2.Transform(new Vector2(rect.Right, rect.Bottom), m);
+        var c = Vector2.Transform(new Vector2(rect.Left, rect.Top), m);
+        var d = Vector2.Transform(new Vector2(rect.Right, rect.Top), m);
+        return UiRect.FromCorners(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
     }
 
     private Node? FindRoot(string name)

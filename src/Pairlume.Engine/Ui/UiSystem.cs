@@ -4,37 +4,54 @@ using Pairlume.Engine.Scene;
 namespace Pairlume.Engine.Ui;
 
 /// <summary>
-/// The UI layer of a runtime: pointer dispatch (frame step 2), layout and the drawing list (step 8), and
-/// where things are on screen. Logical units are those of the scene's canvas "Canvas": origin at the screen
-/// centre, y up. Pixels have their origin at the bottom-left, y up.
+/// The UI layer of a runtime: pointer and focus dispatch (frame step 2), layout (step 8), the drawing list
+/// with the focus ring (step 9), and where things are on screen. Logical units are those of the scene's canvas "Canvas": origin at the
+/// screen centre, y up. Pixels have their origin at the bottom-left, y up.
 /// </summary>
 public sealed class UiSystem
 {
     private readonly DrawListBuilder drawList;
-    private readonly LayoutPass layout = new();
+    private readonly LayoutPass layout;
     private readonly PointerDispatcher pointer;
 
     internal UiSystem(Runtime runtime)
     {
         Geometry = new UiGeometry(runtime);
+        layout = new LayoutPass(runtime.Stage, Geometry);
         drawList = new DrawListBuilder(runtime, Geometry);
         pointer = new PointerDispatcher(runtime, drawList);
+        Focus = new FocusSystem(runtime, Geometry, drawList);
         runtime.Stage.LayoutChanged += layout.OnChanged;
     }
 
+    /// <summary>
+    /// Raised by the layout step once everything is laid out, for what acts on the sizes as laid out in
+    /// the same frame (a scroll area keeps its content within its ends). Sizes changed here are laid out
+    /// in the next frame.
+    /// </summary>
+    internal event Action? LaidOut;
+
     internal UiGeometry Geometry { get; }
+
+    /// <summary>The keyboard's focus and its ring.</summary>
+    public FocusSystem Focus { get; }
 
     internal void DispatchPointer() => pointer.Dispatch();
 
-    /// <summary>Lays out what changed since the last layout, for code that measures sizes before the frame's layout step.</summary>
-    internal void SettleLayout() => layout.Run();
+    internal void DispatchFocus() => Focus.Dispatch();
 
-    /// <summary>Sizes the screen canvases, lays out what changed and builds the drawing list.</summary>
+    /// <summary>Sizes the screen canvases, lays out what changed, then raises <see cref="LaidOut"/>.</summary>
     internal void Layout()
     {
-        drawList.FindGroups();
         layout.Run();
+        LaidOut?.Invoke();
+    }
+
+    /// <summary>Builds the drawing list and the touch targets from the laid-out nodes, the focus ring last.</summary>
+    internal void BuildDrawList()
+    {
         drawList.Build();
+        Focus.DrawRing();
     }
 
     /// <summary>Pixels per logical unit of the scene's canvas (1 without a scaler).</summary>
@@ -49,24 +66,34 @@ public sealed class UiSystem
     /// <summary>A pixel position (origin bottom-left, y up) in the logical units of the scene's canvas.</summary>
     public Vector2 PixelsToLogical(Vector2 pixels) => (pixels - Geometry.ScreenCentre) / Geometry.SceneFactor();
 
-    /// <summary>The node's rectangle as drawn, in the logical units of the scene's canvas: centre x, centre y, width, height.</summary>
-    public Vector4 ScreenBounds(Node node)
+    /// <summary>The node's rectangle as drawn, in the logical units of the scene's canvas.</summary>
+    public UiRect ScreenBounds(Node node)
     {
-        var px = ScreenBoundsPixels(node);
+        var pixels = ScreenBoundsPixels(node);
         var factor = Geometry.SceneFactor();
-        var centre = PixelsToLogical(new Vector2(px.X, px.Y));
-        return new Vector4(centre.X, centre.Y, px.Z / factor, px.W / factor);
+        return UiRect.FromCentre(PixelsToLogical(pixels.Centre), new Vector2(pixels.Width / factor, pixels.Height / factor));
     }
 
-    /// <summary>The node's rectangle as drawn, in pixels (origin bottom-left, y up): centre x, centre y, width, height.</summary>
-    public Vector4 ScreenBoundsPixels(Node node)
+    /// <summary>
+    /// The centre of the node's rectangle as drawn, in the logical units of the scene's canvas: where a tap
+    /// on the node lands. Mapped from the centre in pixels, so it is the very point the tree dump shows.
+    /// </summary>
+    public Vector2 ScreenCentre(Node node) => PixelsToLogical(ScreenBoundsPixels(node).Centre);
+
+    /// <summary>The node's rectangle as drawn, in pixels (origin bottom-left, y up).</summary>
+    public UiRect ScreenBoundsPixels(Node node)
     {
         var rect = UiGeometry.ScreenCanvasOf(node) == null && node.GetComponent<WorldSprite>()?.Sprite is { } sprite
             ? UiGeometry.RectOf(sprite)
             : UiGeometry.RectOf(node);
-        var box = UiGeometry.Bounds(Geometry.PixelMatrix(node), rect);
-        return new Vector4(box.X + box.Z / 2, box.Y + box.W / 2, box.Z, box.W);
+        return UiGeometry.Bounds(Geometry.PixelMatrix(node), rect);
     }
+
+    /// <summary>
+    /// Whether the pointer is over something that takes a tap: an interactable button that nothing drawn above
+    /// it covers (a panel's dimming, a fade). The desktop shows the hand cursor then; the button shows its hover tint.
+    /// </summary>
+    public bool PointerOverTapTarget => pointer.Hovered is { IsDestroyed: false, Interactable: true } button && button.Node.ActiveInHierarchy;
 
     /// <summary>The topmost element that catches a touch at a pixel position (origin bottom-left), as last drawn.</summary>
     public Node? HitTest(Vector2 pixels) => drawList.HitTest(pixels);
@@ -78,6 +105,6 @@ public sealed class UiSystem
     /// </summary>
     public bool TouchReaches(Node node, Vector2 pixels) => drawList.Reaches(node, pixels);
 
-    /// <summary>What the current frame draws, in order.</summary>
-    public IReadOnlyList<DrawItem> BuildDrawList() => drawList.Items;
+    /// <summary>What the last frame draws, in order, as built by its drawing list step.</summary>
+    public IReadOnlyList<DrawItem> DrawList => drawList.Items;
 }

@@ -33,7 +33,11 @@ public sealed class AdManager : Component, IAdListener
     protected override void OnDestroy() => service?.RemoveListener(this);
 
     /// <summary>Asks for an advert of the placement; the outcome comes back as a finish notification.</summary>
-    public void ShowAd() => (service ?? Runtime.Ads).Show(myPlacementId);
+    public void ShowAd()
+    {
+        HouseAdvert.Update(Runtime);
+        (service ?? Runtime.Ads).Show(myPlacementId);
+    }
 
     public void OnAdReady(string placementId)
     {

@@ -9,7 +9,8 @@ namespace Pairlume;
 /// <summary>
 /// The offer of an advert before the next game: the screen dims and takes every touch, then "Play AD" and
 /// "Exit" appear under a line of explanation. A watched or skipped advert reports <see cref="onFinish"/>,
-/// "Exit" reports <see cref="onExit"/>; the caller removes the panel.
+/// "Exit" reports <see cref="onExit"/>; the caller removes the panel. While it is up it holds the focus, and
+/// Back (Escape on the desktop) is "Exit", as the back icon beneath it would be.
 /// </summary>
 public sealed class AdPop : Component
 {
@@ -23,6 +24,7 @@ public sealed class AdPop : Component
     protected override void Start()
     {
         adManager = Node.AddComponent<AdManager>();
+        Node.AddComponent<FocusScope>();
         Callback watched = () => onFinish?.Invoke();
         adManager.onFinish = watched;
         adManager.onSkip = watched;
@@ -35,7 +37,7 @@ public sealed class AdPop : Component
 
     private void BuildContent()
     {
-        var font = Runtime.Resources.LoadFont(GameFonts.Default);
+        var font = Runtime.Resources.LoadFont(GameFonts.Current);
         var tip = Utils.CreateTextObject("ADTip", Localization.Value("ad_tip"), font, 40, Rgba.White, true);
         tip.Require<Text>().Alignment = Alignment.Center;
         Utils.SetParent(tip, Node);
@@ -51,5 +53,6 @@ public sealed class AdPop : Component
         play.Require<Button>().AddClickHandler(() => adManager!.ShowAd());
         var exit = Common.CreateTextButton(ops, "Exit", Localization.Value("exit"), 200, 80, "#999999", "#333333B2");
         exit.Require<Button>().AddClickHandler(() => onExit?.Invoke());
+        exit.AddComponent<Focusable>().IsBack = true;
     }
 }

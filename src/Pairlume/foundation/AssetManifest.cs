@@ -11,6 +11,9 @@ namespace Pairlume;
 /// </summary>
 public static class AssetManifest
 {
+    /// <summary>The game's icon, which the window shows in its title bar and the task bar.</summary>
+    public const string Icon = "Images/icon";
+
     /// <summary>The pictures the home screen draws (and its fade), checked before it and decoded while the window opens.</summary>
     public static readonly string[] FirstScreenPictures =
     [
@@ -22,7 +25,7 @@ public static class AssetManifest
     [
         "Images/back", "Images/card-down", "Images/card-999", "Images/card-333", "Images/grey-star", "Images/gold-star",
         "Images/advice", "Images/arrow-right", "Images/correct", "Images/close", "Images/checked", "Images/timer-plate",
-        "Images/timer-hand", "Images/share-pic",
+        "Images/timer-hand", "Images/share-pic", Icon,
     ];
 
     /// <summary>
@@ -37,7 +40,7 @@ public static class AssetManifest
     public static readonly string[] Clips = ["Audios/bell", "Audios/error", "Audios/fail", "Audios/fly-away", "Audios/wheel", "Audios/win"];
 
     /// <summary>The fonts besides the default one, which the home screen writes with.</summary>
-    public static readonly string[] Fonts = ["Fonts/digital"];
+    public static readonly string[] Fonts = [GameFonts.Japanese, "Fonts/digital"];
 
     /// <summary>
     /// Checks every picture's PNG structure and checksums but the home screen's (decoding them all would take

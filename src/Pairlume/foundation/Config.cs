@@ -1,17 +1,18 @@
+using Pairlume.Engine;
+
 namespace Pairlume;
 
-/// <summary>Every tunable value of the game, built on first use and read-only afterwards.</summary>
+/// <summary>Every tunable value of the game, built on a running game's first use and read-only afterwards.</summary>
 public static class Config
 {
-    private static Values? values;
-
     public static int[] PairSizes => Get().PairSizes;
 
     public static IReadOnlyDictionary<int, int> Levels => Get().Levels;
 
     public static IReadOnlyDictionary<int, int> MaxPairs => Get().MaxPairs;
 
-    public static SymbolItem[] Symbols => Get().Symbols;
+    /// <summary>The symbol sets, named in the current language.</summary>
+    public static SymbolItem[] Symbols => Get().Symbols[Localization.Language];
 
     public static float CardWidth => Get().CardWidth;
 
@@ -25,24 +26,14 @@ public static class Config
 
     public static StoreConfig Store => Get().Store;
 
-    /// <summary>Forgets the values, so that the next read builds them afresh (a new game process).</summary>
-    internal static void Reset() => values = null;
-
-    private static Values Get() => values ??= new Values();
+    private static Values Get() => Runtime.Current.Slot<Values>();
 
     private sealed class Values
     {
         public readonly int[] PairSizes = { 2, 3 };
         public readonly IReadOnlyDictionary<int, int> Levels = new Dictionary<int, int> { [2] = 15, [3] = 12 };
         public readonly IReadOnlyDictionary<int, int> MaxPairs = new Dictionary<int, int> { [2] = 14, [3] = 12 };
-        public readonly SymbolItem[] Symbols =
-        {
-            new(1, Localization.Value("symbol_alphabet"), "Images/Alphabet", 61),
-            new(2, Localization.Value("symbol_emoji"), "Images/Emoji", 49),
-            new(3, Localization.Value("symbol_flag"), "Images/Flags", 196),
-            new(4, Localization.Value("symbol_animal"), "Images/Animals", 25),
-            new(5, Localization.Value("symbol_fruit"), "Images/Fruits", 26),
-        };
+        public readonly IReadOnlyDictionary<GameLanguage, SymbolItem[]> Symbols = GameLanguages.All.ToDictionary(l => l, SymbolsIn);
 
         public readonly float CardWidth = 400;
         public readonly float CardHeight = 500;
@@ -52,5 +43,14 @@ public static class Config
         public readonly StoreConfig Store = new(BuildSettings.StoreIdentifier);
 
         public Values() => CardRatio = CardWidth / CardHeight;
+
+        private static SymbolItem[] SymbolsIn(GameLanguage language) =>
+        [
+            new(1, Localization.Value("symbol_alphabet", language), "Images/Alphabet", 61),
+            new(2, Localization.Value("symbol_emoji", language), "Images/Emoji", 49),
+            new(3, Localization.Value("symbol_flag", language), "Images/Flags", 196),
+            new(4, Localization.Value("symbol_animal", language), "Images/Animals", 25),
+            new(5, Localization.Value("symbol_fruit", language), "Images/Fruits", 26),
+        ];
     }
 }

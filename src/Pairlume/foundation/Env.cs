@@ -16,8 +16,19 @@ public static class Env
     public const float AspectThreshold = ReferenceWidth / ReferenceHeight;
     public const int TargetFrameRate = 60;
 
-    public static Vector2 _Resolution;
-    public static Vector2 _SafeResolution;
+    /// <summary>The logical screen of the running game; zero until its first canvas set-up.</summary>
+    public static Vector2 _Resolution
+    {
+        get => Runtime.Current.Slot<Sizes>().resolution;
+        set => Runtime.Current.Slot<Sizes>().resolution = value;
+    }
+
+    /// <summary>The logical safe area of the running game; zero until its first canvas set-up.</summary>
+    public static Vector2 _SafeResolution
+    {
+        get => Runtime.Current.Slot<Sizes>().safeResolution;
+        set => Runtime.Current.Slot<Sizes>().safeResolution = value;
+    }
 
     public static float ScreenWidth => _Resolution.X;
 
@@ -84,10 +95,9 @@ public static class Env
         return new Vector2((pos.X + ScreenWidth * 0.5f) * g, (pos.Y + ScreenHeight * 0.5f) * g);
     }
 
-    /// <summary>Back to the sizes of a new game process: all zero.</summary>
-    internal static void Reset()
+    private sealed class Sizes
     {
-        _Resolution = Vector2.Zero;
-        _SafeResolution = Vector2.Zero;
+        public Vector2 resolution;
+        public Vector2 safeResolution;
     }
 }

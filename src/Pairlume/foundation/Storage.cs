@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Pairlume.Engine;
+using Pairlume.Engine.Hosting;
 using Pairlume.Engine.Storage;
 
 namespace Pairlume;
@@ -18,13 +19,14 @@ public static class Storage
     private const string PlayTimesKey = "play_times";
     private const string HelpTimesKey = "help_times";
     private const string TimerUsedKey = "timer_used";
+    private const string LanguageSettingKey = "language_setting";
+    private const string SoundSettingKey = "sound_setting";
+    private const string Player2SettingKey = "player2_setting";
 
-    // The store of the change that is running, so that a change kept by the store and run again later (when
-    // another game may be current on this thread, or none) reads and writes the store that kept it.
-    [ThreadStatic]
-    private static IKeyValueStore? changing;
+    /// <summary>Where the window's size, position and full screen are kept between runs on the desktop.</summary>
+    public static readonly WindowMemory WindowMemory = new("window_width", "window_height", "window_x", "window_y", "window_fullscreen");
 
-    private static IKeyValueStore Store => changing ?? Runtime.Current.Store;
+    private static IKeyValueStore Store => Runtime.Current.Store;
 
     public static int GetSymbolSetting()
     {
@@ -47,6 +49,45 @@ public static class Storage
     }
 
     public static void SetPairSizeSetting(int n) => Store.SetInt(PairSizeSettingKey, n);
+
+    /// <summary>The language the player chose (stored as its tag); null for the system's, also when what is stored names none.</summary>
+    public static GameLanguage? GetLanguageSetting() => GetLanguageSetting(Store);
+
+    /// <summary>The language the player chose, as <paramref name="store"/> holds it; null for the system's.</summary>
+    public static GameLanguage? GetLanguageSetting(IKeyValueStore store) => GameLanguages.FromTag(store.GetString(LanguageSettingKey, ""));
+
+    /// <summary>Stores the player's language; null (the system's) removes the choice.</summary>
+    public static void SetLanguageSetting(GameLanguage? language)
+    {
+        if (language is { } chosen)
+            Store.SetString(LanguageSettingKey, chosen.Tag());
+        else
+            Store.DeleteKey(LanguageSettingKey);
+    }
+
+    /// <summary>Whether the sound is on: stored as 1 (on) or 0 (off); anything else, or nothing, is on.</summary>
+    public static bool GetSoundSetting() => Store.GetInt(SoundSettingKey, 1) != 0;
+
+    public static void SetSoundSetting(bool on) => Store.SetInt(SoundSettingKey, on ? 1 : 0);
+
+    /// <summary>
+    /// Who plays second in a two-player game: the command line's choice for this run (<see cref="Global.player2"/>),
+    /// else the stored setting, a person when nothing valid is stored.
+    /// </summary>
+    public static Opponent GetPlayer2Setting()
+    {
+        if (Global.player2 is { } chosen)
+            return chosen;
+        var id = Store.GetInt(Player2SettingKey, 0);
+        return Enum.IsDefined((Opponent)id) ? (Opponent)id : Opponent.Person;
+    }
+
+    /// <summary>Stores who plays second; from now on it holds over the command line's choice as well.</summary>
+    public static void SetPlayer2Setting(int id)
+    {
+        Store.SetInt(Player2SettingKey, id);
+        Global.player2 = null;
+    }
 
     public static Level[] GetLevels(int pairSize)
     {
@@ -107,23 +148,13 @@ public static class Storage
     /// that a second game process on the same store cannot write in between and have its result lost.
     /// True when it is stored; when the store could not take it, the store keeps it and runs it again later
     /// (see <see cref="IKeyValueStore.Atomically"/>), so <paramref name="change"/> uses only values it captured.
+    /// Run again, it runs with its own game current (another may be current on this thread then, or none), so
+    /// that it reads and writes the store that kept it and reads that game's holders.
     /// </summary>
     public static bool Atomically(Action change)
     {
-        var store = Store;
-        return store.Atomically(() =>
-        {
-            var outer = changing;
-            changing = store;
-            try
-            {
-                change();
-            }
-            finally
-            {
-                changing = outer;
-            }
-        });
+        var game = Runtime.Current;
+        return game.Store.Atomically(() => game.RunAsCurrent(change));
     }
 
     /// <summary>

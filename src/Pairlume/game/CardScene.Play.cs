@@ -36,6 +36,7 @@ public abstract partial class CardScene
             {
                 image.Sprite = cardDownSprite;
                 symbol.SetActive(false);
+                OnFaceHidden(index);
                 Turn(node, 90, 0).OnDone(() =>
                 {
                     card.flipping = false;
@@ -51,6 +52,7 @@ public abstract partial class CardScene
         {
             image.Sprite = cardUpSprite;
             symbol.SetActive(true);
+            OnFaceShown(index);
             Turn(node, 90, 180).OnDone(() =>
             {
                 card.flipping = false;
@@ -109,7 +111,7 @@ public abstract partial class CardScene
 
     private void OnCardTapped(int index)
     {
-        if (!IsPlaying)
+        if (!TapperHasTurn || !IsPlaying)
             return;
         if (opened.Contains(index) || cards[index].flipping)
             return;
@@ -157,7 +159,11 @@ public abstract partial class CardScene
     private void OnDropped()
     {
         foreach (var index in opened)
+        {
             cards[index].done = true;
+            OnCardRemoved(index);
+        }
+
         opened.Clear();
         OnGroupScored();
         SetPlaying(true);

@@ -101,6 +101,27 @@ public abstract partial class CardScene : Component
         advice.Require<Button>().AddClickHandler(Common.GotoMarket);
     }
 
+    /// <summary>
+    /// Whether the one tapping now may play at all, before the card rules are asked: in a game against the
+    /// computer, taps on cards are the computer's during its turn and the person's otherwise.
+    /// </summary>
+    protected virtual bool TapperHasTurn => true;
+
+    /// <summary>When a card's face has come into sight, half-way through its turn up.</summary>
+    protected virtual void OnFaceShown(int index)
+    {
+    }
+
+    /// <summary>When a card's face has gone out of sight, half-way through its turn down.</summary>
+    protected virtual void OnFaceHidden(int index)
+    {
+    }
+
+    /// <summary>When a card has left the board with its group, before taps are taken again.</summary>
+    protected virtual void OnCardRemoved(int index)
+    {
+    }
+
     /// <summary>After a tap has been taken and counted in the card's <c>flipTimes</c>, before the card turns.</summary>
     protected virtual void OnTapCounted()
     {

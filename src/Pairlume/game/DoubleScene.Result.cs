@@ -38,6 +38,7 @@ public sealed partial class DoubleScene
             var retry = Common.CreateTextButton(Node, "Retry", Localization.Value("retry"), 200, 80, "#000000", "#00000049");
             retry.LocalPosition = new Vector3(0, -(finalSize / 2) + (Env.SafeScreenHeight - finalSize) * -0.25f, 0);
             retry.Require<Button>().AddClickHandler(() => ft.LoadScene(nameof(DoubleScene)));
+            Runtime.Ui.Focus.Request(retry);
         });
 
         AddAdviceIcon();

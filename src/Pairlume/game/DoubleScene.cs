@@ -52,6 +52,7 @@ public sealed partial class DoubleScene : CardScene
         p2text = AddScoreLabel("P2", Env.SafeScreenWidth * 0.5f - 50);
         p2twinkle = CreateTwinkle(p2text);
         AddPlayerNames();
+        AddComputer();
 
         StartDeal();
     }

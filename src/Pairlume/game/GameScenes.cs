@@ -7,7 +7,7 @@ public static class GameScenes
 {
     public static void Register(Stage stage)
     {
-        stage.Register<SingleScene>(nameof(SingleScene));
-        stage.Register<DoubleScene>(nameof(DoubleScene));
+        stage.Register(nameof(SingleScene), GameScreen.Build<SingleScene>);
+        stage.Register(nameof(DoubleScene), GameScreen.Build<DoubleScene>);
     }
 }

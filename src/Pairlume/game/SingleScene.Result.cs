@@ -60,13 +60,18 @@ public sealed partial class SingleScene
         retry.LocalPosition = new Vector3(score >= 1 ? -150 : 0, y, 0);
         retry.Require<Button>().AddClickHandler(() => ft.LoadScene(nameof(SingleScene)));
 
+        // The focus goes to what a player most likely does next: the next level, else another try.
+        var first = retry;
         if (score >= 1 && gc.nextable && gc.next != null)
         {
             var next = Common.CreateTextButton(Node, "Next", Localization.Value("next"), 200, 80, "#000000", "#00000049");
             next.LocalPosition = new Vector3(150, y, 0);
             var advance = gc.next;
             next.Require<Button>().AddClickHandler(() => advance());
+            first = next;
         }
+
+        Runtime.Ui.Focus.Request(first);
 
         var key = score == 0 ? "comment_lose" : score == 3 ? "comment_win" : "comment_normal";
         var comment = Utils.CreateTextObject("Comment", Localization.Value(key), font, 60, Rgba.Clear, true);

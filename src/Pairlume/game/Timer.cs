@@ -23,15 +23,16 @@ namespace Pairlume;
 /// drag follows the finger wherever it goes. The desktop hosts report the left mouse button as touch 0, so
 /// a mouse drags the dial along this same path and needs no pointer handling of its own.
 /// To be found, the dial can sway gently on its rope until its first drag (<see cref="swing"/>), and during
-/// the countdown the seconds left stand under it.
+/// the countdown the seconds left stand under it. The keyboard and the gamepad set the time through the
+/// focus (<c>Timer.Keys.cs</c>).
 /// </remarks>
 public sealed partial class Timer : Component
 {
     /// <summary>The side of the square dial, in logical units.</summary>
-    public static float timerSize = 80;
+    public const float timerSize = 80;
 
     /// <summary>Seconds of the fade with which the timer appears.</summary>
-    public static float fadeInDuration = 0.4f;
+    public const float fadeInDuration = 0.4f;
 
     /// <summary>Logical units the dial travels between two ratchet clicks.</summary>
     private const float ClickDistance = 10;
@@ -116,10 +117,12 @@ public sealed partial class Timer : Component
         AddSecondsLeft();
         if (swing)
             StartSway();
+        AddKeys();
     }
 
     protected override void Tick()
     {
+        FollowFocus();
         if (anim != null)
             ShowSecondsLeft();
         var input = Runtime.Input;

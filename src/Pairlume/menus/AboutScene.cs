@@ -21,15 +21,10 @@ public sealed class AboutScene : Component
         ft = FadeTransition.Initialize();
         Common.AddBackground(Node);
         Common.AddBackButton(Node, nameof(SettingScene));
-        font = Runtime.Resources.LoadFont(GameFonts.Default);
+        font = Runtime.Resources.LoadFont(GameFonts.Current);
 
         var width = Env.SafeScreenWidth - 160;
-        var wrapper = new Node("Wrapper");
-        Utils.SetParent(wrapper, Node);
-        var scroll = wrapper.AddComponent<ScrollView>();
-        scroll.horizontal = false;
-        scroll.width = width;
-        scroll.height = Env.SafeScreenHeight;
+        var scroll = Common.AddVerticalScroll(Node, "Wrapper", width, Env.SafeScreenHeight);
 
         var content = new Node("Content");
         var layout = content.AddComponent<VerticalLayout>();

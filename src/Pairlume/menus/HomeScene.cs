@@ -29,13 +29,14 @@ public sealed class HomeScene : Component
         alert = Alert.Initialize();
 
         cardSprite = Runtime.Resources.LoadSprite("Images/card-up");
-        font = Runtime.Resources.LoadFont(GameFonts.Default);
+        font = Runtime.Resources.LoadFont(GameFonts.Current);
 
         var h = (Env.SafeScreenHeight - 80) * 0.5f;
         var w = h * ((float)cardSprite.Width / cardSprite.Height);
         var single = CreateMode("Single", w, h, "joker", Localization.Value("1p"));
         single.LocalPosition = new Vector3(-0.75f * w, 0, 0);
         single.Require<Button>().AddClickHandler(() => ft.LoadScene(nameof(LevelScene)));
+        Runtime.Ui.Focus.Request(single);
 
         var two = CreateMode("Double", w, h, "vs", Localization.Value("2p"));
         two.LocalPosition = new Vector3(0.75f * w, 0, 0);

@@ -33,19 +33,14 @@ public sealed class LevelScene : Component
         Common.AddBackground(Node);
         Common.AddBackButton(Node, nameof(HomeScene));
 
-        font = Runtime.Resources.LoadFont(GameFonts.Default);
+        font = Runtime.Resources.LoadFont(GameFonts.Current);
         greyStarSprite = Runtime.Resources.LoadSprite("Images/grey-star");
         goldStarSprite = Runtime.Resources.LoadSprite("Images/gold-star");
         card333 = Runtime.Resources.LoadSprite("Images/card-333");
         card999 = Runtime.Resources.LoadSprite("Images/card-999");
 
         var width = Env.SafeScreenWidth - 280;
-        var wrapper = new Node("Wrapper");
-        Utils.SetParent(wrapper, Node);
-        var scroll = wrapper.AddComponent<ScrollView>();
-        scroll.horizontal = false;
-        scroll.width = width;
-        scroll.height = Env.ScreenHeight;
+        var scroll = Common.AddVerticalScroll(Node, "Wrapper", width, Env.ScreenHeight);
 
         var content = new Node("Content");
         scroll.content = content;

@@ -7,10 +7,11 @@ public static class MenuScenes
 {
     public static void Register(Stage stage)
     {
-        stage.Register<HomeScene>(nameof(HomeScene));
-        stage.Register<LevelScene>(nameof(LevelScene));
-        stage.Register<SettingScene>(nameof(SettingScene));
-        stage.Register<SymbolScene>(nameof(SymbolScene));
-        stage.Register<AboutScene>(nameof(AboutScene));
+        stage.Register(nameof(HomeScene), GameScreen.Build<HomeScene>);
+        stage.Register(nameof(LevelScene), GameScreen.Build<LevelScene>);
+        stage.Register(nameof(SettingScene), GameScreen.Build<SettingScene>);
+        stage.Register(nameof(SymbolScene), GameScreen.Build<SymbolScene>);
+        stage.Register(nameof(LanguageScene), GameScreen.Build<LanguageScene>);
+        stage.Register(nameof(AboutScene), GameScreen.Build<AboutScene>);
     }
 }

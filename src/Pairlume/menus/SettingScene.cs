@@ -7,11 +7,15 @@ using Pairlume.Engine.Ui;
 namespace Pairlume;
 
 /// <summary>
-/// The settings: the pair size, the symbol sets, the review link, the about screen, the more-games link and
-/// the reset of all progress behind a confirmation panel that asks its question, as a scrolling list of rows.
+/// The settings: the pair size, who plays second in a two-player game, the symbol sets, the language, the
+/// review link, the about screen, the more-games link, the reset of all progress behind a confirmation panel
+/// that asks its question, and the sound, as a scrolling list of rows.
 /// </summary>
 public sealed class SettingScene : Component
 {
+    private const int SoundOn = 1;
+    private const int SoundOff = 0;
+
     public FadeTransition? ft;
     public Font? font;
     public Sprite? arrowRightSprite;
@@ -19,6 +23,8 @@ public sealed class SettingScene : Component
 
     private Modal? resetModal;
     private RadioGroup? pairSizeOptions;
+    private RadioGroup? soundOptions;
+    private RadioGroup? player2Options;
     private readonly float btnSize = 60;
     private readonly float btnGap = 40;
 
@@ -27,12 +33,24 @@ public sealed class SettingScene : Component
     private const float QuestionHeight = 36;
     private const float QuestionPadding = 12;
 
+    /// <summary>The value shown at the right end of a row: its text size and colour, and its gap to the arrow.</summary>
+    private const int ValueSize = 34;
+    private const float ValueGap = 12;
+    private static readonly Rgba ValueColor = new(0.33f, 0.33f, 0.33f, 1);
+
+    /// <summary>
+    /// The width of each choice of the second player: room for "Normal" at the radio group's text size, less
+    /// on a narrow screen, where the four keep this gap to the row's title.
+    /// </summary>
+    private const float Player2OptionWidth = 150;
+    private const float Player2TitleGap = 20;
+
     /// <summary>The width of the list and of every row.</summary>
     public float contentWidth => Env.SafeScreenWidth - 300;
 
     protected override void Start()
     {
-        font = Runtime.Resources.LoadFont(GameFonts.Default);
+        font = Runtime.Resources.LoadFont(GameFonts.Current);
         Env.ResetCanvasScaler(Node);
         Base.Initialize();
         ft = FadeTransition.Initialize();
@@ -55,12 +73,15 @@ public sealed class SettingScene : Component
         scroll.content = content;
 
         AddPairSizeRow(AddSettingItem(content, Localization.Value("setting_pair_size"), false, true));
+        AddPlayer2Row(AddSettingItem(content, Localization.Value("setting_player2"), false, true));
         AddLink(content, "setting_symbol", true, true, () => ft.LoadScene(nameof(SymbolScene)));
+        AddLanguageValue(AddLink(content, "setting_language", true, true, () => ft.LoadScene(nameof(LanguageScene))));
         AddLink(content, "setting_review", true, false, Common.GotoMarket);
         AddLink(content, "setting_about", true, true, () => ft.LoadScene(nameof(AboutScene)));
         AddLink(content, "setting_more_games", true, true, () => Runtime.Platform.OpenUrl(BuildSettings.MoreGamesUrl));
         var reset = AddSettingItem(content, Localization.Value("setting_reset"), true, false);
         reset.Require<Button>().AddClickHandler(() => resetModal!.Show(null));
+        AddSoundRow(AddSettingItem(content, Localization.Value("setting_sound"), false, false));
 
         CreateResetModal();
     }
@@ -103,12 +124,24 @@ public sealed class SettingScene : Component
         return more;
     }
 
-    private void AddLink(Node content, string key, bool bottomLine, bool arrow, Action action)
+    private Node AddLink(Node content, string key, bool bottomLine, bool arrow, Action action)
     {
         var row = AddSettingItem(content, Localization.Value(key), true, bottomLine);
         if (arrow)
             AddMoreIcon(row);
         row.Require<Button>().AddClickHandler(action);
+        return row;
+    }
+
+    /// <summary>The language in force at the right end of its row, before the arrow: its own name, or "System".</summary>
+    private void AddLanguageValue(Node row)
+    {
+        var choice = Storage.GetLanguageSetting();
+        var valueFont = Runtime.Resources.LoadFont(LanguageScene.FontOf(choice));
+        var value = Utils.CreateTextObject("Value", LanguageScene.NameOf(choice), valueFont, ValueSize, ValueColor, true);
+        Utils.SetParent(value, row);
+        value.Pivot = new Vector2(1, 0.5f);
+        value.LocalPosition = new Vector3(contentWidth * 0.5f - 30 - ValueGap, 0, 0);
     }
 
     private void AddPairSizeRow(Node row)
@@ -121,6 +154,52 @@ public sealed class SettingScene : Component
         pairSizeOptions.width = 100;
         pairSizeOptions.onSelect = Storage.SetPairSizeSetting;
         options.LocalPosition = new Vector3(contentWidth * 0.5f - 100 * 2 * 0.5f, 0, 0);
+    }
+
+    /// <summary>
+    /// The sound, on or off, in the style of the pair size; the M key's changes show here too. It comes last,
+    /// so that the rows before it keep their order and paths; a line along its top edge parts it from the
+    /// reset row, which has none of its own.
+    /// </summary>
+    private void AddSoundRow(Node row)
+    {
+        var line = Utils.CreateImageFromColor("SplitLine", Rgba.Black, contentWidth, 2);
+        Utils.SetParent(line, row);
+        line.LocalPosition = new Vector3(0, 40, 0);
+
+        var options = new Node("SoundOptions");
+        Utils.SetParent(options, row);
+        soundOptions = options.AddComponent<RadioGroup>();
+        soundOptions.options = new[] { new RadioOption(SoundOn, Localization.Value("sound_on")), new RadioOption(SoundOff, Localization.Value("sound_off")) };
+        soundOptions.selected = SoundOption();
+        soundOptions.width = 100;
+        soundOptions.onSelect = id => SoundSwitch.Set(id == SoundOn);
+        options.LocalPosition = new Vector3(contentWidth * 0.5f - 100 * 2 * 0.5f, 0, 0);
+        if (Node.GetComponent<SoundSwitch>() is { } sound)
+            sound.onChange = _ => soundOptions.selected = SoundOption();
+    }
+
+    private static int SoundOption() => Storage.GetSoundSetting() ? SoundOn : SoundOff;
+
+    /// <summary>Who plays second in a two-player game: a person, or the computer at one of three strengths.</summary>
+    private void AddPlayer2Row(Node row)
+    {
+        var options = new Node("Player2Options");
+        Utils.SetParent(options, row);
+        player2Options = options.AddComponent<RadioGroup>();
+        player2Options.options = new[]
+        {
+            new RadioOption((int)Opponent.Person, Localization.Value("player2_person")),
+            new RadioOption((int)Opponent.Easy, Localization.Value("player2_easy")),
+            new RadioOption((int)Opponent.Normal, Localization.Value("player2_normal")),
+            new RadioOption((int)Opponent.Hard, Localization.Value("player2_hard")),
+        };
+        var title = row.FindChild("Title")!.Require<Text>().PreferredSize.X;
+        var width = Math.Min(Player2OptionWidth, (contentWidth - title - Player2TitleGap) / player2Options.options.Length);
+        player2Options.selected = (int)Storage.GetPlayer2Setting();
+        player2Options.width = width;
+        player2Options.onSelect = Storage.SetPlayer2Setting;
+        options.LocalPosition = new Vector3(contentWidth * 0.5f - width * player2Options.options.Length * 0.5f, 0, 0);
     }
 
     private void CreateResetModal()
@@ -141,6 +220,7 @@ public sealed class SettingScene : Component
             Utils.SetParent(cancel, resetModal.content!);
             cancel.LocalPosition = new Vector3(-(btnSize * 0.5f + btnGap * 0.5f), 0, 0);
             cancel.Require<Button>().AddClickHandler(() => resetModal.Hide(null));
+            cancel.AddComponent<Focusable>().IsBack = true;
 
             AddResetQuestion(resetModal.content!);
         };
@@ -162,8 +242,12 @@ public sealed class SettingScene : Component
     private void ResetAll()
     {
         Storage.Clear();
-        // The pair-size choice on this screen follows the store back to its default.
+        // The choices on this screen, and the sound, follow the store back to their defaults; a second player
+        // chosen on the command line stays for this run.
         pairSizeOptions!.selected = Storage.GetPairSizeSetting();
+        soundOptions!.selected = SoundOption();
+        SoundSwitch.Apply();
+        player2Options!.selected = (int)Storage.GetPlayer2Setting();
         resetModal!.Hide(null);
         alert!.Info(Localization.Value("reset_done"), null);
     }

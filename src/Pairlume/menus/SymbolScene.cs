@@ -20,7 +20,7 @@ public sealed class SymbolScene : Component
         Env.ResetCanvasScaler(Node);
         Base.Initialize();
         ft = FadeTransition.Initialize();
-        font = Runtime.Resources.LoadFont(GameFonts.Default);
+        font = Runtime.Resources.LoadFont(GameFonts.Current);
         Common.AddBackground(Node);
         Common.AddBackButton(Node, nameof(SettingScene));
         alert = Alert.Initialize();
@@ -29,12 +29,7 @@ public sealed class SymbolScene : Component
         var current = Storage.GetSymbolSetting();
 
         var width = Env.SafeScreenWidth - 300;
-        var wrapper = new Node("Wrapper");
-        Utils.SetParent(wrapper, Node);
-        var scroll = wrapper.AddComponent<ScrollView>();
-        scroll.horizontal = false;
-        scroll.width = width;
-        scroll.height = Env.ScreenHeight;
+        var scroll = Common.AddVerticalScroll(Node, "Wrapper", width, Env.ScreenHeight);
 
         content = new Node("Content");
         Utils.SetCSFPreferredSize(content);

@@ -13,15 +13,21 @@ namespace Pairlume;
 /// </summary>
 public sealed class Alert : Component
 {
-    public static Rgba infoBgColor = Rgba.Black;
-    public static Rgba warningBgColor = Rgba.Black;
-    public static Rgba errorBgColor = Rgba.Black;
-    public static Rgba infoTextColor = Rgba.White;
-    public static Rgba warningTextColor = Utils.RGB2Color(255, 243, 205, 1);
-    public static Rgba errorTextColor = Utils.RGB2Color(205, 172, 129, 1);
-    public static int fontSize = 30;
-    public static float offset = 100;
-    public static Node? root;
+    public static readonly Rgba infoBgColor = Rgba.Black;
+    public static readonly Rgba warningBgColor = Rgba.Black;
+    public static readonly Rgba errorBgColor = Rgba.Black;
+    public static readonly Rgba infoTextColor = Rgba.White;
+    public static readonly Rgba warningTextColor = Utils.RGB2Color(255, 243, 205, 1);
+    public static readonly Rgba errorTextColor = Utils.RGB2Color(205, 172, 129, 1);
+    public const int fontSize = 30;
+    public const float offset = 100;
+
+    /// <summary>The node of the running game's toast host, while it has one.</summary>
+    public static Node? root
+    {
+        get => Runtime.Current.Slot<ToastHost>().root;
+        set => Runtime.Current.Slot<ToastHost>().root = value;
+    }
 
     public Font? font;
     public readonly List<Animation> acts = new();
@@ -44,7 +50,7 @@ public sealed class Alert : Component
         canvas.Layer = SortingLayer.Alert;
         canvas.TakesTaps = false;
         Env.ResetCanvasScaler(Node);
-        font = Runtime.Resources.LoadFont(GameFonts.Default);
+        font = Runtime.Resources.LoadFont(GameFonts.Current);
     }
 
     public void Info(string message, Callback? cb) => Show(MessageType.Info, message, cb, 2);
@@ -107,7 +113,13 @@ public sealed class Alert : Component
         foreach (var act in acts.ToArray())
             act.Kill();
         acts.Clear();
-        if (root == Node)
-            root = null;
+        var host = Runtime.Slot<ToastHost>();
+        if (host.root == Node)
+            host.root = null;
+    }
+
+    private sealed class ToastHost
+    {
+        public Node? root;
     }
 }

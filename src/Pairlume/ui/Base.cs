@@ -5,7 +5,10 @@ using Pairlume.Engine.Scene;
 
 namespace Pairlume;
 
-/// <summary>The phone's back key: a first press warns with a toast, a second press within one second quits.</summary>
+/// <summary>
+/// The phone's back key: a first press warns with a toast, a second press within one second quits. A
+/// gamepad's B is the back key too (<see cref="InputState.BackPressed"/>).
+/// </summary>
 public sealed class Base : Component
 {
     public const string NodeName = "Base";
@@ -24,7 +27,7 @@ public sealed class Base : Component
 
     protected override void Tick()
     {
-        if (Runtime.Platform.Kind != PlatformKind.Android || !Runtime.Input.GetKeyDown(Key.Escape))
+        if (Runtime.Platform.Kind != PlatformKind.Android || !Runtime.Input.BackPressed)
             return;
         if (androidBackPressed)
         {

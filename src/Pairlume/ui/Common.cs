@@ -11,10 +11,8 @@ namespace Pairlume;
 /// <summary>The furniture every screen shares: background, back icon, star score, text button and the store link.</summary>
 public static partial class Common
 {
-    private static Font? _font;
-
-    /// <summary>The built-in default font, loaded on first use.</summary>
-    public static Font font => _font ??= Runtime.Current.Resources.LoadFont(GameFonts.Default);
+    /// <summary>The UI font for the texts of the current language (the resources load each font once).</summary>
+    public static Font font => Runtime.Current.Resources.LoadFont(GameFonts.Current);
 
     /// <summary>The full-screen background picture, covering the screen and keeping its proportions.</summary>
     public static void AddBackground(Node parent)
@@ -28,13 +26,29 @@ public static partial class Common
         Utils.SetSize(background, a < r ? Env.ScreenWidth : Env.ScreenHeight * a, a < r ? Env.ScreenWidth / a : Env.ScreenHeight);
     }
 
-    /// <summary>The back icon in the top-left corner of the safe area; a tap fades to <paramref name="backScene"/>.</summary>
+    /// <summary>A list that scrolls up and down only: a node named <paramref name="name"/> under <paramref name="parent"/> with a scroll view of that size.</summary>
+    public static ScrollView AddVerticalScroll(Node parent, string name, float width, float height)
+    {
+        var node = new Node(name);
+        Utils.SetParent(node, parent);
+        var scroll = node.AddComponent<ScrollView>();
+        scroll.horizontal = false;
+        scroll.width = width;
+        scroll.height = height;
+        return scroll;
+    }
+
+    /// <summary>
+    /// The back icon in the top-left corner of the safe area; a tap fades to <paramref name="backScene"/>. It is
+    /// the screen's back control: Back (Escape on the desktop) does what a tap on it does.
+    /// </summary>
     public static void AddBackButton(Node parent, string backScene)
     {
         var back = Utils.CreateIconButton("Back", "Images/back", 60, 0);
         Utils.SetParent(back, parent);
         back.LocalPosition = new Vector3(-Env.SafeScreenWidth / 2 + 60, Env.SafeScreenHeight / 2 - 60, 0);
         back.Require<Button>().AddClickHandler(() => FadeTransition.Initialize().LoadScene(backScene));
+        back.AddComponent<Focusable>().IsBack = true;
         var image = back.Require<Image>();
         image.Color = Rgba.Clear;
         Tween.Fade(image, Rgba.White, 0.4f);
@@ -93,7 +107,4 @@ public static partial class Common
                 break;
         }
     }
-
-    /// <summary>Forgets the loaded font, as a new game process would.</summary>
-    internal static void Reset() => _font = null;
 }

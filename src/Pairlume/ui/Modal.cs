@@ -6,10 +6,13 @@ using Pairlume.Engine.Ui;
 
 namespace Pairlume;
 
-/// <summary>A panel that drops in from the top edge over a dimmed screen that takes every tap, and slides away again.</summary>
+/// <summary>
+/// A panel that drops in from the top edge over a dimmed screen that takes every tap, and slides away again;
+/// while it is up it holds the focus.
+/// </summary>
 public sealed class Modal : Component
 {
-    public static Rgba bgcolor = new(0, 0, 0, 0.5f);
+    public static readonly Rgba bgcolor = new(0, 0, 0, 0.5f);
 
     public float width;
     public float height;
@@ -22,6 +25,7 @@ public sealed class Modal : Component
         var canvas = Node.AddComponent<Canvas>();
         canvas.Layer = SortingLayer.Modal;
         canvas.TakesTaps = true;
+        Node.AddComponent<FocusScope>();
         Env.ResetCanvasScaler(Node);
 
         background = new Node("Background");

@@ -8,11 +8,11 @@ namespace Pairlume;
 /// <summary>A row of labelled boxes of which the one whose id is selected looks chosen.</summary>
 public sealed class RadioGroup : Component
 {
-    public static float height = 60;
-    public static int fontSize = 40;
-    public static Rgba fontColor = new(0.53f, 0.53f, 0.53f, 1);
-    public static Rgba background = new(0, 0, 0, 0.3f);
-    public static Rgba selectedBackground = new(0, 0, 0, 0.8f);
+    public const float height = 60;
+    public const int fontSize = 40;
+    public static readonly Rgba fontColor = new(0.53f, 0.53f, 0.53f, 1);
+    public static readonly Rgba background = new(0, 0, 0, 0.3f);
+    public static readonly Rgba selectedBackground = new(0, 0, 0, 0.8f);
 
     public Font? font;
     public RadioOption[] options = Array.Empty<RadioOption>();
@@ -36,7 +36,7 @@ public sealed class RadioGroup : Component
 
     protected override void Start()
     {
-        font = Runtime.Resources.LoadFont(GameFonts.Default);
+        font = Runtime.Resources.LoadFont(GameFonts.Current);
         var layout = Node.AddComponent<HorizontalLayout>();
         layout.ControlChildWidth = false;
         layout.ControlChildHeight = false;

@@ -40,7 +40,7 @@ public sealed class DesktopHostWindowTests : IDisposable
         {
             Picture(TopLeftAt(20, 70), 100, 50, Rgba.White, halves),
             Picture(new Matrix3x2(-1, 0, 0, -1, 320, 70), 100, 50, Rgba.White, halves),
-            Picture(TopLeftAt(20, 190), 200, 40, Rgba.White, clip: new Vector4(20, 150, 50, 40)),
+            Picture(TopLeftAt(20, 190), 200, 40, Rgba.White, clip: new UiRect(20, 110, 50, 40)),
             Picture(TopLeftAt(20, 280), 100, 40, new Rgba(1, 1, 1, 0.5f)),
         };
 
@@ -347,6 +347,93 @@ public sealed class DesktopHostWindowTests : IDisposable
         Assert.Equal(whileOpen, SDL_GL_GetProcAddress("glViewport"));
     }
 
+    [WindowFact]
+    public void The_pointer_shows_the_hand_over_a_button_and_the_arrow_elsewhere_and_under_a_panel()
+    {
+        var frame = 0;
+        var hands = new List<bool>();
+        DesktopHost? host = null;
+        host = new DesktopHost(Options(400, 300, canvas =>
+        {
+            var play = new Node("Play") { Size = new Vector2(100, 60) };
+            play.SetParent(canvas);
+            play.AddComponent<Button>().Target = play.AddComponent<Image>();
+            var panel = new Node("Panel");
+            panel.AddComponent<Canvas>().Layer = SortingLayer.Modal;
+            var dim = new Node("Dim") { Size = new Vector2(200, 300), LocalPosition = new Vector3(-150, 0, 0) };
+            dim.SetParent(panel);
+            dim.AddComponent<Image>();
+            var under = new Node("Under") { Size = new Vector2(60, 60), LocalPosition = new Vector3(-150, 0, 0) };
+            under.SetParent(canvas);
+            under.AddComponent<Button>().Target = under.AddComponent<Image>();
+        }, s =>
+        {
+            frame++;
+            if (frame > 1)
+                hands.Add(host!.ShowsHand);
+            if (frame == 2)
+                s.PressLogical(Vector2.Zero);
+            if (frame == 4)
+                s.PressLogical(new Vector2(150, 100));
+            if (frame == 6)
+                s.PressLogical(new Vector2(-150, 0));
+            if (frame == 8)
+                s.ReleasePointer();
+            return frame < 9;
+        }));
+
+        Assert.Equal(0, host.Run());
+
+        Assert.Equal(new[] { false, true, true, false, false, false, false, false }, hands);
+    }
+
+    [WindowFact]
+    public void A_kept_window_opens_where_it_was_and_the_run_ends_saying_where_the_window_is()
+    {
+        var kept = new WindowPlacement(600, 400, new WindowPosition(120, 90), false);
+
+        var (screen, ended) = RunKept(kept);
+
+        Assert.Equal((600, 400), screen);
+        Assert.Equal(kept, ended);
+    }
+
+    [WindowFact]
+    public void A_kept_full_screen_window_opens_full_screen_and_keeps_the_place_it_goes_back_to()
+    {
+        var kept = new WindowPlacement(600, 400, new WindowPosition(120, 90), true);
+
+        var (screen, ended) = RunKept(kept);
+
+        Assert.True(screen.Width > 600 && screen.Height > 400, $"the screen is {screen}");
+        Assert.Equal(kept, ended);
+    }
+
+    [WindowFact]
+    public void A_kept_window_larger_than_its_display_or_on_none_opens_at_the_size_asked_centred()
+    {
+        var huge = RunKept(new WindowPlacement(16000, 9000, new WindowPosition(0, 0), false));
+        var away = RunKept(new WindowPlacement(300, 200, new WindowPosition(-9000, -9000), false));
+
+        Assert.Equal(((400, 300), (400, 300)), (huge.Screen, (away.Ended.Width, away.Ended.Height)));
+        Assert.Equal((400, 300), (huge.Ended.Width, huge.Ended.Height));
+        Assert.NotEqual(new WindowPosition(-9000, -9000), away.Ended.Position);
+    }
+
+    private ((int Width, int Height) Screen, WindowPlacement Ended) RunKept(WindowPlacement kept)
+    {
+        var frame = 0;
+        WindowPlacement? ended = null;
+        var host = new DesktopHost(Options(400, 300, _ => { }, _ => ++frame < 40) with
+        {
+            RememberedWindow = kept,
+            OnWindowClosed = place => ended = place,
+        });
+
+        Assert.Equal(0, host.Run());
+        return ((host.Platform.ScreenWidth, host.Platform.ScreenHeight), ended!);
+    }
+
     /// <summary>Fills the canvas with one picture above another, each the canvas's size.</summary>
     private void Show(Node canvas, params string[] pictures)
     {
@@ -418,12 +505,12 @@ public sealed class DesktopHostWindowTests : IDisposable
     /// <summary>Local units (y up, origin bottom-left of the rectangle) to pixels with that origin at (x, y).</summary>
     private static Matrix3x2 TopLeftAt(float x, float y) => new(1, 0, 0, -1, x, y);
 
-    private static DrawItem Picture(Matrix3x2 transform, float width, float height, Rgba color, Sprite? sprite = null, Vector4? clip = null) =>
-        new() { Kind = DrawKind.Picture, Transform = transform, Rect = new Vector4(0, 0, width, height), Color = color, Sprite = sprite, Clip = clip };
+    private static DrawItem Picture(Matrix3x2 transform, float width, float height, Rgba color, Sprite? sprite = null, UiRect? clip = null) =>
+        new() { Kind = DrawKind.Picture, Transform = transform, Rect = new UiRect(0, 0, width, height), Color = color, Sprite = sprite, Clip = clip };
 
     private static DrawItem Label(Matrix3x2 transform, Font font, string text) => new()
     {
-        Kind = DrawKind.Text, Transform = transform, Rect = new Vector4(0, 0, 100, 100), Color = Rgba.White,
+        Kind = DrawKind.Text, Transform = transform, Rect = new UiRect(0, 0, 100, 100), Color = Rgba.White,
         Text = text, Font = font, FontSize = 80, Alignment = Alignment.Center,
     };
 

@@ -6,7 +6,7 @@ namespace Pairlume.Engine.Tests.Desktop;
 
 public class TextPlacementTests
 {
-    private static readonly Vector4 Box = new(-100, -50, 200, 100);
+    private static readonly UiRect Box = new(-100, -50, 200, 100);
 
     [Theory]
     [InlineData(Alignment.TopLeft, -100, 50)]

@@ -38,6 +38,7 @@ public class CommandLineTests
             Platform = PlatformKind.Android,
             WindowWidth = 800,
             WindowHeight = 600,
+            WindowGiven = true,
             SafeWidth = 700,
             SafeHeight = 600,
             Fullscreen = true,
@@ -134,7 +135,8 @@ public class CommandLineTests
         Assert.Equal("usage: tilegarden [--data-dir DIR] [--lang TAG] [--platform desktop|android|ios] [--window WxH]", lines[0]);
         Assert.Equal("                  [--safe-area WxH] [--fullscreen] [--seed N] [--script FILE] [--headless]", lines[1]);
         Assert.Equal("       tilegarden prefs [--data-dir DIR]", lines[3]);
-        Assert.Contains("  --window WxH       window size in pixels (default 1280x720, each side at most 16384)", lines);
+        Assert.Contains("  --window WxH       window size in pixels (default: as the last run left it, else 1280x720;", lines);
+        Assert.Contains("                     each side at most 16384)", lines);
         Assert.DoesNotContain(lines, l => l.Contains("pairlume", StringComparison.OrdinalIgnoreCase) || l.Contains("1334"));
     }
 }

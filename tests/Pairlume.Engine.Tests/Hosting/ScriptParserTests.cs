@@ -44,7 +44,29 @@ public class ScriptParserTests
     [InlineData("f11", Key.F11)]
     [InlineData("enter", Key.Enter)]
     [InlineData("SPACE", Key.Space)]
+    [InlineData("up", Key.Up)]
+    [InlineData("down", Key.Down)]
+    [InlineData("left", Key.Left)]
+    [InlineData("right", Key.Right)]
+    [InlineData("tab", Key.Tab)]
+    [InlineData("Shift+Tab", Key.BackTab)]
+    [InlineData("m", Key.M)]
     public void Key_names(string name, Key key) => Assert.Equal(key, ScriptParser.Parse("key " + name, "s").Single().Key);
+
+    [Theory]
+    [InlineData("pad a", PadButton.A, 1)]
+    [InlineData("pad B 1", PadButton.B, 1)]
+    [InlineData("pad start 2", PadButton.Start, 2)]
+    [InlineData("pad up", PadButton.Up, 1)]
+    [InlineData("pad down\t2", PadButton.Down, 2)]
+    [InlineData("pad left", PadButton.Left, 1)]
+    [InlineData("pad right 2   # the second player", PadButton.Right, 2)]
+    public void Pad_lines_name_a_button_and_the_pad(string line, PadButton button, int pad)
+    {
+        var command = ScriptParser.Parse(line.Replace("\\t", "\t"), "s").Single();
+
+        Assert.Equal((ScriptVerb.Pad, button, (float)pad), (command.Verb, command.Button, command.Numbers.Single()));
+    }
 
     [Theory]
     [InlineData("tapp 1 2", "s.txt:3: unknown command 'tapp'")]
@@ -60,6 +82,13 @@ public class ScriptParserTests
     [InlineData("tap-node", "s.txt:3: tap-node needs one argument (usage: tap-node PATH)")]
     [InlineData("dump   # no file", "s.txt:3: dump needs one argument")]
     [InlineData("key f12", "s.txt:3: unknown key 'f12', one of escape, f11, enter, space")]
+    [InlineData("pad", "s.txt:3: pad takes a button and at most a pad number, not 0 words (usage: pad BUTTON [N])")]
+    [InlineData("pad a 1 2", "s.txt:3: pad takes a button and at most a pad number, not 3 words")]
+    [InlineData("pad x", "s.txt:3: unknown pad button 'x', one of a, b, start, up, down, left, right (usage: pad BUTTON [N])")]
+    [InlineData("pad a 3", "s.txt:3: '3' is not a pad: 1 or 2 (usage: pad BUTTON [N])")]
+    [InlineData("pad a 0", "s.txt:3: '0' is not a pad: 1 or 2")]
+    [InlineData("pad a -1", "s.txt:3: '-1' is not a pad: 1 or 2")]
+    [InlineData("pad a one", "s.txt:3: 'one' is not a pad: 1 or 2")]
     [InlineData("resize 800", "s.txt:3: '800' is not a size WxH of whole numbers of at least 1 (usage: resize WxH)")]
     [InlineData("resize 0x600", "s.txt:3: '0x600' is not a size")]
     [InlineData("resize 800x-6", "s.txt:3: '800x-6' is not a size")]

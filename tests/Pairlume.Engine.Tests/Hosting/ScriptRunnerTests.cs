@@ -124,6 +124,19 @@ public class ScriptRunnerTests
         Assert.Equal(frames.Count / 60.0, game.Host.Runtime.Time, 5);
     }
 
+    [Fact]
+    public void Pad_presses_a_button_in_one_frame_and_lets_it_go_in_the_next_so_two_lines_press_twice()
+    {
+        var stage = new Input.InputStage();
+        var runner = new ScriptRunner(ScriptParser.Parse("pad a\npad a\npad down 2\nkey m", "s.txt"), "s.txt");
+
+        stage.Host.Run(runner.BeforeFrame);
+
+        Assert.Null(runner.Failure);
+        Assert.Equal(new[] { "", "1:A", "", "1:A", "", "2:Down", "", "" }, stage.Frames);
+        Assert.True(stage.Input.GetKeyDown(Key.M));
+    }
+
     [Theory]
     [InlineData("tap-node Canvas/Nope", "s.txt:2: no node at 'Canvas/Nope'", 2)]
     [InlineData("tap-node Canvas/Hidden/Child", "s.txt:2: the node at 'Canvas/Hidden/Child' is inactive", 2)]

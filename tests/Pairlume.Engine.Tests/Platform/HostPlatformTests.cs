@@ -22,7 +22,7 @@ public class HostPlatformTests
 
         Assert.Equal((width, height), (platform.WindowWidth, platform.WindowHeight));
         Assert.Equal((screenWidth, screenHeight), (platform.ScreenWidth, platform.ScreenHeight));
-        Assert.Equal(new PixelRect((screenWidth - safeOnScreenWidth) / 2f, (screenHeight - safeOnScreenHeight) / 2f, safeOnScreenWidth, safeOnScreenHeight), platform.SafeArea);
+        Assert.Equal(new UiRect((screenWidth - safeOnScreenWidth) / 2f, (screenHeight - safeOnScreenHeight) / 2f, safeOnScreenWidth, safeOnScreenHeight), platform.SafeArea);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pairlume.Engine.Input;
 using Pairlume.Engine.Scene;
 using Pairlume.Engine.Tests.Ui;
 using Pairlume.Engine.Tweening;
@@ -93,6 +94,22 @@ public class IdleTests
         AssertRestsFor(60);
     }
 
+    [Fact]
+    public void A_held_pad_direction_keeps_the_runtime_busy_as_it_repeats_and_a_pressed_button_does_not()
+    {
+        stage.Host.Step(2);
+        stage.Host.HoldPad(0, new PadState(PadButton.Down));
+        stage.Host.Step(30);
+        Assert.False(Runtime.Idle, "the direction repeats while held");
+
+        stage.Host.HoldPad(0, new PadState(PadButton.A));
+        stage.Host.Step();
+        Assert.True(Runtime.Idle, "a held button does nothing more");
+        stage.Host.HoldPad(0, default);
+        stage.Host.Step();
+        Assert.True(Runtime.Idle);
+    }
+
     /// <summary>Runs frames until the runtime is idle (at most ten seconds of them) and returns how many ran.</summary>
     private int RunUntilIdle()
     {
@@ -119,7 +136,7 @@ public class IdleTests
         Assert.Equal(before, Snapshot());
     }
 
-    private List<(Matrix3x2, Vector4, Rgba)> Snapshot() => stage.Drawn.Select(i => (i.Transform, i.Rect, i.Color)).ToList();
+    private List<(Matrix3x2, UiRect, Rgba)> Snapshot() => stage.Drawn.Select(i => (i.Transform, i.Rect, i.Color)).ToList();
 
     private sealed class Caller : Component
     {

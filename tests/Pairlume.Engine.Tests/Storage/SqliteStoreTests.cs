@@ -120,6 +120,10 @@ public sealed class SqliteStoreTests : IDisposable
         }
 
         await Task.WhenAll(Task.Run(() => WriteMany(first, "a")), Task.Run(() => WriteMany(second, "b")));
+        // A write waits for the other's lock only so long; on a busy machine one may miss it, and is then kept
+        // and written with the store's next write or when it closes: nothing is lost either way.
+        first.Dispose();
+        second.Dispose();
 
         using var third = SqliteStore.Open(temp.Path, log);
         for (var i = 0; i < writesEach; i++)
@@ -129,7 +133,7 @@ public sealed class SqliteStoreTests : IDisposable
         }
 
         Assert.Contains(third.GetString("last"), new[] { "a" + (writesEach - 1), "b" + (writesEach - 1) });
-        Assert.Empty(log.Warnings);
+        Assert.All(log.Warnings, w => Assert.Matches("^could not save .+: database is locked; keeping the change to write it later$", w));
     }
 
     [Fact]

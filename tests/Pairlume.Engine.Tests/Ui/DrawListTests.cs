@@ -68,7 +68,7 @@ public class DrawListTests
 
         var item = stage.DrawnOf(image.Node);
         Assert.Equal(new Rgba(0.5f, 0.5f, 0.5f, 0.5f), item.Color);
-        Assert.Equal(new Vector4(-50, -25, 100, 50), item.Rect);
+        Assert.Equal(new UiRect(-50, -25, 100, 50), item.Rect);
         Assert.Equal(new Vector2(50, 75), Vector2.Transform(new Vector2(-50, 25), item.Transform));
         Assert.Null(item.Clip);
     }
@@ -88,9 +88,9 @@ public class DrawListTests
         });
 
         Assert.DoesNotContain(stage.Drawn, i => i.Node == viewport);
-        Assert.Equal(new Vector4(467, 225, 400, 300), stage.DrawnOf(row).Clip);
-        Assert.Equal(new Vector4(467, 225, 400, 300), stage.DrawnOf(inner).Clip);
-        Assert.Equal(new Vector4(767, 275, 100, 200), stage.DrawnOf(deep).Clip);
+        Assert.Equal(new UiRect(467, 225, 400, 300), stage.DrawnOf(row).Clip);
+        Assert.Equal(new UiRect(467, 225, 400, 300), stage.DrawnOf(inner).Clip);
+        Assert.Equal(new UiRect(767, 275, 100, 200), stage.DrawnOf(deep).Clip);
     }
 
     [Fact]
@@ -112,6 +112,7 @@ public class DrawListTests
         var ui = stage.Runtime.Ui;
         ui.DispatchPointer();
         ui.Layout();
+        ui.BuildDrawList();
         var before = Snapshot(ui);
 
         var allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -119,12 +120,13 @@ public class DrawListTests
         {
             ui.DispatchPointer();
             ui.Layout();
+            ui.BuildDrawList();
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
         Assert.Equal(before, Snapshot(ui));
     }
 
-    private static (Node, Matrix3x2, Vector4?)[] Snapshot(UiSystem ui) =>
-        ui.BuildDrawList().Select(i => (i.Node, i.Transform, i.Clip)).ToArray();
+    private static (Node, Matrix3x2, UiRect?)[] Snapshot(UiSystem ui) =>
+        ui.DrawList.Select(i => (i.Node, i.Transform, i.Clip)).ToArray();
 }

@@ -45,7 +45,7 @@ public class GeometryTests
 
         Assert.Equal(new Vector2(1920, 1080), panel.Parent!.Size);
         var bounds = panel.Runtime.Ui.ScreenBoundsPixels(panel);
-        Assert.Equal(new Vector4(970, 560, 100, 50), bounds);
+        Assert.Equal((new Vector2(970, 560), new Vector2(100, 50)), (bounds.Centre, bounds.Size));
     }
 
     [Fact]
@@ -61,14 +61,14 @@ public class GeometryTests
         });
 
         var bounds = stage.Bounds(card);
-        Near(100, bounds.X);
-        Near(50, bounds.Y);
-        Near(80, bounds.Z);
-        Near(100, bounds.W);
+        Near(100, bounds.Centre.X);
+        Near(50, bounds.Centre.Y);
+        Near(80, bounds.Width);
+        Near(100, bounds.Height);
         var inner = stage.Bounds(symbol);
-        Near(80, inner.X);
-        Near(60, inner.Y);
-        Near(40, inner.Z);
+        Near(80, inner.Centre.X);
+        Near(60, inner.Centre.Y);
+        Near(40, inner.Width);
         Assert.True(stage.DrawnOf(card).Transform.M11 < 0);
         Assert.True(stage.DrawnOf(symbol).Transform.M11 > 0);
     }
@@ -87,9 +87,9 @@ public class GeometryTests
         }, 1920, 1080);
 
         var pixels = stage.Runtime.Ui.ScreenBoundsPixels(cover);
-        Near(960, pixels.X, 0.1f);
-        Near(540, pixels.Y, 0.1f);
-        Near(1920, pixels.Z, 0.1f);
-        Near(1080, pixels.W, 0.1f);
+        Near(960, pixels.Centre.X, 0.1f);
+        Near(540, pixels.Centre.Y, 0.1f);
+        Near(1920, pixels.Width, 0.1f);
+        Near(1080, pixels.Height, 0.1f);
     }
 }

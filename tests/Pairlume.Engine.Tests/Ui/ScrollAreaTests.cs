@@ -165,6 +165,39 @@ public class ScrollAreaTests
     }
 
     [Fact]
+    public void ContentFilledDuringAFrameKeepsItsPlaceForItsEndsAreMeasuredAsLaidOut()
+    {
+        var list = new ListFixture(contentHeight: 200);
+        var content = list.Content;
+        content.AddComponent<VerticalLayout>();
+        content.AddComponent<SizeFitter>().Vertical = FitMode.Preferred;
+        foreach (var item in content.Children)
+            item.AddComponent<LayoutHint>().PreferredHeight = 100;
+        list.Stage.Host.Step();
+        Assert.Equal(0, list.Y);
+
+        content.AddComponent<Filler>().Rows = 8;
+        list.Stage.Host.Step();
+        Assert.Equal(1000, content.Size.Y);
+        Assert.Equal(ViewHeight / 2 - 500, list.Y);
+        list.Stage.Host.StepSeconds(1);
+        Assert.Equal(ViewHeight / 2 - 500, list.Y);
+    }
+
+    /// <summary>Adds rows to its node when it starts and moves the node so that its top meets the window's.</summary>
+    private sealed class Filler : Component
+    {
+        public int Rows { get; set; }
+
+        protected internal override void Start()
+        {
+            for (var i = 0; i < Rows; i++)
+                UiStage.Box(Node, "Added" + i, 400, 100).AddComponent<LayoutHint>().PreferredHeight = 100;
+            Node.LocalPosition = new Vector3(0, ViewHeight / 2 - (Node.Children.Count * 100) / 2f, 0);
+        }
+    }
+
+    [Fact]
     public void WheelNotchesMoveTheContentUnderThePointer()
     {
         var list = new ListFixture();

@@ -24,13 +24,13 @@ internal sealed class UiStage
     public Font Font => Runtime.Resources.LoadDefaultFont();
 
     /// <summary>Starts the scene, built by <paramref name="build"/> on the canvas, and runs its first frame.</summary>
-    public static UiStage Start(Action<UiStage, Node> build, int width = 1334, int height = 750)
+    public static UiStage Start(Action<UiStage, Node> build, int width = 1334, int height = 750, PlatformKind kind = PlatformKind.Desktop)
     {
         var host = new HeadlessHost(new HeadlessOptions
         {
             AssetsRoot = SampleGame.Assets,
             DefaultFont = SampleGame.Font,
-            Platform = new HostPlatformOptions { ScreenWidth = width, ScreenHeight = height },
+            Platform = new HostPlatformOptions { ScreenWidth = width, ScreenHeight = height, Kind = kind },
         });
         var stage = new UiStage(host);
         host.Stage.Register("Test", canvas =>
@@ -79,9 +79,9 @@ internal sealed class UiStage
         return button;
     }
 
-    public Vector4 Bounds(Node node) => Runtime.Ui.ScreenBounds(node);
+    public UiRect Bounds(Node node) => Runtime.Ui.ScreenBounds(node);
 
-    public IReadOnlyList<DrawItem> Drawn => Runtime.Ui.BuildDrawList();
+    public IReadOnlyList<DrawItem> Drawn => Runtime.Ui.DrawList;
 
     public DrawItem DrawnOf(Node node) => Drawn.Single(i => i.Node == node);
 

@@ -21,15 +21,17 @@ public class FontAssetTests
     }
 
     [Theory]
-    [InlineData("每对卡牌数量", 40)]
-    [InlineData("单人", 34)]
-    [InlineData("拖动定时器设置记忆时间", 30)]
-    [InlineData("完美", 60)]
-    [InlineData("重置完成", 17)]
-    [InlineData("再来一局", 100)]
-    public void A_chinese_glyph_is_one_em_of_its_size_and_the_line_as_tall_as_a_latin_one(string text, int size)
+    [InlineData(GameFonts.Default, "每对卡牌数量", 40)]
+    [InlineData(GameFonts.Default, "单人", 34)]
+    [InlineData(GameFonts.Default, "拖动定时器设置记忆时间", 30)]
+    [InlineData(GameFonts.Default, "完美", 60)]
+    [InlineData(GameFonts.Default, "重置完成", 17)]
+    [InlineData(GameFonts.Default, "再来一局", 100)]
+    [InlineData(GameFonts.Japanese, "もう一度", 40)]
+    [InlineData(GameFonts.Japanese, "引き分け", 60)]
+    public void A_cjk_glyph_is_one_em_of_its_size_and_the_line_as_tall_as_a_latin_one(string fontName, string text, int size)
     {
-        var font = AssetFolder.Loader().LoadFont(GameFonts.Default);
+        var font = AssetFolder.Loader().LoadFont(fontName);
 
         var measured = font.Measure(text, size);
 
@@ -38,22 +40,23 @@ public class FontAssetTests
     }
 
     [Theory]
-    [InlineData(30)]
-    [InlineData(40)]
-    [InlineData(100)]
-    public void Latin_and_chinese_glyphs_keep_one_baseline_whichever_font_begins_the_line(int size)
+    [InlineData(GameFonts.Default, '每', 30)]
+    [InlineData(GameFonts.Default, '每', 40)]
+    [InlineData(GameFonts.Default, '每', 100)]
+    [InlineData(GameFonts.Japanese, '度', 40)]
+    public void Latin_and_cjk_glyphs_keep_one_baseline_whichever_font_begins_the_line(string fontName, char cjk, int size)
     {
-        var font = AssetFolder.Loader().LoadFont(GameFonts.Default).System.GetFont(size);
+        var font = AssetFolder.Loader().LoadFont(fontName).System.GetFont(size);
         (int Top, int Bottom) Rows(string line, char glyph)
         {
             var bounds = font.GetGlyphs(line, Vector2.Zero).Single(g => g.Codepoint == glyph).Bounds;
             return (bounds.Top, bounds.Bottom);
         }
 
-        foreach (var line in new[] { "H每", "每H", "每对 Hi", "Hi 每对" })
+        foreach (var line in new[] { $"H{cjk}", $"{cjk}H", $"{cjk} Hi", $"Hi {cjk}" })
         {
             Assert.Equal(Rows("H", 'H'), Rows(line, 'H'));
-            Assert.Equal(Rows("每", '每'), Rows(line, '每'));
+            Assert.Equal(Rows(cjk.ToString(), cjk), Rows(line, cjk));
         }
     }
 
@@ -74,24 +77,45 @@ public class FontAssetTests
         Assert.Equal((width, height), (measured.X, measured.Y));
     }
 
-    [Fact]
-    public void The_fallback_font_draws_every_chinese_character_of_the_texts()
-    {
-        var fallback = Source(GameFonts.FallbackFile + ".otf");
-        var chinese = Localization.items.SelectMany(i => i.zh + i.en).Where(c => c > '~').Distinct().ToList();
+    public static TheoryData<GameLanguage> Languages => new(GameLanguages.All);
 
-        Assert.NotEmpty(chinese);
-        Assert.All(chinese, c => Assert.True(HasInk(fallback, c), $"the fallback font has no glyph for '{c}' (U+{(int)c:X4}): run tools/AssetGen/generate.sh"));
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_fonts_of_a_language_draw_every_character_of_its_texts_and_its_own_name(GameLanguage language)
+    {
+        var texts = string.Concat(Localization.items.Select(i => i.In(language)).Append(language.OwnName()));
+        var missing = Missing(GameFonts.For(language), texts);
+
+        Assert.True(missing == "", $"the fonts of {GameFonts.For(language)} have no glyph for " +
+            string.Join(", ", missing.Select(c => $"'{c}' (U+{(int)c:X4})")) + ": run tools/AssetGen/generate.sh");
     }
 
     [Fact]
-    public void The_ui_font_draws_the_ascii_of_the_texts_and_the_digital_font_its_digits()
+    public void A_character_that_none_of_a_language_s_fonts_draws_is_found_missing()
     {
+        Assert.Equal("龘", Missing(GameFonts.Default, "Taps 翻牌 龘 한국어"));
+        Assert.Equal("简", Missing(GameFonts.Japanese, "日本語 简"));
+        Assert.Equal("", Missing(GameFonts.Japanese, "Café 1人プレイ"));
+    }
+
+    [Fact]
+    public void The_ui_font_draws_the_ascii_of_the_texts_and_every_character_of_the_latin_languages_and_the_digital_font_its_digits()
+    {
+        var latin = new[] { GameLanguage.English, GameLanguage.German, GameLanguage.French, GameLanguage.Spanish, GameLanguage.PortugueseBrazil };
         var ui = Source(GameFonts.UiFile + ".ttf");
         var digital = Source("Fonts/digital.ttf");
 
-        Assert.All(Localization.items.SelectMany(i => i.en).Where(c => c is > ' ' and <= '~').Distinct(), c => Assert.True(HasInk(ui, c), $"'{c}'"));
+        Assert.All(Localization.items.SelectMany(i => GameLanguages.All.SelectMany(l => i.In(l))).Where(c => c is > ' ' and <= '~').Distinct(), c => Assert.True(HasInk(ui, c), $"'{c}'"));
+        Assert.All(latin.SelectMany(l => Localization.items.SelectMany(i => i.In(l)).Concat(l.OwnName())).Where(c => !char.IsWhiteSpace(c)).Distinct(),
+            c => Assert.True(HasInk(ui, c), $"'{c}' (U+{(int)c:X4})"));
         Assert.All("0123456789:", c => Assert.True(HasInk(digital, c), $"'{c}'"));
+    }
+
+    /// <summary>The characters of <paramref name="text"/>, once each, that none of the files of the game's font <paramref name="fontName"/> draws; spaces draw nothing and count as drawn.</summary>
+    private static string Missing(string fontName, string text)
+    {
+        var sources = GameFonts.Family.Named(fontName)!.Files.Select(f => Source(AssetFolder.Loader().Resolve(f, [".ttf", ".otf"]))).ToList();
+        return new string(text.Where(c => !char.IsWhiteSpace(c)).Distinct().Where(c => !sources.Any(s => HasInk(s, c))).ToArray());
     }
 
     private static IFontSource Source(string file) =>

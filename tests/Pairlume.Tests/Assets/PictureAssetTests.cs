@@ -30,6 +30,7 @@ public class PictureAssetTests
         { "Images/joker", 1.0 },
         { "Images/vs", 1.0 },
         { "Images/share-pic", null },
+        { "Images/icon", 1.0 },
     };
 
     /// <summary>The five symbol sets and how many pictures each holds.</summary>

@@ -9,6 +9,7 @@ using Pairlume.Tests.Support;
 namespace Pairlume.Tests.EndToEnd;
 
 /// <summary>The game's check of its assets at start, on a copy of the assets folder with one file damaged.</summary>
+[Collection(GameProcessCollection.Name)]
 public sealed class AssetCheckTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "pairlume-tests", Guid.NewGuid().ToString("N"));

@@ -4,8 +4,8 @@ namespace Pairlume.Tests.EndToEnd;
 
 /// <summary>
 /// A virtual desktop of one test's own: an X server through <c>xvfb-run -a</c> and, when asked, the window
-/// manager openbox on it, with xdotool to press keys and minimize windows as a player would and ImageMagick's
-/// <c>import</c> to take pictures of windows as the X server shows them. Everything it starts is stopped when
+/// manager openbox on it, with xdotool to press keys and minimize windows as a player would, ImageMagick's
+/// <c>import</c> to take pictures of windows as the X server shows them and xprop to read a window's properties. Everything it starts is stopped when
 /// it is disposed. Without those programs the test is skipped, except in CI, where it must run.
 /// </summary>
 internal sealed class DesktopSession : IDisposable
@@ -29,9 +29,10 @@ internal sealed class DesktopSession : IDisposable
 
     public string Authority { get; }
 
-    public static DesktopSession Start(bool windowManager)
+    /// <param name="alsoNeeded">Programs the test runs on the desktop besides those above.</param>
+    public static DesktopSession Start(bool windowManager, params string[] alsoNeeded)
     {
-        var missing = new[] { "xvfb-run", "xdotool", "import", "openbox" }.Where(p => !OnPath(p)).ToList();
+        var missing = new[] { "xvfb-run", "xdotool", "import", "openbox", "xprop" }.Concat(alsoNeeded).Where(p => !OnPath(p)).ToList();
         if (missing.Count > 0)
         {
             var reason = "no desktop to test on: missing " + string.Join(", ", missing);

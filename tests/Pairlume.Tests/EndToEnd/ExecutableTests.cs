@@ -1,6 +1,7 @@
 namespace Pairlume.Tests.EndToEnd;
 
 /// <summary>The game's executable without a window: headless scripts, the prefs commands, the command line.</summary>
+[Collection(GameProcessCollection.Name)]
 public sealed class ExecutableTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "pairlume-tests", Guid.NewGuid().ToString("N"));

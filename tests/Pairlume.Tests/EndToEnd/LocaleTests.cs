@@ -4,6 +4,7 @@ namespace Pairlume.Tests.EndToEnd;
 /// The executable under every kind of locale variable: well formed, unknown, malformed, not even text. It
 /// always starts, picks its language from the variable alone and reads and writes numbers the same way.
 /// </summary>
+[Collection(GameProcessCollection.Name)]
 public sealed class LocaleTests : IDisposable
 {
     private static readonly string[] LocaleVariables = ["LC_ALL", "LC_MESSAGES", "LANG"];
@@ -27,11 +28,13 @@ public sealed class LocaleTests : IDisposable
         { "LANG", "POSIX", "1P" },
         { "LANG", "", "1P" },
         { "LANG", "zz", "1P" },
-        { "LANG", "de_DE.ISO-8859-1", "1P" },
-        { "LANG", "de_DE.UTF-8", "1P" },
+        { "LANG", "de_DE.ISO-8859-1", "1 Spieler" },
+        { "LANG", "de_DE.UTF-8", "1 Spieler" },
+        { "LANG", "pt_PT.UTF-8", "1 jogador" },
+        { "LANG", "ko_KR.UTF-8", "1인용" },
         { "LANG", "sv_SE.UTF-8", "1P" },
         { "LANG", "en_US.", "1P" },
-        { "LANG", "ja_JP@calendar=japanese", "1P" },
+        { "LANG", "ja_JP@calendar=japanese", "1人プレイ" },
         { "LANG", "a\\377\\376b", "1P" },
         { "LANG", "zh_CN.UTF-8", "单人" },
         { "LANG", "zh_CN.UTF-8@", "单人" },

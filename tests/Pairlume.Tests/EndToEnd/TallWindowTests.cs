@@ -5,6 +5,7 @@ namespace Pairlume.Tests.EndToEnd;
 /// units) as wide as the window, at start and for the next screen after a resize, and the window shows it
 /// whole and centred with bars above and below.
 /// </summary>
+[Collection(GameProcessCollection.Name)]
 public sealed class TallWindowTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "pairlume-tests", Guid.NewGuid().ToString("N"));

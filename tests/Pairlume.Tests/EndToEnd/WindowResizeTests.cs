@@ -5,6 +5,7 @@ namespace Pairlume.Tests.EndToEnd;
 /// animation: it runs to the end, and every picture of the window shows the screen whole, scaled evenly and
 /// centred between bars.
 /// </summary>
+[Collection(GameProcessCollection.Name)]
 public sealed class WindowResizeTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "pairlume-tests", Guid.NewGuid().ToString("N"));
@@ -104,7 +105,7 @@ public sealed class WindowResizeTests : IDisposable
         wait 0.8
         tap-node Canvas/Setting
         wait 0.8
-        tap-node Canvas/ScrollContent/Viewport/Content/SettingItem[5]
+        tap-node Canvas/ScrollContent/Viewport/Content/SettingItem[7]
         wait 0.1
         resize 1334x750
         wait 0.1

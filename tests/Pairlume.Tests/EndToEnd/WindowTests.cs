@@ -3,6 +3,7 @@ using StbImageSharp;
 namespace Pairlume.Tests.EndToEnd;
 
 /// <summary>The game in a real window (under Xvfb where it is installed), driven by a script.</summary>
+[Collection(GameProcessCollection.Name)]
 public sealed class WindowTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "pairlume-tests", Guid.NewGuid().ToString("N"));

@@ -23,13 +23,16 @@ public class ConfigTests
     }
 
     [Fact]
-    public void Set_names_keep_the_language_of_the_first_read()
+    public void Set_names_follow_the_language_of_the_screen()
     {
         var host = TestGame.Create(language: SystemLanguage.ChineseSimplified);
         Assert.Equal(new[] { "英文字母和数字", "表情符号", "国旗", "动物", "水果" }, Config.Symbols.Select(s => s.name));
 
-        host.Platform.Language = SystemLanguage.English;
-
+        Storage.SetLanguageSetting(GameLanguage.German);
         Assert.Equal("国旗", Config.Symbols[2].name);
+        host.Stage.LoadNow(TestGame.EmptyScene);
+
+        Assert.Equal(new[] { "Buchstaben & Ziffern", "Emojis", "Nationalflaggen", "Tiere", "Früchte" }, Config.Symbols.Select(s => s.name));
+        Assert.Equal([1, 2, 3, 4, 5], Config.Symbols.Select(s => s.id));
     }
 }

@@ -22,7 +22,8 @@ public sealed class IdentityTests : IDisposable
           --data-dir DIR     folder of the progress store prefs.db (default: the per-user data folder)
           --lang TAG         language, e.g. en, zh-Hans, zh_TW (default: from LC_ALL, LC_MESSAGES, LANG)
           --platform KIND    desktop (default), or emulate android or ios
-          --window WxH       window size in pixels (default 1334x750, each side at most 16384)
+          --window WxH       window size in pixels (default: as the last run left it, else 1334x750;
+                             each side at most 16384)
           --safe-area WxH    size in pixels of the safe area, centred in the window (default: all of it)
           --fullscreen       start in full screen (F11 toggles)
           --seed N           fix the random draws, so that a run repeats
@@ -33,6 +34,10 @@ public sealed class IdentityTests : IDisposable
           prefs set          write one entry of the store
 
         exit codes: 0 done, 1 failed (a script line, a missing display or asset), 2 bad command line
+
+        game options (with the options of pairlume above):
+          [--player2 person|easy|normal|hard]
+          --player2          player 2 of two-player games for this run, the stored setting left alone
         """;
 
     private readonly TempFolder folder = new();
@@ -80,9 +85,10 @@ public sealed class IdentityTests : IDisposable
     }
 
     [Theory]
-    [InlineData(SystemLanguage.English, "Flip same cards to win the game", "Skip »")]
-    [InlineData(SystemLanguage.ChineseSimplified, "记忆卡牌内容进行卡牌配对", "继续 »")]
-    public void The_house_advert_offers_the_video_placement_and_shows_the_game_laid_out_for_1334x750(SystemLanguage language, string line, string skip)
+    [InlineData(SystemLanguage.English, "Flip same cards to win the game", "Skip »", GameFonts.Default)]
+    [InlineData(SystemLanguage.ChineseSimplified, "记忆卡牌内容进行卡牌配对", "跳过 »", GameFonts.Default)]
+    [InlineData(SystemLanguage.Japanese, "同じカードをめくってゲームに勝とう", "スキップ »", GameFonts.Japanese)]
+    public void The_house_advert_offers_the_video_placement_and_shows_the_game_laid_out_for_1334x750(SystemLanguage language, string line, string skip, string font)
     {
         var host = TestGame.Create(2340, 1080, safeWidth: 2260, language: language);
         var ads = new Node("Ads").AddComponent<AdManager>();
@@ -100,7 +106,23 @@ public sealed class IdentityTests : IDisposable
         Assert.Equal(1334, overlay.Size.X, 0.01f);
         Assert.Equal(615.69f, overlay.Size.Y, 0.01f);
         Assert.Equal(("Pairlume", line, skip), (host.Text("HouseAd/Title"), host.Text("HouseAd/Message"), host.Text("HouseAd/Skip/Label")));
+        Assert.Equal(font, host.Find("HouseAd/Message").Require<Text>().Font!.Name);
         Assert.Equal("Images/share-pic", host.Find("HouseAd/Picture").SpritePath());
+    }
+
+    [Fact]
+    public void The_house_advert_speaks_the_language_chosen_since_the_game_started()
+    {
+        var host = TestGame.Create(language: SystemLanguage.English);
+        Storage.SetLanguageSetting(GameLanguage.Spanish);
+        host.Stage.LoadNow(TestGame.EmptyScene);
+        var ads = new Node("Ads").AddComponent<AdManager>();
+        host.Step();
+
+        ads.ShowAd();
+        host.Step();
+
+        Assert.Equal(("Voltea cartas iguales para ganar", "Omitir »"), (host.Text("HouseAd/Message"), host.Text("HouseAd/Skip/Label")));
     }
 
     private string? Env(string name) => name switch

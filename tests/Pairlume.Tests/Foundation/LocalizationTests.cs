@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+using Pairlume.Engine.Hosting;
 using Pairlume.Engine.Platform;
 using Pairlume.Tests.Support;
 
@@ -10,7 +12,14 @@ public class LocalizationTests
     [InlineData(SystemLanguage.ChineseTraditional, "1P")]
     [InlineData(SystemLanguage.Chinese, "1P")]
     [InlineData(SystemLanguage.English, "1P")]
+    [InlineData(SystemLanguage.German, "1 Spieler")]
+    [InlineData(SystemLanguage.French, "1 joueur")]
+    [InlineData(SystemLanguage.Spanish, "1 jugador")]
+    [InlineData(SystemLanguage.Portuguese, "1 jogador")]
+    [InlineData(SystemLanguage.Japanese, "1人プレイ")]
+    [InlineData(SystemLanguage.Korean, "1인용")]
     [InlineData(SystemLanguage.Other, "1P")]
+    [InlineData(SystemLanguage.Unknown, "1P")]
     public void The_language_is_asked_of_the_platform(SystemLanguage language, string expected)
     {
         TestGame.Create(language: language);
@@ -30,6 +39,41 @@ public class LocalizationTests
         Assert.Equal("再来一局", Localization.Value("retry"));
     }
 
+    [Fact]
+    public void A_stored_choice_outweighs_the_system_from_the_next_screen_on_and_none_follows_the_system_again()
+    {
+        var host = TestGame.Create(language: SystemLanguage.French);
+
+        Storage.SetLanguageSetting(GameLanguage.Korean);
+        Assert.Equal("Rejouer", Localization.Value("retry"));
+        NextScreen(host);
+        Assert.Equal((GameLanguage.Korean, "다시 하기"), (Localization.Language, Localization.Value("retry")));
+        Assert.Equal("ko", host.Store.GetString("language_setting", ""));
+
+        Storage.SetLanguageSetting(null);
+        NextScreen(host);
+        Assert.Equal("Rejouer", Localization.Value("retry"));
+        Assert.False(host.Store.HasKey("language_setting"));
+    }
+
+    [Theory]
+    [InlineData("de", GameLanguage.German)]
+    [InlineData("pt-BR", GameLanguage.PortugueseBrazil)]
+    [InlineData("zh-Hans", GameLanguage.ChineseSimplified)]
+    [InlineData("DE", GameLanguage.Japanese)]
+    [InlineData("pt", GameLanguage.Japanese)]
+    [InlineData("", GameLanguage.Japanese)]
+    [InlineData("system", GameLanguage.Japanese)]
+    public void A_stored_choice_is_its_language_s_tag_and_anything_else_stored_is_the_system_s(string stored, GameLanguage language)
+    {
+        var host = TestGame.Create(language: SystemLanguage.Japanese);
+        host.Store.SetString("language_setting", stored);
+
+        NextScreen(host);
+
+        Assert.Equal(language, Localization.Language);
+    }
+
     [Theory]
     [InlineData("1P")]
     [InlineData("")]
@@ -39,16 +83,40 @@ public class LocalizationTests
         var host = TestGame.Create();
 
         Assert.Equal("", Localization.Value(key));
-        Assert.Equal("", Localization.Value(key));
+        Assert.Equal("", Localization.Value(key, GameLanguage.Korean));
 
         Assert.Equal(new[] { $"Invalid localization key: {key}", $"Invalid localization key: {key}" }, host.Log.Warnings);
     }
 
     [Fact]
-    public void The_table_has_its_38_keys_once_each()
+    public void Every_key_has_a_text_in_every_language_with_the_placeholders_of_its_english_text()
     {
-        Assert.Equal(38, Localization.items.Length);
-        Assert.Equal(38, Localization.items.Select(i => i.k).Distinct().Count());
-        Assert.All(Localization.items, i => Assert.False(string.IsNullOrEmpty(i.en) || string.IsNullOrEmpty(i.zh)));
+        Assert.Equal(52, Localization.items.Length);
+        Assert.Equal(52, Localization.items.Select(i => i.k).Distinct().Count());
+        Assert.All(Localization.items, item => Assert.All(GameLanguages.All, language =>
+        {
+            var text = item.In(language);
+            Assert.False(string.IsNullOrWhiteSpace(text), $"{item.k} has no {language} text");
+            Assert.Equal(text.Trim(), text);
+            Assert.Equal(Placeholders(item.en), Placeholders(text));
+        }));
+    }
+
+    [Fact]
+    public void Each_language_has_its_own_tag_and_name()
+    {
+        Assert.Equal(["en", "zh-Hans", "de", "fr", "es", "pt-BR", "ja", "ko"], GameLanguages.All.Select(l => l.Tag()));
+        Assert.Equal(
+            ["English", "简体中文", "Deutsch", "Français", "Español", "Português (Brasil)", "日本語", "한국어"],
+            GameLanguages.All.Select(l => l.OwnName()));
+        Assert.All(GameLanguages.All, l => Assert.Equal(l, GameLanguages.FromTag(l.Tag())));
+    }
+
+    private static List<string> Placeholders(string text) => Regex.Matches(text, @"\{\d+\}").Select(m => m.Value).Order().ToList();
+
+    private static void NextScreen(HeadlessHost host)
+    {
+        host.Stage.LoadNow(TestGame.EmptyScene);
+        host.Step();
     }
 }

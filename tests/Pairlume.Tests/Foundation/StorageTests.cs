@@ -1,4 +1,6 @@
+using Pairlume.Engine.Platform;
 using Pairlume.Engine.Storage;
+using Pairlume.Tests.Menus;
 using Pairlume.Tests.Support;
 
 namespace Pairlume.Tests.Foundation;
@@ -147,5 +149,45 @@ public class StorageTests
         Assert.Equal(1, Storage.GetUnlockLevel(3));
         Assert.Equal(0, Storage.GetPlayTimes());
         Assert.True(Storage.NeedHelp());
+    }
+
+    /// <summary>
+    /// A result the store could not write at once is kept and written whole when the store closes, which may
+    /// happen where its game is not the current one: it still reads its own game and writes its own store.
+    /// </summary>
+    [Theory]
+    [InlineData("another thread, where no game runs")]
+    [InlineData("this thread, where another game runs now")]
+    public void A_kept_result_is_written_whole_to_its_own_store_wherever_the_store_closes(string closedOn)
+    {
+        using var folder = new TempFolder();
+        var busy = FaultyBackend.Faults["busy"];
+        var store = SqliteStore.Open(folder.Path, new Log(null), file => new FaultyBackend(file) { FailAt = 1, Fault = busy });
+        TestGame.Create(store: store);
+        Storage.SetLevelScore(2, 4, 3);
+        Assert.Empty(OnDisk(folder));
+
+        Exception? failure = null;
+        var other = TestGame.Create();
+        if (closedOn.StartsWith("another thread", StringComparison.Ordinal))
+        {
+            var closing = new Thread(() => failure = Record.Exception(store.Dispose));
+            closing.Start();
+            closing.Join();
+        }
+        else
+        {
+            store.Dispose();
+        }
+
+        Assert.Null(failure);
+        Assert.Equal("2_level_score=4:3", OnDisk(folder));
+        Assert.Empty(other.Store.ReadAll());
+    }
+
+    private static string OnDisk(TempFolder folder)
+    {
+        using var reader = SqliteStore.Open(folder.Path, new Log(null));
+        return FaultyBackend.Describe(reader.ReadAll());
     }
 }

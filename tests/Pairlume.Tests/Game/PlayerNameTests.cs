@@ -34,10 +34,10 @@ public class PlayerNameTests
         foreach (var (score, name, marker) in new[] { (d.p1text, Name(t, 1), "Canvas/P1Marker"), (d.p2text, Name(t, 2), "Canvas/P2Marker") })
         {
             var (s, n, m) = (ui.ScreenBounds(score.Node), ui.ScreenBounds(name.Node), ui.ScreenBounds(t.Host.Find(marker)));
-            Assert.Equal((s.X, s.X), (n.X, m.X));
-            Assert.True(n.Y - n.W / 2 > s.Y + s.W / 2, "the name reaches into the score");
-            Assert.True(m.Y + m.W / 2 < s.Y - s.W / 2, "the bar reaches into the score");
-            Assert.True(Math.Abs(n.X) + n.Z / 2 <= Env.SafeScreenWidth / 2, "the name leaves the safe area");
+            Assert.Equal((s.Centre.X, s.Centre.X), (n.Centre.X, m.Centre.X));
+            Assert.True(n.Bottom > s.Top, "the name reaches into the score");
+            Assert.True(m.Top < s.Bottom, "the bar reaches into the score");
+            Assert.True(Math.Abs(n.Centre.X) + n.Width / 2 <= Env.SafeScreenWidth / 2, "the name leaves the safe area");
         }
 
         t.Host.StepSeconds(0.4);
@@ -84,8 +84,8 @@ public class PlayerNameTests
         foreach (var (score, player) in new[] { (d.p1text, 1), (d.p2text, 2) })
         {
             var (s, n) = (ui.ScreenBounds(score.Node), ui.ScreenBounds(Name(t, player).Node));
-            Assert.Equal(s.X, n.X);
-            Assert.InRange(n.Y - n.W / 2, s.Y + s.W / 2, top.Y - top.W / 2);
+            Assert.Equal(s.Centre.X, n.Centre.X);
+            Assert.InRange(n.Bottom, s.Top, top.Bottom);
         }
     }
 }

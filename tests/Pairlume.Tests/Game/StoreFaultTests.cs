@@ -10,7 +10,7 @@ namespace Pairlume.Tests.Game;
 /// </summary>
 public sealed class StoreFaultTests
 {
-    private const string ResetRow = "Canvas/ScrollContent/Viewport/Content/SettingItem[5]";
+    private const string ResetRow = "Canvas/ScrollContent/Viewport/Content/SettingItem[7]";
 
     [Theory]
     [InlineData("I/O error")]

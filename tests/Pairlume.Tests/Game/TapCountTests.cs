@@ -27,7 +27,7 @@ public class TapCountTests
         Assert.Equal("Taps", t.Host.Find("Canvas/TapCounter/Caption").Require<Text>().Content);
         var board = t.Host.Runtime.Ui.ScreenBounds(t.Host.Find("Canvas/Cards"));
         var box = t.Host.Runtime.Ui.ScreenBounds(counter.Children[0]);
-        Assert.True(box.X + box.Z / 2 < board.X - board.Z / 2, "the counter reaches into the board");
+        Assert.True(box.Right < board.Left, "the counter reaches into the board");
 
         var (a, b) = t.Mismatch();
         var c = t.Groups()[2][0];
@@ -90,8 +90,8 @@ public class TapCountTests
         Assert.Equal(1, result.Require<Text>().Color.A);
         var ui = t.Host.Runtime.Ui;
         var (stars, text, retry) = (ui.ScreenBounds(t.Host.Find("Canvas/Score")), ui.ScreenBounds(result), ui.ScreenBounds(t.Host.Find("Canvas/Retry")));
-        Assert.Equal(0, text.X);
-        Assert.True(stars.Y - stars.W / 2 > text.Y + text.W / 2, "the line reaches into the stars");
-        Assert.True(text.Y - text.W / 2 > retry.Y + retry.W / 2, "the line reaches into the buttons");
+        Assert.Equal(0, text.Centre.X);
+        Assert.True(stars.Bottom > text.Top, "the line reaches into the stars");
+        Assert.True(text.Bottom > retry.Top, "the line reaches into the buttons");
     }
 }

@@ -19,7 +19,7 @@ public class AboutSceneTests
         Assert.Equal(Engine.Ui.Alignment.Center, text.Require<Engine.Ui.Text>().Alignment);
         Assert.Equal(20, title.LocalPosition.Y - title.Size.Y / 2 - (text.LocalPosition.Y + text.Size.Y / 2), 0.01f);
         Assert.Equal(title.LocalPosition.X, text.LocalPosition.X, 0.01f);
-        Assert.Equal(0, host.Runtime.Ui.ScreenBounds(title).X, 0.01f);
+        Assert.Equal(0, host.Runtime.Ui.ScreenCentre(title).X, 0.01f);
 
         host.TapToScreen("Canvas/Back");
         Assert.Equal(nameof(SettingScene), host.Stage.SceneName);

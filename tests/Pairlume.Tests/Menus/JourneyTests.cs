@@ -4,9 +4,11 @@ using StbImageSharp;
 namespace Pairlume.Tests.Menus;
 
 /// <summary>The game's executable played by script through every screen, as a player would.</summary>
+[Collection(GameProcessCollection.Name)]
 public sealed class JourneyTests : IDisposable
 {
     private const string Levels = "Canvas/Wrapper/Viewport/Content";
+    private const string Settings = "Canvas/ScrollContent/Viewport/Content";
 
     // With --seed 7 level 1 deals picture A on cards 0 and 3 and picture B on cards 1 and 2.
     private const string Journey = """
@@ -47,7 +49,7 @@ public sealed class JourneyTests : IDisposable
         wait 0.8
         tap-node Canvas/Setting
         wait 0.8
-        tap-node Canvas/ScrollContent/Viewport/Content/SettingItem[1]
+        tap-node Canvas/ScrollContent/Viewport/Content/SettingItem[2]
         wait 0.8
         tap-node Canvas/Wrapper/Viewport/Content/Symbol[2]
         tap-node Canvas/Back
@@ -65,12 +67,18 @@ public sealed class JourneyTests : IDisposable
         wait 0.8
         tap-node Canvas/Setting
         wait 0.8
-        tap-node Canvas/ScrollContent/Viewport/Content/SettingItem[3]
+        tap-node Canvas/ScrollContent/Viewport/Content/SettingItem[5]
         wait 0.8
         dump about.json
         tap-node Canvas/Back
         wait 0.8
-        tap-node Canvas/ScrollContent/Viewport/Content/SettingItem[5]
+        tap-node Canvas/ScrollContent/Viewport/Content/SettingItem[3]
+        wait 0.8
+        tap-node Canvas/Wrapper/Viewport/Content/Language[3]
+        tap-node Canvas/Back
+        wait 0.8
+        dump settings-de.json
+        tap-node Canvas/ScrollContent/Viewport/Content/SettingItem[7]
         wait 0.5
         tap-node ResetModal/Content/OK
         wait 0.5
@@ -118,7 +126,10 @@ public sealed class JourneyTests : IDisposable
         Assert.Equal("Pairlume", about.Text("Canvas/Wrapper/Viewport/Content/Title"));
         Assert.Equal("v1.0.0", about.Text("Canvas/Wrapper/Viewport/Content/Content"));
 
-        Assert.Equal("Reset done", Tree("reset.json").Text("Alert/Item/Content"));
+        var german = Tree("settings-de.json");
+        Assert.Equal("Sprache", german.Text(Settings + "/SettingItem[3]/Title"));
+        Assert.Equal("Deutsch", german.Text(Settings + "/SettingItem[3]/Value"));
+        Assert.Equal("Fortschritt zurückgesetzt", Tree("reset.json").Text("Alert/Item/Content"));
         Assert.Equal("", Prefs());
         foreach (var shot in new[] { "home.png", "reset.png" })
         {

@@ -9,23 +9,27 @@ public class SettingSceneTests
 {
     private const string Rows = "Canvas/ScrollContent/Viewport/Content";
     private const string Radio = Rows + "/SettingItem[0]/PairSizeOptions";
+    private const string ResetRow = Rows + "/SettingItem[7]";
+    private const string Sound = Rows + "/SettingItem[8]/SoundOptions";
 
     [Fact]
-    public void Six_rows_list_the_settings_with_lines_under_all_but_the_last_and_arrows_where_they_lead_on()
+    public void Nine_rows_list_the_settings_with_lines_between_them_and_arrows_where_they_lead_on()
     {
         var host = MenuGame.Create().Open(nameof(SettingScene));
 
         var rows = host.Find(Rows).Children;
-        Assert.Equal(["Pair Size", "Symbols", "Review & Suggest", "About", "More games", "Reset"], rows.Select(r => r.FindChild("Title")!.Require<Engine.Ui.Text>().Content));
-        Assert.Equal([true, true, true, true, true, false], rows.Select(r => r.FindChild("SplitLine") != null));
-        Assert.Equal([false, true, false, true, true, false], rows.Select(r => r.FindChild("More") != null));
-        Assert.Equal([false, true, true, true, true, true], rows.Select(r => r.GetComponent<Engine.Ui.Button>() != null));
+        Assert.Equal(["Pair Size", "Player 2", "Symbols", "Language", "Review & Suggest", "About", "More games", "Reset", "Sound"], rows.Select(r => r.FindChild("Title")!.Require<Engine.Ui.Text>().Content));
+        Assert.Equal([-40f, -40, -40, -40, -40, -40, -40, float.NaN, 40], rows.Select(r => r.FindChild("SplitLine")?.LocalPosition.Y ?? float.NaN));
+        Assert.Equal([false, false, true, true, false, true, true, false, false], rows.Select(r => r.FindChild("More") != null));
+        Assert.Equal([false, false, true, true, true, true, true, true, false], rows.Select(r => r.GetComponent<Engine.Ui.Button>() != null));
         var width = Env.SafeScreenWidth - 300;
         Assert.All(rows, r => Assert.Equal(new System.Numerics.Vector2(width, 80), r.Size));
         var title = rows[0].FindChild("Title")!;
         Assert.Equal(-width / 2, title.LocalPosition.X - title.Size.X / 2, 0.01f);
-        Assert.Equal(width / 2, rows[1].FindChild("More")!.LocalPosition.X + 15, 0.01f);
+        Assert.Equal(width / 2, rows[2].FindChild("More")!.LocalPosition.X + 15, 0.01f);
         Assert.Equal(width / 2, host.Find(Radio).LocalPosition.X + host.Find(Radio).Size.X / 2, 0.01f);
+        Assert.Equal(host.Find(Radio).LocalPosition, host.Find(Sound).LocalPosition);
+        Assert.Equal(["On", "Off"], host.Find(Sound).Children.Select(b => b.FindChild("Value")!.GetComponent<Engine.Ui.Text>()!.Content));
     }
 
     [Fact]
@@ -45,9 +49,10 @@ public class SettingSceneTests
     }
 
     [Theory]
-    [InlineData(1, nameof(SymbolScene))]
-    [InlineData(3, nameof(AboutScene))]
-    public void The_symbol_and_about_rows_fade_to_their_screens(int row, string scene)
+    [InlineData(2, nameof(SymbolScene))]
+    [InlineData(3, nameof(LanguageScene))]
+    [InlineData(5, nameof(AboutScene))]
+    public void The_symbol_language_and_about_rows_fade_to_their_screens(int row, string scene)
     {
         var host = MenuGame.Create().Open(nameof(SettingScene));
 
@@ -57,10 +62,10 @@ public class SettingSceneTests
     }
 
     [Theory]
-    [InlineData(PlatformKind.Desktop, 2, new string[0])]
-    [InlineData(PlatformKind.Android, 2, new[] { "market://details?id=app.pairlume.game" })]
-    [InlineData(PlatformKind.Ios, 2, new[] { "itms-apps://itunes.apple.com/app/app.pairlume.game" })]
-    [InlineData(PlatformKind.Desktop, 4, new[] { "https://pairlume.app/games" })]
+    [InlineData(PlatformKind.Desktop, 4, new string[0])]
+    [InlineData(PlatformKind.Android, 4, new[] { "market://details?id=app.pairlume.game" })]
+    [InlineData(PlatformKind.Ios, 4, new[] { "itms-apps://itunes.apple.com/app/app.pairlume.game" })]
+    [InlineData(PlatformKind.Desktop, 6, new[] { "https://pairlume.app/games" })]
     public void The_review_and_more_games_rows_open_their_links_and_stay(PlatformKind kind, int row, string[] links)
     {
         var host = MenuGame.Create(kind: kind).Open(nameof(SettingScene));
@@ -77,7 +82,7 @@ public class SettingSceneTests
         var host = Seeded(SystemLanguage.English);
         var before = host.Store.ReadAll().ToList();
 
-        host.TapNode(Rows + "/SettingItem[5]");
+        host.TapNode(ResetRow);
         host.WaitForPanel("ResetModal");
         Assert.True(host.Find("ResetModal").ActiveSelf);
         host.TapNode("ResetModal/Content/Cancel");
@@ -94,13 +99,14 @@ public class SettingSceneTests
     {
         var host = Seeded(language);
 
-        host.TapNode(Rows + "/SettingItem[5]");
+        host.TapNode(ResetRow);
         host.WaitForPanel("ResetModal");
         host.TapNode("ResetModal/Content/OK");
 
         Assert.Empty(host.Store.ReadAll());
         Assert.Equal(toast, host.Text("Alert/Item/Content"));
         Assert.Equal([RadioGroup.selectedBackground, RadioGroup.background], Boxes(host));
+        Assert.Equal(RadioGroup.selectedBackground, host.Find(Rows + "/SettingItem[1]/Player2Options/RadioItem[0]").ImageColor());
         host.WaitUntil(() => !host.Find("ResetModal").ActiveSelf, "the panel to slide away");
         Assert.False(host.Find("ResetModal").ActiveSelf);
 
@@ -119,16 +125,16 @@ public class SettingSceneTests
     {
         var host = MenuGame.Create(width, height, safeWidth, language: language).Open(nameof(SettingScene));
 
-        host.TapNode(Rows + "/SettingItem[5]");
+        host.TapNode(ResetRow);
         host.StepSeconds(0.5);
 
         Assert.Equal(question, host.Text("ResetModal/Content/Question/Text"));
         Assert.Equal((new Vector3(50, 0, 0), new Vector3(-50, 0, 0)), (host.Find("ResetModal/Content/OK").LocalPosition, host.Find("ResetModal/Content/Cancel").LocalPosition));
         var ui = host.Runtime.Ui;
         var (box, text, ok) = (ui.ScreenBounds(host.Find("ResetModal/Content/Question")), ui.ScreenBounds(host.Find("ResetModal/Content/Question/Text")), ui.ScreenBounds(host.Find("ResetModal/Content/OK")));
-        Assert.True(box.Y - box.W / 2 >= ok.Y + ok.W / 2, "the question reaches into the icons");
-        Assert.True(box.Y + box.W / 2 <= Env.ScreenHeight / 2, "the question leaves the screen");
-        Assert.True(text.Z < box.Z && text.W < box.W, "the text is wider or higher than its box");
+        Assert.True(box.Bottom >= ok.Top, "the question reaches into the icons");
+        Assert.True(box.Top <= Env.ScreenHeight / 2, "the question leaves the screen");
+        Assert.True(text.Width < box.Width && text.Height < box.Height, "the text is wider or higher than its box");
     }
 
     private static HeadlessHost Seeded(SystemLanguage language)
@@ -139,6 +145,7 @@ public class SettingSceneTests
         host.Store.SetString("3_level_score", "1:3,2:2");
         host.Store.SetInt("3_unlock_level", 3);
         host.Store.SetInt("play_times", 2);
+        host.Store.SetInt("player2_setting", 2);
         return host.Open(nameof(SettingScene));
     }
 

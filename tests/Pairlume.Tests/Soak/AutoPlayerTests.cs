@@ -7,6 +7,7 @@ using Xunit.Abstractions;
 namespace Pairlume.Tests.Soak;
 
 /// <summary>A thousand games played to the end on one long-lived game, through its own screens.</summary>
+[Collection(WholeHeapCollection.Name)]
 public sealed class AutoPlayerTests
 {
     private const int Games = 1000;

@@ -61,16 +61,16 @@ internal sealed class Fingers
     {
         var ui = Host.Runtime.Ui;
         var b = ui.ScreenBoundsPixels(node);
-        float left = b.X - b.Z / 2, right = b.X + b.Z / 2, bottom = b.Y - b.W / 2, top = b.Y + b.W / 2;
+        float left = b.Left, right = b.Right, bottom = b.Bottom, top = b.Top;
         for (var n = node.Parent; n != null; n = n.Parent)
         {
             if (n.GetComponent<ClipMask>() == null)
                 continue;
             var c = ui.ScreenBoundsPixels(n);
-            left = Math.Max(left, c.X - c.Z / 2);
-            right = Math.Min(right, c.X + c.Z / 2);
-            bottom = Math.Max(bottom, c.Y - c.W / 2);
-            top = Math.Min(top, c.Y + c.W / 2);
+            left = Math.Max(left, c.Left);
+            right = Math.Min(right, c.Right);
+            bottom = Math.Max(bottom, c.Bottom);
+            top = Math.Min(top, c.Top);
         }
 
         return new Vector2((left + right) / 2, (bottom + top) / 2);

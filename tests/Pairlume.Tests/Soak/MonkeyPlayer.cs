@@ -10,7 +10,7 @@ namespace Pairlume.Tests.Soak;
 
 /// <summary>
 /// A seeded random player: it taps buttons and cards (mostly ones it can see), taps and drags anywhere,
-/// drags the memory timer, scrolls, presses keys, waits, and now and then makes the advert break due.
+/// drags the memory timer, scrolls, presses keys (the focus's among them), waits, and now and then makes the advert break due.
 /// It checks as it goes: no warning outside the game's own, a tap on a face-down card of a board that
 /// takes taps turns it, and the home screen at rest has the nodes and tweens it had the first time.
 /// A game that quits is launched again on the same store.
@@ -19,7 +19,10 @@ internal sealed class MonkeyPlayer
 {
     private static readonly string[] KnownWarnings = { "Invalid timer status", "Invalid status" };
     private static readonly AdOutcome[] Outcomes = { AdOutcome.Watch, AdOutcome.Watch, AdOutcome.Finish, AdOutcome.Skip, AdOutcome.Fail, AdOutcome.Error };
-    private static readonly Key[] Keys = { Key.Escape, Key.Escape, Key.F11, Key.Enter, Key.Space };
+    private static readonly Key[] Keys =
+    {
+        Key.Escape, Key.Escape, Key.F11, Key.Enter, Key.Space, Key.Up, Key.Down, Key.Left, Key.Right, Key.Tab, Key.BackTab,
+    };
 
     /// <summary>Frames the home screen must rest before its nodes and tweens are counted.</summary>
     private const int HomeRestFrames = 20;
@@ -133,7 +136,7 @@ internal sealed class MonkeyPlayer
     private void TapButton()
     {
         var ui = Host.Runtime.Ui;
-        var buttons = ui.BuildDrawList().Select(i => i.Node.GetComponentInParents<Button>()).OfType<Button>()
+        var buttons = ui.DrawList.Select(i => i.Node.GetComponentInParents<Button>()).OfType<Button>()
             .Where(b => b.Node.ActiveInHierarchy).Distinct().ToList();
         if (random.Next(10) != 0)
             buttons.RemoveAll(b => ui.HitTest(fingers.VisibleCentre(b.Node))?.GetComponentInParents<Button>() != b);
@@ -223,7 +226,7 @@ internal sealed class MonkeyPlayer
 
     /// <summary>
     /// Whether the board is in play and reachable: no advert offer and no change of screen lies over it,
-    /// it takes taps, nothing on it moves and a group is not complete.
+    /// it takes taps, nothing on it moves, a group is not complete and it is not the computer's turn.
     /// </summary>
     private bool TakesTaps(CardScene scene)
     {
@@ -232,7 +235,7 @@ internal sealed class MonkeyPlayer
         var (playing, groupSize) = scene switch
         {
             SingleScene { gc: { } gc } s => (s.stage == GameStage.Playing, gc.pairSize),
-            DoubleScene d => (d.stage == DoubleGameStage.Playing, d.pairSize),
+            DoubleScene d => (d.stage == DoubleGameStage.Playing && (d.computer == null || d.player != Player.P2), d.pairSize),
             _ => (false, 0),
         };
         return playing && !scene.Flipping() && scene.opened.Count < groupSize && scene.cards.Any(c => !c.done);

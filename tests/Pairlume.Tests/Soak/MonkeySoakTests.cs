@@ -3,12 +3,13 @@ using Xunit.Abstractions;
 
 namespace Pairlume.Tests.Soak;
 
-/// <summary>A random player let loose on every screen, in both languages, on the desktop and on a phone with a back key.</summary>
+/// <summary>A random player let loose on every screen, in the languages it comes upon, on the desktop and on a phone with a back key.</summary>
 public sealed class MonkeySoakTests
 {
     private static readonly string[] EveryScreen =
     {
-        nameof(AboutScene), "AdPop", nameof(DoubleScene), nameof(DoubleScene) + " result", nameof(HomeScene), "HouseAd", nameof(LevelScene), "ResetModal",
+        nameof(AboutScene), "AdPop", nameof(DoubleScene), nameof(DoubleScene) + " result", nameof(HomeScene), "HouseAd", nameof(LanguageScene),
+        nameof(LevelScene), "ResetModal",
         nameof(SettingScene), nameof(SingleScene), nameof(SingleScene) + " result", nameof(SymbolScene),
     };
 
@@ -30,8 +31,9 @@ public sealed class MonkeySoakTests
 
         monkey.Run(50_000);
         // Which screens a random player finds within a set number of frames is luck of the seed, and any
-        // change to the game's random draws changes it; so it plays on until it has found them all, within a bound.
-        while (monkey.Reached.Count < EveryScreen.Length && monkey.Frames < 300_000)
+        // change to the game's random draws or to its screens changes it; so it plays on until it has found them all
+        // and has played enough, within a bound.
+        while ((monkey.Reached.Count < EveryScreen.Length || monkey.Probes <= 100 || monkey.HomeChecks <= 10) && monkey.Frames < 300_000)
             monkey.Run(monkey.Frames + 10_000);
 
         output.WriteLine($"{monkey.Frames} frames, {monkey.Launches} launches, {monkey.Probes} card probes, " +

@@ -42,7 +42,6 @@ public static class TestGame
             LogWriter = logWriter,
         });
         Program.Definition.DressHouseAd(host.Runtime, null);
-        GameStatics.Reset();
         host.Stage.Register(EmptyScene, _ => { });
         host.Start(EmptyScene);
         return host;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pairlume.Engine.Hosting;
 using Pairlume.Engine.Platform.Ads;
 using Pairlume.Tests.Game;
@@ -20,8 +19,8 @@ public class DoubleClickTests
     [InlineData("levels", "Canvas/Back", nameof(HomeScene))]
     [InlineData("levels", Levels + "/Level[0]", nameof(SingleScene))]
     [InlineData("settings", "Canvas/Back", nameof(HomeScene))]
-    [InlineData("settings", Settings + "/SettingItem[1]", nameof(SymbolScene))]
-    [InlineData("settings", Settings + "/SettingItem[3]", nameof(AboutScene))]
+    [InlineData("settings", Settings + "/SettingItem[2]", nameof(SymbolScene))]
+    [InlineData("settings", Settings + "/SettingItem[5]", nameof(AboutScene))]
     [InlineData("symbols", "Canvas/Back", nameof(SettingScene))]
     [InlineData("about", "Canvas/Back", nameof(SettingScene))]
     [InlineData("single board", "Canvas/Back", nameof(LevelScene))]
@@ -35,8 +34,7 @@ public class DoubleClickTests
     {
         var host = Reach(on);
         var probe = FadeProbe.Attach(host);
-        var bounds = host.Runtime.Ui.ScreenBounds(host.Find(control));
-        var at = new Vector2(bounds.X, bounds.Y);
+        var at = host.Runtime.Ui.ScreenCentre(host.Find(control));
         var loads = host.Stage.LoadCount;
 
         host.Tap(at);

@@ -105,8 +105,8 @@ public class FadeAndToastTests
         var cover = host.Runtime.Ui.ScreenBoundsPixels(Cover(host).Node);
 
         Assert.Equal(Rgba.Black, Cover(host).Color);
-        Assert.Equal(host.Platform.ScreenWidth, cover.Z, 0.5f);
-        Assert.Equal(host.Platform.ScreenHeight, cover.W, 0.5f);
+        Assert.Equal(host.Platform.ScreenWidth, cover.Width, 0.5f);
+        Assert.Equal(host.Platform.ScreenHeight, cover.Height, 0.5f);
     }
 
     [Fact]
@@ -206,6 +206,18 @@ public class FadeAndToastTests
         host.Step();
         Assert.True(host.Platform.QuitRequested);
         Assert.Equal("Press back button again to exit", host.Find("Alert/Item/Content").Require<Text>().Content);
+    }
+
+    [Fact]
+    public void A_gamepad_B_is_the_back_key_on_android()
+    {
+        var host = Game(PlatformKind.Android);
+
+        host.TapPad(PadButton.B, pad: 1);
+        Assert.Single(host.Find("Alert").Children);
+        host.TapPad(PadButton.B);
+
+        Assert.True(host.Platform.QuitRequested);
     }
 
     [Fact]

@@ -111,7 +111,7 @@ public class WidgetTests
         Assert.Same(content, host.Find("Canvas/Wrapper/Viewport/Content"));
         Assert.Equal(new Vector3(0, -450, 0), content.LocalPosition);
         Assert.Equal(Vector3.One, content.LocalScale);
-        var clip = host.Runtime.Ui.BuildDrawList().Single(i => i.Node == content).Clip;
+        var clip = host.Runtime.Ui.DrawList.Single(i => i.Node == content).Clip;
         Assert.NotNull(clip);
 
         host.PressPixels(new Vector2(667, 375));

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
 using Pairlume.Engine.Audio;
 using Pairlume.Engine.Hosting.Rendering;
 using Pairlume.Engine.Input;
@@ -31,13 +32,16 @@ internal sealed class DesktopGame : Game
     private readonly DrawnFrame drawn = new();
     private readonly FrameLog frameLog;
     private readonly PictureDecoder decoder;
-    private readonly WindowMemory memory = new();
+    private readonly MemoryGiveBack memory = new();
     private WindowEvents? windowEvents;
     private DeviceInput? deviceInput;
     private MonoGameRenderer? renderer;
     private Runtime? runtime;
     private X11Window? x11;
     private Point windowedSize;
+    private WindowPosition? windowedPosition;
+    private WindowPosition? askedPosition;
+    private WindowPosition? landedPosition;
     private double lastFrame;
     private int updates;
     private bool screenBuilt;
@@ -53,6 +57,7 @@ internal sealed class DesktopGame : Game
         this.options = options;
         this.platform = platform;
         frameLog = new FrameLog(options.Log);
+        OpenWhereKept(options.RememberedWindow);
         windowedSize = new Point(platform.WindowWidth, platform.WindowHeight);
         var scripted = options.BeforeFrame != null;
         graphics = new GraphicsDeviceManager(this)
@@ -63,7 +68,7 @@ internal sealed class DesktopGame : Game
             // Everything is drawn in order, back to front: no depth test.
             PreferredDepthStencilFormat = DepthFormat.None,
         };
-        SetWindowMode(options.Fullscreen);
+        SetWindowMode(options.Fullscreen || options.RememberedWindow?.Fullscreen == true);
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.Title = options.Title;
@@ -90,13 +95,21 @@ internal sealed class DesktopGame : Game
     /// <summary>Why the run stopped early for a reason outside the game, such as a screenshot that cannot be written.</summary>
     public string? Failure { get; private set; }
 
+    /// <summary>The window's place now: its size and position when it is not full screen (those it goes back to when it is), and full screen.</summary>
+    public WindowPlacement Placement => graphics.IsFullScreen
+        ? new WindowPlacement(windowedSize.X, windowedSize.Y, windowedPosition, true)
+        : new WindowPlacement(WindowSize.X, WindowSize.Y, Position, false);
+
+    /// <summary>Whether the pointer shows as the hand, over something that takes a tap, rather than the arrow.</summary>
+    public bool ShowsHand { get; private set; }
+
     /// <summary>The longest side of a picture OpenGL draws here, once the graphics device exists; null when unknown.</summary>
     public int? MaxSide { get; private set; }
 
     /// <summary>
     /// Once the graphics device exists, before anything is drawn or started: refuses a window larger than
-    /// OpenGL draws, and finds the window on X11, where a window opened full screen without a window manager
-    /// is sized here.
+    /// OpenGL draws, finds the window on X11, where a window opened full screen without a window manager
+    /// is sized here, and gives the window the game's icon.
     /// </summary>
     /// <exception cref="UsageException">The window asked for is too large.</exception>
     protected override void Initialize()
@@ -106,9 +119,20 @@ internal sealed class DesktopGame : Game
         if (GlLimits.Problem(platform.WindowWidth, platform.WindowHeight, MaxSide) is { } tooLarge)
             throw new UsageException(tooLarge);
         x11 = X11Window.Of(Window.Handle);
+        if (options.Icon is { } icon)
+        {
+            var picture = options.Resources.LoadTexture(icon);
+            SdlNative.SetWindowIcon(Window.Handle, picture.Rgba, picture.Width, picture.Height);
+        }
+
         if (graphics.IsFullScreen)
             SizeWithoutWindowManager(fullScreen: true);
         base.Initialize();
+        if (windowedPosition is { } p && !graphics.IsFullScreen)
+        {
+            Window.Position = new Point(p.X, p.Y);
+            askedPosition = p;
+        }
     }
 
     protected override void LoadContent()
@@ -118,9 +142,11 @@ internal sealed class DesktopGame : Game
         renderer = new MonoGameRenderer(GraphicsDevice, platform, decoder);
         StartTrace.Step("renderer made");
         if (options.BeforeFrame == null)
-            deviceInput = new DeviceInput(Window);
+            deviceInput = new DeviceInput(Window, options.Log);
         windowEvents = new WindowEvents();
         quitSignals = new QuitSignals();
+        // The arrow from the start, as after the hand: a bare X server would show its own cross.
+        Mouse.SetCursor(MouseCursor.Arrow);
         Audio = new DeviceAudio(options.Log);
         runtime = new Runtime(new RuntimeServices(platform, options.Log, options.Store, options.Resources, Audio, options.Random));
         options.OnRuntimeCreated?.Invoke(runtime);
@@ -150,6 +176,8 @@ internal sealed class DesktopGame : Game
         frameLog.BeginUpdate();
         updates++;
         FollowWindow();
+        if (askedPosition != null && clock.Elapsed < SettleTime && !graphics.IsFullScreen)
+            landedPosition = SdlPosition;
         InputFrame input;
         float dt;
         if (options.BeforeFrame is { } beforeFrame)
@@ -179,6 +207,7 @@ internal sealed class DesktopGame : Game
         if (started)
             memory.UseNewScreen(renderer!, runtime.Stage);
         memory.SettleAfterStart(FramesDrawn, runtime, Audio!);
+        ShowCursor(runtime.Ui.PointerOverTapTarget);
         // MonoGame runs one update before its loop, which no draw follows: suppressing that one's draw would
         // cost the loop's first draw instead.
         if (platform.QuitRequested)
@@ -253,6 +282,36 @@ internal sealed class DesktopGame : Game
         NativeLifetime.Retire(this);
     }
 
+    private WindowPosition SdlPosition => new(Window.Position.X, Window.Position.Y);
+
+    /// <summary>
+    /// The window's position as it is asked for: a window manager may put a window asked for at one point
+    /// at another (SDL reports its frame's corner, and places its inner corner there), so the position read
+    /// back is taken less the shift seen when the window opened where it was asked to.
+    /// </summary>
+    private WindowPosition Position => SdlPosition is var now && askedPosition is { } asked && landedPosition is { } landed
+        ? new WindowPosition(now.X - (landed.X - asked.X), now.Y - (landed.Y - asked.Y))
+        : now;
+
+    /// <summary>
+    /// Takes the size and position of a window kept from an earlier run when they fit on a display here;
+    /// otherwise the window opens at the platform's size, centred.
+    /// </summary>
+    private void OpenWhereKept(WindowPlacement? kept)
+    {
+        if (kept == null)
+            return;
+        if (!WindowFit.Fits(kept, SdlNative.DisplayBounds()))
+        {
+            options.Log.Info("the window of the last run ({0}x{1}) does not fit on a display here; it opens at {2}x{3}, centred",
+                kept.Width, kept.Height, platform.WindowWidth, platform.WindowHeight);
+            return;
+        }
+
+        platform.Resize(kept.Width, kept.Height);
+        windowedPosition = kept.Position;
+    }
+
     private Point WindowSize => new(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
 
     private Letterbox Fit()
@@ -261,7 +320,7 @@ internal sealed class DesktopGame : Game
         return Letterbox.Fit(platform.ScreenWidth, platform.ScreenHeight, size.X, size.Y);
     }
 
-    private IReadOnlyList<DrawItem> FrameItems => host.DrawListSource?.Invoke() ?? runtime!.Ui.BuildDrawList();
+    private IReadOnlyList<DrawItem> FrameItems => host.DrawListSource?.Invoke() ?? runtime!.Ui.DrawList;
 
     /// <summary>
     /// Whether this frame must be drawn: never while the window is out of sight (it is drawn again once
@@ -354,6 +413,14 @@ internal sealed class DesktopGame : Game
         return (float)dt;
     }
 
+    private void ShowCursor(bool hand)
+    {
+        if (hand == ShowsHand)
+            return;
+        ShowsHand = hand;
+        Mouse.SetCursor(hand ? MouseCursor.Hand : MouseCursor.Arrow);
+    }
+
     /// <summary>A new screen lays out for the window as it is now; until then the old layout is letterboxed.</summary>
     private void AdoptWindowSize()
     {
@@ -367,7 +434,11 @@ internal sealed class DesktopGame : Game
         if (fullScreen)
         {
             if (!graphics.IsFullScreen && graphics.GraphicsDevice != null)
+            {
                 windowedSize = WindowSize;
+                windowedPosition = Position;
+            }
+
             var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
             graphics.PreferredBackBufferWidth = display.Width;
             graphics.PreferredBackBufferHeight = display.Height;
@@ -387,7 +458,7 @@ internal sealed class DesktopGame : Game
 
     /// <summary>
     /// Without a window manager nobody carries out a switch to or from full screen: the window is moved and
-    /// sized here, over the whole display or back to its windowed size in the middle of it.
+    /// sized here, over the whole display or back to its windowed size where it was (in the middle, when that is not known).
     /// </summary>
     private void SizeWithoutWindowManager(bool fullScreen)
     {
@@ -396,6 +467,8 @@ internal sealed class DesktopGame : Game
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         if (fullScreen)
             x11.MoveResize(0, 0, display.Width, display.Height);
+        else if (windowedPosition is { } p)
+            x11.MoveResize(p.X, p.Y, windowedSize.X, windowedSize.Y);
         else
             x11.MoveResize(Math.Max(0, (display.Width - windowedSize.X) / 2), Math.Max(0, (display.Height - windowedSize.Y) / 2), windowedSize.X, windowedSize.Y);
     }

@@ -3,10 +3,11 @@ using Pairlume.Engine.Input;
 
 namespace Pairlume.Engine.Hosting.Desktop;
 
-/// <summary>The pointer and keys a script holds: contact 0 down or up, and keys for the next frame only.</summary>
+/// <summary>The pointer, keys and gamepads a script holds: contact 0 down or up, keys for the next frame only, and each pad until set again.</summary>
 internal sealed class ScriptedInput
 {
     private readonly List<Key> keys = new();
+    private readonly List<PadState> pads = new();
     private Vector2? pointer;
 
     /// <summary>Holds contact 0 at a layout pixel (origin top-left) from the next frame on.</summary>
@@ -16,11 +17,19 @@ internal sealed class ScriptedInput
 
     public void QueueKey(Key key) => keys.Add(key);
 
+    public void HoldPad(int pad, PadState state)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(pad);
+        while (pads.Count <= pad)
+            pads.Add(default);
+        pads[pad] = state;
+    }
+
     /// <summary>The next frame's input; queued keys count for it alone.</summary>
     public InputFrame Take()
     {
         var contacts = pointer is { } p ? new[] { new PointerContact(0, p) } : Array.Empty<PointerContact>();
-        var frame = new InputFrame(contacts, keys.ToArray(), 0, pointer);
+        var frame = new InputFrame(contacts, keys.ToArray(), 0, pointer) { Pads = pads.ToArray() };
         keys.Clear();
         return frame;
     }

@@ -33,8 +33,26 @@ internal static class SdlNative
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate int WaitEventTimeoutCall(IntPtr sdlEvent, int timeoutMilliseconds);
 
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int CountCall();
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int DisplayBoundsCall(int index, out Rect bounds);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate IntPtr SurfaceFromPixelsCall(IntPtr pixels, int width, int height, int depth, int pitch, uint format);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate void WindowIconCall(IntPtr window, IntPtr surface);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate void SurfaceCall(IntPtr surface);
+
     private const uint HiddenFlag = 0x8;
     private const uint MinimizedFlag = 0x40;
+
+    /// <summary>SDL_PIXELFORMAT_RGBA32: the bytes R, G, B, A in memory order (ABGR8888 on little-endian machines, RGBA8888 on big-endian ones).</summary>
+    private static readonly uint Rgba32 = BitConverter.IsLittleEndian ? 0x16762004u : 0x16462004u;
 
     private static readonly Lazy<IntPtr> Library = new(Load);
 
@@ -96,6 +114,30 @@ internal static class SdlNative
     public static bool HoldGlLibrary() =>
         Function<GlLoadLibraryCall>("SDL_GL_LoadLibrary") is { } call && call(IntPtr.Zero) == 0;
 
+    /// <summary>
+    /// Gives the window its icon (title bar, task bar, dock) from RGBA pixels, row by row from the top; SDL
+    /// keeps its own copy. Nothing happens when SDL cannot be reached.
+    /// </summary>
+    public static void SetWindowIcon(IntPtr window, byte[] rgba, int width, int height)
+    {
+        if (Function<SurfaceFromPixelsCall>("SDL_CreateRGBSurfaceWithFormatFrom") is not { } surfaceFrom
+            || Function<WindowIconCall>("SDL_SetWindowIcon") is not { } setIcon || Function<SurfaceCall>("SDL_FreeSurface") is not { } free)
+            return;
+        var pinned = GCHandle.Alloc(rgba, GCHandleType.Pinned);
+        try
+        {
+            var surface = surfaceFrom(pinned.AddrOfPinnedObject(), width, height, 32, width * 4, Rgba32);
+            if (surface == IntPtr.Zero)
+                return;
+            setIcon(window, surface);
+            free(surface);
+        }
+        finally
+        {
+            pinned.Free();
+        }
+    }
+
     /// <summary>Leaves the calling thread with no current OpenGL context, so that the context can really be deleted.</summary>
     public static void ReleaseCurrentGlContext(IntPtr window) =>
         Function<GlMakeCurrentCall>("SDL_GL_MakeCurrent")?.Invoke(window, IntPtr.Zero);
@@ -104,10 +146,35 @@ internal static class SdlNative
     public static bool IsWindowOutOfSight(IntPtr window) =>
         WindowFlags.Value is { } call && (call(window) & (HiddenFlag | MinimizedFlag)) != 0;
 
+    /// <summary>Each display's rectangle on the desktop, in desktop pixels; empty when SDL cannot tell.</summary>
+    public static IReadOnlyList<Rectangle> DisplayBounds()
+    {
+        if (Function<CountCall>("SDL_GetNumVideoDisplays") is not { } count || Function<DisplayBoundsCall>("SDL_GetDisplayBounds") is not { } bounds)
+            return Array.Empty<Rectangle>();
+        var displays = new List<Rectangle>();
+        for (var i = 0; i < count(); i++)
+        {
+            if (bounds(i, out var r) == 0)
+                displays.Add(new Rectangle(r.X, r.Y, r.Width, r.Height));
+        }
+
+        return displays;
+    }
+
     public static T? Function<T>(string name) where T : Delegate =>
         Library.Value != IntPtr.Zero && NativeLibrary.TryGetExport(Library.Value, name, out var address)
             ? Marshal.GetDelegateForFunctionPointer<T>(address)
             : null;
+
+    /// <summary>SDL_Rect.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly struct Rect
+    {
+        public readonly int X;
+        public readonly int Y;
+        public readonly int Width;
+        public readonly int Height;
+    }
 
     private static IntPtr Load()
     {

@@ -49,7 +49,7 @@ internal sealed class DrawnFrame
     {
         private readonly DrawKind kind;
         private readonly Matrix3x2 transform;
-        private readonly Vector4 rect;
+        private readonly UiRect rect;
         private readonly Sprite? sprite;
         private readonly bool sliced;
         private readonly Rgba color;
@@ -57,7 +57,7 @@ internal sealed class DrawnFrame
         private readonly Font? font;
         private readonly int fontSize;
         private readonly Alignment alignment;
-        private readonly Vector4? clip;
+        private readonly UiRect? clip;
 
         public Entry(DrawItem item)
         {

@@ -6,7 +6,6 @@ using Pairlume.Engine.Resources;
 using Pairlume.Engine.Ui;
 using NumericsMatrix = System.Numerics.Matrix3x2;
 using NumericsVector = System.Numerics.Vector2;
-using NumericsVector4 = System.Numerics.Vector4;
 
 namespace Pairlume.Engine.Hosting.Rendering;
 
@@ -22,7 +21,7 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
     /// <summary>The largest pixel size glyphs are rasterized at; bigger text is scaled up from it.</summary>
     private const float MaxGlyphPixels = 512;
 
-    private static readonly NumericsVector4 WholeTexture = new(0, 0, 1, 1);
+    private static readonly UiRect WholeTexture = new(0, 0, 1, 1);
 
     private readonly GraphicsDevice device;
     private readonly IPlatform platform;
@@ -150,10 +149,10 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
             return true;
         }
 
-        var left = (int)MathF.Floor(clip.X);
-        var top = (int)MathF.Floor(clip.Y);
-        var right = (int)MathF.Ceiling(clip.X + clip.Z);
-        var bottom = (int)MathF.Ceiling(clip.Y + clip.W);
+        var left = (int)MathF.Floor(clip.Left);
+        var top = (int)MathF.Floor(bounds.Height - clip.Top);
+        var right = (int)MathF.Ceiling(clip.Right);
+        var bottom = (int)MathF.Ceiling(bounds.Height - clip.Bottom);
         scissor = Rectangle.Intersect(bounds, new Rectangle(left, top, right - left, bottom - top));
         return scissor.Width > 0 && scissor.Height > 0;
     }
@@ -179,8 +178,9 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
             AddRect(texture, cells[i].Rect, cells[i].Uv, item.Transform, color, SmoothEdges.Outer(cells[i].Rect, item.Rect));
     }
 
+    /// <summary>Adds a rectangle in local units showing the part <paramref name="uv"/> of the texture, whose rows run top-down on the device.</summary>
     /// <param name="outline">The sides of the rectangle that are the outline of the picture, smoothed when it is drawn rotated.</param>
-    private void AddRect(Texture2D texture, NumericsVector4 rect, NumericsVector4 uv, NumericsMatrix transform, Color color, SmoothEdges.Sides outline)
+    private void AddRect(Texture2D texture, UiRect rect, UiRect uv, NumericsMatrix transform, Color color, SmoothEdges.Sides outline)
     {
         if (SmoothEdges.Rotates(transform))
         {
@@ -188,8 +188,8 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
             return;
         }
 
-        float left = rect.X, bottom = rect.Y, right = rect.X + rect.Z, top = rect.Y + rect.W;
-        float u0 = uv.X, v0 = uv.Y, u1 = uv.X + uv.Z, v1 = uv.Y + uv.W;
+        float left = rect.Left, bottom = rect.Bottom, right = rect.Right, top = rect.Top;
+        float u0 = uv.Left, v0 = 1 - uv.Top, u1 = uv.Right, v1 = 1 - uv.Bottom;
         batch.Add(texture,
             Vertex(left, top, u0, v0, transform, color),
             Vertex(right, top, u1, v0, transform, color),

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Pairlume.Engine.Hosting.Rendering;
 
 /// <summary>
@@ -11,18 +9,18 @@ internal static class NineSlice
 {
     public const int MaxCells = 9;
 
-    /// <summary>Writes the cells of <paramref name="rect"/> (left, bottom, width, height) and returns how many there are.</summary>
-    public static int Cells(Vector4 rect, int spriteWidth, int spriteHeight, Span<SliceCell> cells)
+    /// <summary>Writes the cells of <paramref name="rect"/> and returns how many there are.</summary>
+    public static int Cells(UiRect rect, int spriteWidth, int spriteHeight, Span<SliceCell> cells)
     {
         var border = Math.Min(spriteWidth, spriteHeight) / 4f;
-        var bx = Math.Min(border, Math.Abs(rect.Z) / 2);
-        var by = Math.Min(border, Math.Abs(rect.W) / 2);
-        Span<float> xs = stackalloc float[] { rect.X, rect.X + bx, rect.X + rect.Z - bx, rect.X + rect.Z };
-        Span<float> ys = stackalloc float[] { rect.Y + rect.W, rect.Y + rect.W - by, rect.Y + by, rect.Y };
+        var bx = Math.Min(border, Math.Abs(rect.Width) / 2);
+        var by = Math.Min(border, Math.Abs(rect.Height) / 2);
+        Span<float> xs = stackalloc float[] { rect.Left, rect.Left + bx, rect.Right - bx, rect.Right };
+        Span<float> ys = stackalloc float[] { rect.Top, rect.Top - by, rect.Bottom + by, rect.Bottom };
         var ux = border / spriteWidth;
         var vy = border / spriteHeight;
         Span<float> us = stackalloc float[] { 0, ux, 1 - ux, 1 };
-        Span<float> vs = stackalloc float[] { 0, vy, 1 - vy, 1 };
+        Span<float> vs = stackalloc float[] { 1, 1 - vy, vy, 0 };
         var count = 0;
         for (var row = 0; row < 3; row++)
         {
@@ -31,8 +29,8 @@ internal static class NineSlice
                 if (xs[col + 1] == xs[col] || ys[row + 1] == ys[row])
                     continue;
                 cells[count++] = new SliceCell(
-                    new Vector4(xs[col], ys[row + 1], xs[col + 1] - xs[col], ys[row] - ys[row + 1]),
-                    new Vector4(us[col], vs[row], us[col + 1] - us[col], vs[row + 1] - vs[row]));
+                    new UiRect(xs[col], ys[row + 1], xs[col + 1] - xs[col], ys[row] - ys[row + 1]),
+                    new UiRect(us[col], vs[row + 1], us[col + 1] - us[col], vs[row] - vs[row + 1]));
             }
         }
 

@@ -1,7 +1,5 @@
-using System.Numerics;
-
 namespace Pairlume.Engine.Hosting.Rendering;
 
-/// <summary>One cell of a sliced picture: where it goes (left, bottom, width, height in local units, y up)
-/// and which part of the texture it shows (left, top, width, height in texture coordinates, y down).</summary>
-internal readonly record struct SliceCell(Vector4 Rect, Vector4 Uv);
+/// <summary>One cell of a sliced picture: where it goes, in local units, and which part of the texture it
+/// shows, in texture coordinates from the picture's bottom-left corner (0, 0) to its top-right (1, 1).</summary>
+internal readonly record struct SliceCell(UiRect Rect, UiRect Uv);

@@ -2,7 +2,6 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using NumericsMatrix = System.Numerics.Matrix3x2;
 using NumericsVector = System.Numerics.Vector2;
-using NumericsVector4 = System.Numerics.Vector4;
 
 namespace Pairlume.Engine.Hosting.Rendering;
 
@@ -33,29 +32,28 @@ internal static class SmoothEdges
         MathF.Abs(m.M12) > Tolerance * MathF.Abs(m.M11) + Tolerance || MathF.Abs(m.M21) > Tolerance * MathF.Abs(m.M22) + Tolerance;
 
     /// <summary>The sides of a slice <paramref name="cell"/> that lie on the outline of the whole <paramref name="rect"/>.</summary>
-    public static Sides Outer(NumericsVector4 cell, NumericsVector4 rect)
+    public static Sides Outer(UiRect cell, UiRect rect)
     {
         var sides = Sides.None;
-        if (cell.X == rect.X)
+        if (cell.Left == rect.Left)
             sides |= Sides.Left;
-        if (cell.X + cell.Z == rect.X + rect.Z)
+        if (cell.Right == rect.Right)
             sides |= Sides.Right;
-        if (cell.Y == rect.Y)
+        if (cell.Bottom == rect.Bottom)
             sides |= Sides.Bottom;
-        if (cell.Y + cell.W == rect.Y + rect.W)
+        if (cell.Top == rect.Top)
             sides |= Sides.Top;
         return sides;
     }
 
     /// <summary>
-    /// Adds <paramref name="rect"/> (left, bottom, width, height in local units) showing <paramref name="uv"/>
-    /// (left, top, width, height) through <paramref name="transform"/>, its <paramref name="sides"/> faded.
+    /// Adds <paramref name="rect"/> (in local units) showing the part <paramref name="uv"/> of the texture through <paramref name="transform"/>, its <paramref name="sides"/> faded.
     /// </summary>
-    public static void Add(QuadBatch batch, Texture2D texture, NumericsVector4 rect, NumericsVector4 uv, NumericsMatrix transform, Color color, Sides sides)
+    public static void Add(QuadBatch batch, Texture2D texture, UiRect rect, UiRect uv, NumericsMatrix transform, Color color, Sides sides)
     {
         // Half a target pixel, as a share of the rectangle's width and height.
-        var halfX = Share(new NumericsVector(transform.M11, transform.M12).Length(), rect.Z);
-        var halfY = Share(new NumericsVector(transform.M21, transform.M22).Length(), rect.W);
+        var halfX = Share(new NumericsVector(transform.M11, transform.M12).Length(), rect.Width);
+        var halfY = Share(new NumericsVector(transform.M21, transform.M22).Length(), rect.Height);
         Span<float> s = stackalloc float[4];
         Span<float> t = stackalloc float[4];
         Steps(s, halfX, sides.HasFlag(Sides.Left), sides.HasFlag(Sides.Right));
@@ -99,12 +97,12 @@ internal static class SmoothEdges
     }
 
     /// <summary>The vertex at shares (<paramref name="s"/>, <paramref name="t"/>) of the rectangle from its bottom left, its texture held inside the rectangle.</summary>
-    private static VertexPositionColorTexture Corner(NumericsVector4 rect, NumericsVector4 uv, NumericsMatrix transform, float s, float t, Color color)
+    private static VertexPositionColorTexture Corner(UiRect rect, UiRect uv, NumericsMatrix transform, float s, float t, Color color)
     {
-        var local = new NumericsVector(rect.X + s * rect.Z, rect.Y + t * rect.W);
+        var local = new NumericsVector(rect.Left + s * rect.Width, rect.Bottom + t * rect.Height);
         var p = NumericsVector.Transform(local, transform);
-        var u = uv.X + Math.Clamp(s, 0, 1) * uv.Z;
-        var v = uv.Y + (1 - Math.Clamp(t, 0, 1)) * uv.W;
+        var u = uv.Left + Math.Clamp(s, 0, 1) * uv.Width;
+        var v = 1 - (uv.Bottom + Math.Clamp(t, 0, 1) * uv.Height);
         return new VertexPositionColorTexture(new Vector3(p.X, p.Y, 0), color, new Vector2(u, v));
     }
 }

@@ -7,20 +7,20 @@ namespace Pairlume.Engine.Hosting.Rendering;
 internal static class TextPlacement
 {
     /// <summary>The top-left corner of one line, the block of lines being aligned as a whole vertically and each line on its own horizontally.</summary>
-    public static Vector2 LineTopLeft(Vector4 rect, Alignment alignment, float lineWidth, int line, int lineCount, float lineHeight)
+    public static Vector2 LineTopLeft(UiRect rect, Alignment alignment, float lineWidth, int line, int lineCount, float lineHeight)
     {
         var x = Column(alignment) switch
         {
-            0 => rect.X,
-            1 => rect.X + (rect.Z - lineWidth) / 2,
-            _ => rect.X + rect.Z - lineWidth,
+            0 => rect.Left,
+            1 => rect.Left + (rect.Width - lineWidth) / 2,
+            _ => rect.Right - lineWidth,
         };
         var blockHeight = lineCount * lineHeight;
         var top = Row(alignment) switch
         {
-            0 => rect.Y + rect.W,
-            1 => rect.Y + (rect.W + blockHeight) / 2,
-            _ => rect.Y + blockHeight,
+            0 => rect.Top,
+            1 => rect.Bottom + (rect.Height + blockHeight) / 2,
+            _ => rect.Bottom + blockHeight,
         };
         return new Vector2(x, top - line * lineHeight);
     }

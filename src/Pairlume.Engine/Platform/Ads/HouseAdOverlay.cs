@@ -8,6 +8,7 @@ namespace Pairlume.Engine.Platform.Ads;
 /// <summary>
 /// The house advert on the window: an opaque cover in the top layer with the game's picture, name and line,
 /// a countdown of the seconds left and, after a while, a skip control. It ends itself when the time is up.
+/// While it is up it holds the focus; Back (Escape) skips once the skip control shows.
 /// </summary>
 internal sealed class HouseAdOverlay : Component
 {
@@ -75,6 +76,7 @@ internal sealed class HouseAdOverlay : Component
         var canvas = Node.AddComponent<Canvas>();
         canvas.Layer = SortingLayer.Overlay;
         canvas.TakesTaps = true;
+        Node.AddComponent<FocusScope>();
         float pixelWidth = platform.ScreenWidth, pixelHeight = platform.ScreenHeight;
         var layout = options.LayoutSize ?? new Vector2(pixelWidth, pixelHeight);
         var scaler = Node.AddComponent<Scaler>();
@@ -88,7 +90,7 @@ internal sealed class HouseAdOverlay : Component
         var safe = new Vector2(platform.SafeArea.Width, platform.SafeArea.Height) * unitsPerPixel;
         Node.Size = screen;
 
-        var font = Runtime.Resources.LoadDefaultFont();
+        var font = options.Content.FontName is { } fontName ? Runtime.Resources.LoadFont(fontName) : Runtime.Resources.LoadDefaultFont();
         Child("Cover", screen, Vector2.Zero).AddComponent<Image>().Color = CoverColor;
 
         if (options.Content.PicturePath is { } path)
@@ -112,6 +114,7 @@ internal sealed class HouseAdOverlay : Component
         var button = skip.AddComponent<Button>();
         button.Target = skipImage;
         button.AddClickHandler(() => Close(AdResult.Skipped));
+        skip.AddComponent<Focusable>().IsBack = true;
         Label(Child("Label", skip.Size, Vector2.Zero, skip), options.Content.SkipLabel, font, 30, Rgba.White);
         skip.SetActive(false);
     }

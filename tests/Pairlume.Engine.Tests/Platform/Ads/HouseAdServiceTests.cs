@@ -111,6 +111,20 @@ public class HouseAdServiceTests
                 stage.Host.Find("HouseAd/Picture").Require<Image>().Sprite!.Path));
     }
 
+    [Theory]
+    [InlineData(null, "Sans")]
+    [InlineData("Fonts/LiberationSans-Regular", "Fonts/LiberationSans-Regular")]
+    public void The_advert_s_texts_are_drawn_in_the_font_its_content_names_or_the_default_font(string? fontName, string drawnIn)
+    {
+        var stage = new AdStage(new HouseAdOptions { Content = SampleGame.Advert with { FontName = fontName }, Placements = [] });
+        stage.Service.Initialize("g", true);
+
+        stage.Service.Show("video");
+
+        Assert.All(["HouseAd/Title", "HouseAd/Message", "HouseAd/Countdown/Seconds", "HouseAd/Skip/Label"],
+            path => Assert.Equal(drawnIn, stage.Host.Find(path).Require<Text>().Font!.Name));
+    }
+
     [Fact]
     public void The_skip_control_ends_the_advert_as_skipped_and_the_screen_beneath_takes_no_taps()
     {

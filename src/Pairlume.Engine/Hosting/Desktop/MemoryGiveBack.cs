@@ -11,7 +11,7 @@ namespace Pairlume.Engine.Hosting.Desktop;
 /// each time a new screen is built (the garbage of the screens before it, their textures, and the C heap's
 /// pages those textures held, once MonoGame has deleted them).
 /// </summary>
-internal sealed class WindowMemory
+internal sealed class MemoryGiveBack
 {
     /// <summary>MonoGame deletes the OpenGL objects of disposed textures in the second present after their disposal.</summary>
     private const int ReleasedAfterPresents = 2;

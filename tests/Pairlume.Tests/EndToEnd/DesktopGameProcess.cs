@@ -1,0 +1,65 @@
+using System.Diagnostics;
+
+namespace Pairlume.Tests.EndToEnd;
+
+/// <summary>The game run without a script on a <see cref="DesktopSession"/>, as a player runs it, and closed as a player closes it.</summary>
+internal sealed class DesktopGameProcess : IDisposable
+{
+    private readonly DesktopSession desktop;
+    private readonly Process process;
+    private readonly Task<string> errors;
+
+    public DesktopGameProcess(DesktopSession desktop, string folder, params string[] args)
+    {
+        this.desktop = desktop;
+        process = Process.Start(desktop.On(GameProcess.StartInfo(folder, null, args))) ?? throw new InvalidOperationException("The game did not start.");
+        errors = process.StandardError.ReadToEndAsync();
+        process.StandardOutput.ReadToEndAsync();
+        Window = desktop.Tool("xdotool", "search", "--sync", "--name", "^Pairlume$").Split('\n')[0].Trim();
+    }
+
+    /// <summary>The game's window, as xdotool names it.</summary>
+    public string Window { get; }
+
+    /// <summary>The window's inner area on the desktop: its top-left corner and size.</summary>
+    public (int X, int Y, int Width, int Height) Geometry()
+    {
+        var values = desktop.Tool("xdotool", "getwindowgeometry", "--shell", Window).Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(l => l.Split('=', 2)).ToDictionary(p => p[0], p => int.Parse(p[1]));
+        return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
+    }
+
+    /// <summary>Waits until the window has this size; false when it never got it.</summary>
+    public bool Reaches(int width, int height) => DesktopSession.Eventually(() => Geometry() is var g && g.Width == width && g.Height == height);
+
+    public void Key(string keys) => desktop.Tool("xdotool", "key", "--window", Window, keys);
+
+    /// <summary>
+    /// Closes the window through the window manager (Alt+F4 on the window, made active first, since the window
+    /// manager takes only keys typed, not those sent to a window) and returns what the game wrote on standard
+    /// error; fails unless it ended with 0. On a busy machine the window manager may miss the keys while it
+    /// is still busy with the window, so they are pressed again, as a player would, when the game runs on.
+    /// </summary>
+    public string Close()
+    {
+        for (var attempt = 0; attempt < 3 && !process.HasExited; attempt++)
+        {
+            desktop.Tool("xdotool", "windowactivate", "--sync", Window);
+            desktop.Tool("xdotool", "key", "alt+F4");
+            process.WaitForExit(TimeSpan.FromSeconds(10));
+        }
+
+        Assert.True(process.HasExited, "the game did not end when its window was closed three times");
+        var text = errors.Result;
+        Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}: {text}");
+        return text;
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+            process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+        process.Dispose();
+    }
+}

@@ -1,0 +1,110 @@
+using StbImageSharp;
+
+namespace Pairlume.Tests.EndToEnd;
+
+/// <summary>
+/// The mouse as a player moves it, on a desktop of the test's own: without a press, the tile under the
+/// pointer takes the light hover tint and the pointer turns into the hand; over the bars of a letterboxed
+/// screen it is the arrow again, and a click there does nothing. The cursor is read from the X server
+/// (XFixes, through Python's ctypes).
+/// </summary>
+public sealed class MouseHabitsTests : IDisposable
+{
+    /// <summary>Prints the width, height, hot spot and a hash of the pixels of the cursor the X server shows.</summary>
+    private const string CursorProbe = """
+        import ctypes, hashlib, sys
+        x11 = ctypes.CDLL("libX11.so.6")
+        xfixes = ctypes.CDLL("libXfixes.so.3")
+        class Image(ctypes.Structure):
+            _fields_ = [("x", ctypes.c_short), ("y", ctypes.c_short), ("width", ctypes.c_ushort), ("height", ctypes.c_ushort),
+                        ("xhot", ctypes.c_ushort), ("yhot", ctypes.c_ushort), ("serial", ctypes.c_ulong),
+                        ("pixels", ctypes.POINTER(ctypes.c_ulong)), ("atom", ctypes.c_ulong), ("name", ctypes.c_char_p)]
+        x11.XOpenDisplay.restype = ctypes.c_void_p
+        xfixes.XFixesGetCursorImage.restype = ctypes.POINTER(Image)
+        xfixes.XFixesGetCursorImage.argtypes = [ctypes.c_void_p]
+        display = x11.XOpenDisplay(None)
+        if not display:
+            sys.exit("cannot open the display")
+        image = xfixes.XFixesGetCursorImage(display).contents
+        pixels = ctypes.string_at(image.pixels, image.width * image.height * ctypes.sizeof(ctypes.c_ulong))
+        print(image.width, image.height, image.xhot, image.yhot, hashlib.sha1(pixels).hexdigest())
+        """;
+
+    /// <summary>A window narrower than 4:3: the screen is 900 × 675 pixels (1000 × 750 units) between bars of 112 pixels above and below.</summary>
+    private const int Side = 900;
+    private const int Bar = 112;
+
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "pairlume-tests", Guid.NewGuid().ToString("N"));
+
+    public MouseHabitsTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [SkippableFact]
+    public void Hovering_lights_the_tile_and_shows_the_hand_and_neither_shows_nor_a_click_counts_in_the_bars()
+    {
+        var (tileX, tileY, edgeX) = SingleTile();
+        using var desktop = DesktopSession.Start(windowManager: true, "python3");
+        using var game = new DesktopGameProcess(desktop, folder, "--data-dir", Path.Combine(folder, "data"), "--lang", "en", "--window", $"{Side}x{Side}");
+        Assert.True(game.Reaches(Side, Side), $"the window is {game.Geometry()}");
+        Thread.Sleep(800);
+
+        Move(desktop, game, 20, Bar + 20);
+        var arrow = Cursor(desktop);
+        var resting = Brightness(desktop, game, edgeX, tileY);
+
+        Move(desktop, game, tileX, tileY);
+        Assert.True(DesktopSession.Eventually(() => Cursor(desktop) != arrow), "the pointer is no hand over the tile");
+        Assert.True(DesktopSession.Eventually(() => Brightness(desktop, game, edgeX, tileY) < resting - 4), "the tile under the pointer is not tinted");
+
+        Move(desktop, game, tileX, Bar / 2);
+        Assert.True(DesktopSession.Eventually(() => Cursor(desktop) == arrow), "the pointer over the bar is no arrow");
+        Assert.True(DesktopSession.Eventually(() => Math.Abs(Brightness(desktop, game, edgeX, tileY) - resting) < 1), "the tile stays tinted");
+        desktop.Tool("xdotool", "click", "1");
+        Thread.Sleep(1000);
+        Assert.True(Math.Abs(Brightness(desktop, game, edgeX, tileY) - resting) < 1, "a click in the bar left the home screen");
+
+        Move(desktop, game, tileX, tileY);
+        desktop.Tool("xdotool", "click", "1");
+        Assert.True(DesktopSession.Eventually(() => Math.Abs(Brightness(desktop, game, edgeX, tileY) - resting) > 20), "a click on the tile did nothing");
+        game.Close();
+    }
+
+    /// <summary>The single-player tile as the home screen lays it out in this window: its centre and a point on its frame, in window pixels.</summary>
+    private (int X, int Y, int EdgeX) SingleTile()
+    {
+        File.WriteAllText(Path.Combine(folder, "s.txt"), "wait 0.5\ndump home.json\n");
+        var run = GameProcess.Run(folder, null, "--headless", "--script", "s.txt", "--data-dir", Path.Combine(folder, "data"), "--window", $"{Side}x{Side}");
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var dump = new TreeFile(Path.Combine(folder, "home.json"));
+        var bounds = dump.Node("Canvas/Single").GetProperty("bounds").EnumerateArray().Select(b => b.GetDouble()).ToArray();
+        var perUnit = Side / dump.Root.GetProperty("screen").GetProperty("width").GetDouble();
+        int X(double logical) => (int)Math.Round(Side / 2.0 + logical * perUnit);
+        var y = (int)Math.Round(Side / 2.0 - bounds[1] * perUnit);
+        return (X(bounds[0]), y, X(bounds[0] - bounds[2] * 0.42));
+    }
+
+    private static void Move(DesktopSession desktop, DesktopGameProcess game, int x, int y) =>
+        desktop.Tool("xdotool", "mousemove", "--window", game.Window, x.ToString(), y.ToString());
+
+    private static string Cursor(DesktopSession desktop) => desktop.Tool("python3", "-c", CursorProbe).Trim();
+
+    /// <summary>The mean of red, green and blue over a 9 × 9 block of the window as the X server shows it.</summary>
+    private double Brightness(DesktopSession desktop, DesktopGameProcess game, int x, int y)
+    {
+        var file = Path.Combine(folder, "window.png");
+        desktop.Tool("import", "-window", game.Window, "png:" + file);
+        var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlue);
+        double sum = 0;
+        for (var dy = -4; dy <= 4; dy++)
+        {
+            for (var dx = -4; dx <= 4; dx++)
+            {
+                var i = ((y + dy) * image.Width + x + dx) * 3;
+                sum += image.Data[i] + image.Data[i + 1] + image.Data[i + 2];
+            }
+        }
+
+        return sum / (81 * 3);
+    }
+}

@@ -1,0 +1,82 @@
+namespace Pairlume.Tests.EndToEnd;
+
+/// <summary>
+/// The window's place kept between runs, on a desktop with a window manager, moved, sized and closed as a
+/// player does it: the next run opens where and as the last one ended, full screen included; <c>--window</c>
+/// overrides it; a kept size larger than the display opens at the default size, centred.
+/// </summary>
+public sealed class WindowMemoryTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "pairlume-tests", Guid.NewGuid().ToString("N"));
+
+    public WindowMemoryTests() => Directory.CreateDirectory(folder);
+
+    private string Data => Path.Combine(folder, "data");
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [SkippableFact]
+    public void The_window_opens_where_and_as_the_last_run_left_it_unless_the_command_line_or_the_display_says_otherwise()
+    {
+        using var desktop = DesktopSession.Start(windowManager: true);
+
+        (int X, int Y, int Width, int Height) left, centred;
+        using (var first = Start(desktop))
+        {
+            Assert.True(first.Reaches(1334, 750), "the first window is not 1334x750");
+            Thread.Sleep(500);
+            centred = first.Geometry();
+            desktop.Tool("xdotool", "windowsize", first.Window, "900", "600");
+            desktop.Tool("xdotool", "windowmove", first.Window, "200", "150");
+            Assert.True(first.Reaches(900, 600), "the window did not take its new size");
+            Thread.Sleep(500);
+            left = first.Geometry();
+            first.Close();
+        }
+
+        Assert.Equal(["window_fullscreen\tint\t0", "window_height\tint\t600", "window_width\tint\t900"], Prefs().Where(l => !l.Contains("_x\t") && !l.Contains("_y\t")));
+        using (var second = Start(desktop))
+        {
+            Assert.True(second.Reaches(900, 600), $"the second window is {second.Geometry()}, not 900x600");
+            var opened = second.Geometry();
+            // A window manager may shift a window by its frame once, the first time it is placed where it was.
+            Assert.True(Math.Abs(opened.X - left.X) <= 30 && Math.Abs(opened.Y - left.Y) <= 30, $"left at {left}, opened at {opened}");
+            second.Key("F11");
+            Assert.True(second.Reaches(DesktopSession.Width, DesktopSession.Height), "F11 did not make it full screen");
+            second.Close();
+        }
+
+        Assert.Contains("window_fullscreen\tint\t1", Prefs());
+        using (var third = Start(desktop))
+        {
+            Assert.True(third.Reaches(DesktopSession.Width, DesktopSession.Height), "the third window did not open full screen");
+            third.Key("F11");
+            Assert.True(third.Reaches(900, 600), $"out of full screen the window is {third.Geometry()}, not 900x600");
+            third.Close();
+        }
+
+        using (var asked = Start(desktop, "--window", "1000x700"))
+        {
+            Assert.True(asked.Reaches(1000, 700), $"--window 1000x700 gave {asked.Geometry()}");
+            asked.Close();
+        }
+
+        Assert.Contains("window_width\tint\t1000", Prefs());
+        Assert.Equal(0, GameProcess.Run(folder, null, "prefs", "set", "window_width", "int", "5000", "--data-dir", Data).ExitCode);
+        using var tooLarge = Start(desktop);
+        Assert.True(tooLarge.Reaches(1334, 750), $"a kept width of 5000 gave {tooLarge.Geometry()}");
+        Assert.True(Math.Abs(centred.X - (DesktopSession.Width - 1334) / 2) <= 30, $"the first window opened at {centred}, not centred");
+        Assert.Equal(centred, tooLarge.Geometry());
+        Assert.Contains("info: the window of the last run (5000x700) does not fit on a display here", tooLarge.Close());
+    }
+
+    private DesktopGameProcess Start(DesktopSession desktop, params string[] args) =>
+        new(desktop, folder, ["--data-dir", Data, "--lang", "en", .. args]);
+
+    private string[] Prefs()
+    {
+        var run = GameProcess.Run(folder, null, "prefs", "--data-dir", Data);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        return run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => l.StartsWith("window_", StringComparison.Ordinal)).ToArray();
+    }
+}

@@ -1,0 +1,177 @@
+using Pairlume.Engine.Hosting;
+using Pairlume.Engine.Input;
+using Pairlume.Engine.Platform;
+using Pairlume.Tests.Game;
+using Pairlume.Tests.Menus;
+using Pairlume.Tests.Support;
+
+namespace Pairlume.Tests.Layout;
+
+/// <summary>
+/// A walk through every screen of the game and every text a player meets there (toasts, panels, hints,
+/// results, the advert) in one language on one screen, checking the texts at each stop (<see cref="TextFit"/>).
+/// </summary>
+internal sealed class TextTour : IDisposable
+{
+    private const string Settings = "Canvas/ScrollContent/Viewport/Content/SettingItem";
+    private const string Toast = "Alert/Item";
+
+    private readonly TempFolder cache = new();
+    private readonly HeadlessHost host;
+    private readonly GameTable table;
+    private readonly GameLanguage language;
+
+    public TextTour(GameLanguage language, int width, int height, int? safeWidth)
+    {
+        this.language = language;
+        // An Android phone, so that the back key shows its toast.
+        host = MenuGame.Create(width, height, safeWidth, kind: PlatformKind.Android, cacheFolder: cache.Path, realGames: true);
+        host.Runtime.ShareSheet = new NoShareSheet();
+        table = new GameTable(host);
+        Choose();
+    }
+
+    /// <summary>What was wrong, one line a text and stop; empty when every text fits.</summary>
+    public List<string> Problems { get; } = new();
+
+    public void Dispose() => cache.Dispose();
+
+    /// <summary>Home with its toasts (back, share, sound off and on), the settings with the reset panel and its toast, the symbols, languages, about and level screens.</summary>
+    public void Menus()
+    {
+        host.Open(nameof(HomeScene));
+        Check("home");
+        host.PressKey(Key.Escape);
+        CheckToast("back toast");
+        host.TapNode("Canvas/Share");
+        CheckToast("share toast");
+        host.PressKey(Key.M);
+        CheckToast("sound off toast");
+        host.PressKey(Key.M);
+        CheckToast("sound on toast");
+
+        host.TapToScreen("Canvas/Setting");
+        Check("settings");
+        host.TapNode(Settings + "[7]");
+        host.WaitForPanel("ResetModal");
+        Check("reset panel");
+        host.TapNode("ResetModal/Content/OK");
+        CheckToast("reset toast");
+        Choose();
+
+        foreach (var (row, stop) in new[] { (2, "symbols"), (3, "languages"), (5, "about") })
+        {
+            host.TapToScreen($"{Settings}[{row}]");
+            Check(stop);
+            host.TapToScreen("Canvas/Back");
+        }
+
+        host.TapToScreen("Canvas/Back");
+        host.TapToScreen("Canvas/Single");
+        Check("levels");
+    }
+
+    /// <summary>
+    /// The largest board of pairs: the first-time hint to drag the timer, the timer's keys, the seconds left, the hint to flip, the
+    /// tap counter; the tap counter beside the largest board of all, of triples; the three kinds of result, the
+    /// first with the hint to drag as a toast now that the timer has been used.
+    /// </summary>
+    public void SingleGames()
+    {
+        table.StartSingle(level: 15, nextable: false);
+        host.WaitForDeal();
+        Check("first drag hint");
+        host.Keys(Key.Down);
+        Check("timer keys hint");
+        host.Keys(Key.Up);
+        table.Drag(-20);
+        host.StepSeconds(0.5);
+        Check("seconds left");
+        host.WaitForPlay();
+        CheckToast("flip hint and tap counter");
+        FreeGame();
+        table.StartSingle(level: Config.Levels[3], pairSize: 3);
+        table.ToPlay();
+        WaitForToasts();
+        Check("tap counter beside the largest board");
+
+        foreach (var (taps, stop) in new[] { (1, "perfect result"), (1.25, "good result"), (2, "lost result") })
+        {
+            FreeGame();
+            table.StartSingle(level: 15, next: () => { });
+            host.WaitForDeal();
+            if (stop == "perfect result")
+                CheckToast("drag hint");
+            foreach (var card in table.Single.cards)
+                card.flipTimes = 1;
+            table.Single.cards[0].flipTimes += (int)(taps * table.Single.cards.Length) - table.Single.cards.Length;
+            ClearBoard();
+            table.Single.OnComplete();
+            host.WaitForResult();
+            host.StepSeconds(0.5);
+            Check(stop);
+        }
+    }
+
+    /// <summary>The two-player board with the names over the scores, and its three results.</summary>
+    public void DoubleGames()
+    {
+        foreach (var (p1, p2, stop) in new[] { ("09", "05", "player 1 wins"), ("05", "09", "player 2 wins"), ("07", "07", "draw") })
+        {
+            FreeGame();
+            table.StartDouble();
+            table.ToPlay();
+            WaitForToasts();
+            Check("two players");
+            table.Double.p1text.Content = p1;
+            table.Double.p2text.Content = p2;
+            ClearBoard();
+            table.Double.OnComplete();
+            host.WaitForResult();
+            host.StepSeconds(0.5);
+            Check(stop);
+        }
+    }
+
+    /// <summary>The offer of an advert before a game once the free games are used up, and the house advert itself.</summary>
+    public void Advert()
+    {
+        host.Store.SetInt("play_times", Config.FreeTimes);
+        table.StartSingle();
+        host.WaitForAdvertOffer();
+        host.StepSeconds(0.5);
+        Check("advert offer");
+        host.TapNode("Canvas/AdPop/AdOps/PlayAd");
+        host.WaitUntil(() => host.Stage.FindPath("HouseAd/Skip")?.ActiveSelf == true, "the advert's skip control");
+        Check("house advert");
+    }
+
+    /// <summary>Takes the cards off the board, as the last match leaves it for the result.</summary>
+    private void ClearBoard() => host.Find("Canvas/Cards").SetActive(false);
+
+    /// <summary>Keeps the advert break away from the next game.</summary>
+    private void FreeGame() => host.Store.SetInt("play_times", 0);
+
+    private void Choose() => host.Store.SetString("language_setting", language.Tag());
+
+    private void Check(string stop) => Problems.AddRange(TextFit.Problems(host, stop));
+
+    /// <summary>Checks once the toast has slid in, and waits until it has gone.</summary>
+    private void CheckToast(string stop)
+    {
+        host.StepSeconds(0.5);
+        Check(stop);
+        WaitForToasts();
+    }
+
+    /// <summary>
+    /// Waits until no toast is shown: a quick player meets the hint to flip while the hint to drag still
+    /// shows, the one over the other, in every language alike.
+    /// </summary>
+    private void WaitForToasts() => host.WaitUntil(() => host.Stage.FindPath(Toast) == null, "the toasts to go");
+
+    private sealed class NoShareSheet : IShareSheet
+    {
+        public bool Share(string file, string subject, string title, string text) => false;
+    }
+}
