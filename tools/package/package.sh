@@ -9,8 +9,8 @@
 # Usage: tools/package/package.sh [TARGET...]   (no target: all of them)
 # Environment:
 #   PAIRLUME_PUBLISH   how the game is compiled where this machine can compile it natively (Linux on its own
-#                      architecture): native (NativeAOT, needs clang), readytorun, or auto (the default:
-#                      native when the game's project publishes with NativeAOT, else ReadyToRun). NativeAOT
+#                      architecture): native (NativeAOT, needs clang; the default, also named auto) or
+#                      readytorun (the fallback: the runtime and ahead-compiled IL beside the game). NativeAOT
 #                      cannot cross-compile to another system or architecture, so the other targets are
 #                      always self-contained ReadyToRun publishes (the JIT compiles what ReadyToRun left).
 #   PAIRLUME_PACKAGES  the folder the packages go to (default: out/packages in the repository)
@@ -77,7 +77,7 @@ publish_mode() {
     if [[ $1 != "$host_rid" ]]; then
         echo readytorun
     elif [[ $mode == auto ]]; then
-        [[ $(dotnet msbuild "$project" -getProperty:PublishAot -p:RuntimeIdentifier="$1") == true ]] && echo native || echo readytorun
+        echo native
     else
         echo "$mode"
     fi
