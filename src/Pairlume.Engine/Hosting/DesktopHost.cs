@@ -71,7 +71,8 @@ public sealed class DesktopHost : IScriptHost
             decoder.Start(picture, new PixelSize(Platform.ScreenWidth, Platform.ScreenHeight));
         try
         {
-            game = new DesktopGame(this, options, Platform, decoder);
+            using (NoComposeTable.Begin())
+                game = new DesktopGame(this, options, Platform, decoder);
             StartTrace.Step("SDL started, window made");
         }
         catch (Exception e) when (e is not OutOfMemoryException)

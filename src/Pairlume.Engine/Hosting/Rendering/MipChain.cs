@@ -27,40 +27,112 @@ internal static class MipChain
     /// </summary>
     public static byte[] Shrink(byte[] rgba, int width, int height, int toWidth, int toHeight)
     {
+        // Rows apart from one another, on every core: the screen's background is shrunk while the first
+        // frame waits for it.
+        var across = Taps.For(width, toWidth);
         var rows = new byte[toWidth * height * 4];
-        Resample(rgba, rows, lines: height, from: width, to: toWidth, fromStep: 4, fromLine: width * 4, toStep: 4, toLine: toWidth * 4);
+        Parallel.For(0, height, y => ShrinkRow(rgba, y * width * 4, rows, y * toWidth * 4, across));
+
+        var down = Taps.For(height, toHeight);
         var result = new byte[toWidth * toHeight * 4];
-        Resample(rows, result, lines: toWidth, from: height, to: toHeight, fromStep: toWidth * 4, fromLine: 4, toStep: toWidth * 4, toLine: 4);
+        Parallel.For(0, toHeight, () => new float[toWidth * 4], (y, _, sums) =>
+        {
+            ShrinkColumns(rows, result, y * toWidth * 4, down, y, sums);
+            return sums;
+        }, _ => { });
         return result;
     }
 
-    /// <summary>
-    /// Shrinks every line of pixels from <paramref name="from"/> to <paramref name="to"/> pixels by area means;
-    /// the steps and line strides are in bytes, so that one pass does rows and another columns.
-    /// </summary>
-    private static void Resample(byte[] source, byte[] target, int lines, int from, int to, int fromStep, int fromLine, int toStep, int toLine)
+    /// <summary>Row <paramref name="y"/> of the target, at byte <paramref name="to"/>: the rows of <paramref name="rows"/> that <paramref name="taps"/> give it, summed in <paramref name="sums"/>.</summary>
+    private static void ShrinkColumns(byte[] rows, byte[] target, int to, Taps taps, int y, float[] sums)
     {
-        var span = (double)from / to;
-        Span<float> sum = stackalloc float[4];
-        for (var line = 0; line < lines; line++)
+        Array.Clear(sums);
+        for (var t = taps.First[y]; t < taps.First[y + 1]; t++)
         {
+            var weight = taps.Weight[t];
+            var line = taps.Source[t] * sums.Length;
+            for (var i = 0; i < sums.Length; i++)
+                sums[i] += rows[line + i] * weight;
+        }
+
+        var area = taps.Area[y];
+        for (var i = 0; i < sums.Length; i++)
+            target[to + i] = Mean(sums[i], area);
+    }
+
+    /// <summary>One row of pixels shrunk along <paramref name="taps"/>, from the row at byte <paramref name="from"/> to the one at <paramref name="to"/>.</summary>
+    private static void ShrinkRow(byte[] source, int from, byte[] target, int to, Taps taps)
+    {
+        for (var i = 0; i < taps.Area.Length; i++)
+        {
+            float r = 0, g = 0, b = 0, a = 0;
+            for (var t = taps.First[i]; t < taps.First[i + 1]; t++)
+            {
+                var weight = taps.Weight[t];
+                var p = from + taps.Source[t] * 4;
+                r += source[p] * weight;
+                g += source[p + 1] * weight;
+                b += source[p + 2] * weight;
+                a += source[p + 3] * weight;
+            }
+
+            var o = to + i * 4;
+            var area = taps.Area[i];
+            target[o] = Mean(r, area);
+            target[o + 1] = Mean(g, area);
+            target[o + 2] = Mean(b, area);
+            target[o + 3] = Mean(a, area);
+        }
+    }
+
+    private static byte Mean(float sum, float area) => (byte)Math.Min(255, (int)(sum / area + 0.5f));
+
+    /// <summary>
+    /// How the pixels of a line of <c>from</c> pixels make those of a line of <c>to</c>, by area means: target
+    /// pixel i takes source pixels <see cref="Source"/>[<see cref="First"/>[i] .. <see cref="First"/>[i + 1]),
+    /// each by the share of it that it covers, and divides by the width it covers. Worked out once a picture,
+    /// not once a pixel.
+    /// </summary>
+    private sealed class Taps
+    {
+        private Taps(int[] first, int[] source, float[] weight, float[] area)
+        {
+            First = first;
+            Source = source;
+            Weight = weight;
+            Area = area;
+        }
+
+        public int[] First { get; }
+
+        public int[] Source { get; }
+
+        public float[] Weight { get; }
+
+        public float[] Area { get; }
+
+        public static Taps For(int from, int to)
+        {
+            var span = (double)from / to;
+            var first = new int[to + 1];
+            var source = new List<int>(from + to);
+            var weight = new List<float>(from + to);
+            var area = new float[to];
             for (var i = 0; i < to; i++)
             {
                 double start = i * span, end = Math.Min(from, (i + 1) * span);
-                sum.Clear();
+                first[i] = source.Count;
                 for (var k = (int)start; k < end; k++)
                 {
-                    var weight = (float)(Math.Min(end, k + 1) - Math.Max(start, k));
-                    var p = line * fromLine + k * fromStep;
-                    for (var c = 0; c < 4; c++)
-                        sum[c] += source[p + c] * weight;
+                    source.Add(k);
+                    weight.Add((float)(Math.Min(end, k + 1) - Math.Max(start, k)));
                 }
 
-                var o = line * toLine + i * toStep;
-                var area = (float)(end - start);
-                for (var c = 0; c < 4; c++)
-                    target[o + c] = (byte)Math.Min(255, (int)(sum[c] / area + 0.5f));
+                area[i] = (float)(end - start);
             }
+
+            first[to] = source.Count;
+            return new Taps(first, source.ToArray(), weight.ToArray(), area);
         }
     }
 
