@@ -48,7 +48,6 @@ internal sealed class DesktopGame : Game
     private bool wokeFromIdle;
     private QuitSignals? quitSignals;
     private bool presented;
-    private bool dressed;
     private bool ended;
 
     public DesktopGame(DesktopHost host, DesktopHostOptions options, HostPlatform platform, PictureDecoder decoder)
@@ -109,8 +108,8 @@ internal sealed class DesktopGame : Game
 
     /// <summary>
     /// Once the graphics device exists, before anything is drawn or started: refuses a window larger than
-    /// OpenGL draws and finds the window on X11, where a window opened full screen without a window manager
-    /// is sized here.
+    /// OpenGL draws, finds the window on X11, where a window opened full screen without a window manager
+    /// is sized here, and gives the window the game's icon.
     /// </summary>
     /// <exception cref="UsageException">The window asked for is too large.</exception>
     protected override void Initialize()
@@ -120,6 +119,11 @@ internal sealed class DesktopGame : Game
         if (GlLimits.Problem(platform.WindowWidth, platform.WindowHeight, MaxSide) is { } tooLarge)
             throw new UsageException(tooLarge);
         x11 = X11Window.Of(Window.Handle);
+        if (options.Icon is { } icon)
+        {
+            var picture = options.Resources.LoadTexture(icon);
+            SdlNative.SetWindowIcon(Window.Handle, picture.Rgba, picture.Width, picture.Height);
+        }
 
         if (graphics.IsFullScreen)
             SizeWithoutWindowManager(fullScreen: true);
@@ -141,6 +145,8 @@ internal sealed class DesktopGame : Game
             deviceInput = new DeviceInput(Window, options.Log);
         windowEvents = new WindowEvents();
         quitSignals = new QuitSignals();
+        // The arrow from the start, as after the hand: a bare X server would show its own cross.
+        Mouse.SetCursor(MouseCursor.Arrow);
         Audio = new DeviceAudio(options.Log);
         runtime = new Runtime(new RuntimeServices(platform, options.Log, options.Store, options.Resources, Audio, options.Random));
         options.OnRuntimeCreated?.Invoke(runtime);
@@ -245,8 +251,6 @@ internal sealed class DesktopGame : Game
     {
         base.EndDraw();
         memory.OnPresented();
-        if (!dressed)
-            Dress();
         if (StartTrace.On && FramesDrawn == 1 && !presented)
         {
             presented = true;
@@ -409,30 +413,12 @@ internal sealed class DesktopGame : Game
         return (float)dt;
     }
 
-    /// <summary>
-    /// Once the first frame is on screen, the window gets the game's icon and the pointer the arrow (or the
-    /// hand, when it is over a button already): the icon's picture is decoded and the cursors are read from
-    /// the cursor theme meanwhile, which the first frame need not wait for. Until then a bare X server shows
-    /// its own cross, over a window that shows nothing yet.
-    /// </summary>
-    private void Dress()
-    {
-        dressed = true;
-        Mouse.SetCursor(ShowsHand ? MouseCursor.Hand : MouseCursor.Arrow);
-        if (options.Icon is { } icon)
-        {
-            var picture = options.Resources.LoadTexture(icon);
-            SdlNative.SetWindowIcon(Window.Handle, picture.Rgba, picture.Width, picture.Height);
-        }
-    }
-
     private void ShowCursor(bool hand)
     {
         if (hand == ShowsHand)
             return;
         ShowsHand = hand;
-        if (dressed)
-            Mouse.SetCursor(hand ? MouseCursor.Hand : MouseCursor.Arrow);
+        Mouse.SetCursor(hand ? MouseCursor.Hand : MouseCursor.Arrow);
     }
 
     /// <summary>A new screen lays out for the window as it is now; until then the old layout is letterboxed.</summary>
