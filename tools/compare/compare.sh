@@ -1,9 +1,10 @@
 #!/usr/bin/env bash
 # Measures Pairlume (its published build, as a player runs it) beside Debian's lmemory and gcompris-qt
 # (started at its memory activity) on one Xvfb display: time from launch to the first drawn frame, resident
-# memory 3 s after it and CPU time while idle on the main screen for 10 s. Prints a table.
+# memory (and its proportional share, PSS) 3 s after it and CPU time while idle on the main screen for 10 s. Prints a table.
 # Usage: tools/compare/compare.sh [RUNS]   (launch times are the median of RUNS launches, default 3)
 # PROFILE=ReadyToRun tools/compare/compare.sh measures the fallback build instead of the native one.
+# BEFORE=DIR adds a row for the Pairlume published in DIR (an older build, say), measured in the same run.
 set -euo pipefail
 
 runs=${1:-3}
@@ -66,28 +67,33 @@ launch() {
 
 # measure NAME WINDOW-NAME COMMAND...: RUNS launches; prints one row of the table.
 measure() {
-    local name=$1 times=() rss a b own=""
+    local name=$1 times=() rss pss a b own=""
     for run in $(seq "$runs"); do
         launch "$@"
         times+=("$first")
         if ((run == runs)); then
             sleep 3
             rss=$(awk '/VmRSS/ {print $2}' "/proc/$pid/status")
+            # The proportional share: each page shared with other processes counted by its share.
+            pss=$(awk '/^Pss:/ {print $2}' "/proc/$pid/smaps_rollup")
             a=$(cpu_ticks "$pid")
             sleep 10
             b=$(cpu_ticks "$pid")
         fi
         kill "$pid" && wait "$pid" 2>/dev/null || true
-        [[ $name == pairlume ]] && own+=" $(sed -n 's/^info: first frame drawn after \([0-9]*\) ms$/\1/p' "$work/$name.out")"
+        [[ $name == pairlume || $name == before ]] && own+=" $(sed -n 's/^info: first frame drawn after \([0-9]*\) ms$/\1/p' "$work/$name.out")"
     done
     local median
     median=$(printf '%s\n' "${times[@]}" | sort -n | sed -n "$(((runs + 1) / 2))p")
-    printf '%-12s %10s %8s %10s   %s%s\n' "$name" "$median" "$((rss / 1024))" \
+    printf '%-12s %10s %8s %8s %10s   %s%s\n' "$name" "$median" "$((rss / 1024))" "$((pss / 1024))" \
         "$(awk -v t="$((b - a))" -v hz="$tick" 'BEGIN {printf "%.2f", 100 * t / hz / 10}')" "${times[*]}" \
         "${own:+ (own log:$own)}"
 }
 
-printf '%-12s %10s %8s %10s   %s\n' program "first ms" "RSS MB" "idle CPU%" "each launch, ms"
+printf '%-12s %10s %8s %8s %10s   %s\n' program "first ms" "RSS MB" "PSS MB" "idle CPU%" "each launch, ms"
 measure pairlume Pairlume "$work/pairlume/pairlume" --data-dir "$work/pairlume-data"
+if [[ -n ${BEFORE:-} ]]; then
+    measure before Pairlume "$BEFORE/pairlume" --data-dir "$work/before-data"
+fi
 measure lmemory lmemory /usr/games/lmemory
 measure gcompris gcompris /usr/games/gcompris-qt --launch memory -w -m

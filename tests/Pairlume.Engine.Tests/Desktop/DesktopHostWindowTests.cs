@@ -214,22 +214,28 @@ public sealed class DesktopHostWindowTests : IDisposable
         var options = Options(200, 100, canvas => counter = canvas.AddComponent<FrameCounter>(), _ => true) with { BeforeFrame = null };
         var host = new DesktopHost(options);
         int settled = -1, later = -1;
+        var sent = new System.Diagnostics.Stopwatch();
         var signaller = new Thread(() =>
         {
             Thread.Sleep(1500);
             settled = counter!.Frames;
             Thread.Sleep(600);
             later = counter.Frames;
+            sent.Start();
             Mono.Unix.Native.Syscall.kill(Environment.ProcessId, Mono.Unix.Native.Signum.SIGTERM);
         });
 
         signaller.Start();
         var code = host.Run();
+        var answered = sent.Elapsed;
         signaller.Join();
 
         Assert.Equal(128 + 15, code);
         Assert.True(settled > 10, $"only {settled} frames ran while the window settled");
         Assert.Equal(settled, later);
+        // The signal wakes the wait itself: when the kernel hands it to another thread than the window's,
+        // nothing else would, and the window would answer at the end of its current wait, up to 2 s later.
+        Assert.True(answered < TimeSpan.FromSeconds(1), $"the window quit {answered} after the signal");
     }
 
     [WindowFact]

@@ -4,8 +4,8 @@ namespace Pairlume.Engine.Hosting.Desktop;
 
 /// <summary>
 /// Takes the requests to stop that come from outside (SIGTERM, Ctrl+C's SIGINT, the terminal's SIGHUP) for a
-/// window, which quits as when closed, also while it waits for input; left to the runtime, a signal that
-/// came while the window waited in SDL went unanswered.
+/// window, which quits as when closed, also while it waits for input (a signal wakes the wait); left to the
+/// runtime, a signal that came while the window waited in SDL went unanswered.
 /// </summary>
 internal sealed class QuitSignals : IDisposable
 {
@@ -31,5 +31,6 @@ internal sealed class QuitSignals : IDisposable
         {
             context.Cancel = true;
             received = number;
+            SdlNative.Wake();
         });
 }

@@ -34,6 +34,9 @@ internal static class SdlNative
     private delegate int WaitEventTimeoutCall(IntPtr sdlEvent, int timeoutMilliseconds);
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int PushEventCall(byte[] sdlEvent);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate int CountCall();
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
@@ -61,13 +64,24 @@ internal static class SdlNative
 
     private static readonly Lazy<WaitEventTimeoutCall?> WaitEventTimeout = new(() => Function<WaitEventTimeoutCall>("SDL_WaitEventTimeout"));
 
-    /// <summary>How long one wait for an event lasts at most.</summary>
-    private const int WaitSliceMilliseconds = 250;
+    /// <summary>
+    /// How long one wait for an event lasts at most: <see cref="Wake"/> ends a wait at once, so this only
+    /// bounds a wait that a lost wake-up would leave waiting.
+    /// </summary>
+    private const int WaitSliceMilliseconds = 2000;
+
+    /// <summary>SDL_USEREVENT: an event of no meaning to the framework, which reads and drops it.</summary>
+    private const uint UserEvent = 0x8000;
+
+    /// <summary>The size of SDL_Event, a union of every kind of event.</summary>
+    private const int EventSize = 56;
+
+    private static readonly Lazy<PushEventCall?> PushEvent = new(() => Function<PushEventCall>("SDL_PushEvent"));
 
     /// <summary>
-    /// Blocks until an event is queued (input, a window event, the window's close), leaving it in the queue
-    /// for the framework to read, or until <paramref name="stop"/> says so, which is asked every quarter of a
-    /// second; false at once when SDL cannot be reached.
+    /// Blocks until an event is queued (input, a window event, the window's close, a <see cref="Wake"/>),
+    /// leaving it in the queue for the framework to read, or until <paramref name="stop"/> says so, which is
+    /// asked after each; false at once when SDL cannot be reached.
     /// </summary>
     public static bool WaitForEvent(Func<bool> stop)
     {
@@ -78,6 +92,14 @@ internal static class SdlNative
         }
 
         return true;
+    }
+
+    /// <summary>Ends a <see cref="WaitForEvent"/> at once, from any thread, by queuing an event that means nothing.</summary>
+    public static void Wake()
+    {
+        var wake = new byte[EventSize];
+        BitConverter.TryWriteBytes(wake, UserEvent);
+        PushEvent.Value?.Invoke(wake);
     }
 
     /// <summary>The name of the video driver SDL runs on ("x11", "wayland", "offscreen", ...), or null when it cannot be asked.</summary>
