@@ -12,7 +12,6 @@ profile=${PROFILE:-Native}
 here=$(cd "$(dirname "$0")" && pwd)
 repo=$(cd "$here/../.." && pwd)
 work=$(mktemp -d /tmp/pairlume-compare.XXXXXX)
-tick=$(getconf CLK_TCK)
 trap 'kill "$xvfb" 2>/dev/null || true; rm -rf "$work"' EXIT
 
 need=()
@@ -44,7 +43,14 @@ export HOME=$work/home XDG_RUNTIME_DIR=$work/run
 mkdir -p "$HOME" "$XDG_RUNTIME_DIR" && chmod 700 "$XDG_RUNTIME_DIR"
 
 now_ms() { echo $(($(date +%s%N) / 1000000)); }
-cpu_ticks() { awk '{print $14 + $15}' "/proc/$1/stat"; }
+# threads_ns PID: each thread's CPU time in nanoseconds, "TID NS" a line (the scheduler's own count; the tick
+# counts of /proc/PID/stat see a process that wakes briefly only when a tick happens to land in it).
+threads_ns() { for task in /proc/"$1"/task/*; do echo "${task##*/} $(cut -d' ' -f1 "$task/schedstat" 2>/dev/null)"; done; }
+# idle_percent BEFORE AFTER SECONDS: the share of one processor the threads ran between the two samples; a
+# thread that began meanwhile counts whole, one that ended meanwhile is not seen.
+idle_percent() {
+    awk -v s="$3" 'NR == FNR {t[$1] = $2; next} {sum += $2 - ($1 in t ? t[$1] : 0)} END {printf "%.3f", 100 * sum / 1e9 / s}' "$1" "$2"
+}
 
 # launch NAME WINDOW-NAME COMMAND...: starts the program, polls its window's pixels until they are not
 # blank; sets pid and first (ms from launch to the first capture that shows a drawn picture).
@@ -67,7 +73,7 @@ launch() {
 
 # measure NAME WINDOW-NAME COMMAND...: RUNS launches; prints one row of the table.
 measure() {
-    local name=$1 times=() rss pss a b own=""
+    local name=$1 times=() rss pss own=""
     for run in $(seq "$runs"); do
         launch "$@"
         times+=("$first")
@@ -76,9 +82,9 @@ measure() {
             rss=$(awk '/VmRSS/ {print $2}' "/proc/$pid/status")
             # The proportional share: each page shared with other processes counted by its share.
             pss=$(awk '/^Pss:/ {print $2}' "/proc/$pid/smaps_rollup")
-            a=$(cpu_ticks "$pid")
+            threads_ns "$pid" >"$work/threads-before"
             sleep 10
-            b=$(cpu_ticks "$pid")
+            threads_ns "$pid" >"$work/threads-after"
         fi
         kill "$pid" && wait "$pid" 2>/dev/null || true
         [[ $name == pairlume || $name == before ]] && own+=" $(sed -n 's/^info: first frame drawn after \([0-9]*\) ms$/\1/p' "$work/$name.out")"
@@ -86,7 +92,7 @@ measure() {
     local median
     median=$(printf '%s\n' "${times[@]}" | sort -n | sed -n "$(((runs + 1) / 2))p")
     printf '%-12s %10s %8s %8s %10s   %s%s\n' "$name" "$median" "$((rss / 1024))" "$((pss / 1024))" \
-        "$(awk -v t="$((b - a))" -v hz="$tick" 'BEGIN {printf "%.2f", 100 * t / hz / 10}')" "${times[*]}" \
+        "$(idle_percent "$work/threads-before" "$work/threads-after" 10)" "${times[*]}" \
         "${own:+ (own log:$own)}"
 }
 
