@@ -22,6 +22,8 @@ public sealed class Runtime
     [ThreadStatic]
     private static Runtime? current;
 
+    private bool quietBefore;
+
     private readonly Dictionary<Type, object> slots = new();
 
     public Runtime(RuntimeServices services)
@@ -93,13 +95,22 @@ public sealed class Runtime
 
     /// <summary>
     /// Whether nothing will change until input comes: no tween lives, no call is due, no component is
-    /// animating (<see cref="Component.Animating"/>), waits to start or a scene to load, no finger is down,
-    /// no gamepad direction is held (it repeats) and no <see cref="StartWork"/> runs. A host may then wait
-    /// for input instead of running frames; the game's clock stands still meanwhile, as nothing reads it.
+    /// animating (<see cref="Component.Animating"/>), waits to start or a scene to load, the focus ring does
+    /// not glide, no finger is down, no gamepad direction is held (it repeats) and no <see cref="StartWork"/>
+    /// runs, at the end of this frame and of the one before. A host may then wait for input instead of running
+    /// frames; the game's clock stands still meanwhile, as nothing reads it.
     /// </summary>
-    public bool Idle =>
+    /// <remarks>
+    /// Two frames, because what ends late in a frame is acted on in the next: a tween that completes or a
+    /// delayed call that runs after the components' per-frame calls may hand the turn to the computer, whose
+    /// pause then starts in the next frame's call. Judged on one frame, the window would wait for input with
+    /// the computer never starting to think.
+    /// </remarks>
+    public bool Idle => quietBefore && Quiet;
+
+    private bool Quiet =>
         Tweens.LiveCount == 0 && Scheduler.PendingCount == 0 && !Stage.Animating && !Stage.HasPendingWork
-        && Input.TouchCount == 0 && !Input.PadDirectionHeld && StartWork == null;
+        && !Ui.Focus.RingGliding && Input.TouchCount == 0 && !Input.PadDirectionHeld && StartWork == null;
 
     public void MakeCurrent() => current = this;
 
@@ -164,6 +175,8 @@ public sealed class Runtime
 
     private void AdvanceClock(float dt)
     {
+        // How the last frame left things, for Idle.
+        quietBefore = Quiet;
         FrameCount++;
         DeltaTime = dt;
         Time += dt;

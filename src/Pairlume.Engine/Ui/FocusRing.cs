@@ -50,6 +50,9 @@ internal sealed class FocusRing
 
     public void Advance(float dt) => progress = Math.Min(1, progress + dt / GlideSeconds);
 
+    /// <summary>Whether the ring is on its way to the focused control, which frames must go on drawing.</summary>
+    public bool Gliding => shown != null && progress < 1;
+
     /// <summary>Adds the ring around <paramref name="target"/> (in pixels, origin bottom-left).</summary>
     public void Draw(DrawListBuilder list, Node owner, UiRect target, float pixelsPerUnit)
     {

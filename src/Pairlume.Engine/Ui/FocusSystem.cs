@@ -52,6 +52,9 @@ public sealed class FocusSystem
     /// <summary>Whether the ring shows: from a command on, until the pointer moves.</summary>
     public bool RingShown { get; private set; }
 
+    /// <summary>Whether the ring glides to a newly focused control: frames must go on until it is there.</summary>
+    internal bool RingGliding => RingShown && ring.Gliding;
+
     /// <summary>Gives the focus to <paramref name="control"/> as soon as it can take it (a later request replaces this one).</summary>
     public void Request(Node control) => requested = control;
 

@@ -23,6 +23,10 @@ public sealed partial class DoubleScene
 
     protected override void Tick() => computer?.Tick(Runtime.DeltaTime);
 
+    // The computer's pause runs on the game's clock alone, so it counts as animating: its turn must go on
+    // with nothing else moving, in a window that would otherwise wait for input.
+    protected override bool Animating => computer?.Pausing == true;
+
     protected override bool TapperHasTurn => seat == null || (player == Player.P2) == seat.Tapping;
 
     protected override void OnFaceShown(int index) => computer?.CardShown(index, cards[index].value);

@@ -22,6 +22,7 @@ public class IdleTests
     public IdleTests() => stage = UiStage.Start((_, canvas) =>
     {
         button = UiStage.ClickBox(canvas, "Button", 200, 100, clicks, -400, 0);
+        UiStage.ClickBox(canvas, "Other", 200, 100, clicks, -400, 250);
         var viewport = UiStage.Picture(canvas, "Viewport", 400, 300, 300, 0).Node;
         area = viewport.AddComponent<ScrollArea>();
         area.Horizontal = false;
@@ -102,12 +103,44 @@ public class IdleTests
         stage.Host.Step(30);
         Assert.False(Runtime.Idle, "the direction repeats while held");
 
+        // A held button presses once (the focused button's tint fades), then does nothing more.
         stage.Host.HoldPad(0, new PadState(PadButton.A));
-        stage.Host.Step();
-        Assert.True(Runtime.Idle, "a held button does nothing more");
+        RunUntilIdle();
+        AssertRestsFor(30);
         stage.Host.HoldPad(0, default);
-        stage.Host.Step();
+        stage.Host.Step(2);
         Assert.True(Runtime.Idle);
+    }
+
+    [Fact]
+    public void What_a_tween_hands_on_as_it_completes_is_acted_on_before_the_runtime_says_it_is_idle()
+    {
+        var relay = button.Node.AddComponent<Relay>();
+        stage.Host.Step();
+        Tween.MoveX(button.Node, 100, 0.2f).OnDone(() => relay.Go = true);
+
+        RunUntilIdle();
+
+        Assert.True(relay.Tween is { IsComplete: true }, "the relay never started its tween");
+        AssertRestsFor(30);
+    }
+
+    [Fact]
+    public void The_focus_ring_keeps_the_runtime_busy_while_it_glides_to_the_next_control()
+    {
+        stage.Host.Step(3);
+        stage.Host.PressKey(Key.Tab);
+        RunUntilIdle();
+        var first = Runtime.Ui.Focus.Focused;
+
+        stage.Host.PressKey(Key.Tab);
+        stage.Host.Step();
+
+        Assert.NotEqual(first, Runtime.Ui.Focus.Focused);
+        Assert.False(Runtime.Idle, "the ring glides");
+        var frames = RunUntilIdle();
+        Assert.InRange(frames, FocusRing.GlideSeconds * 60 - 2, FocusRing.GlideSeconds * 60 + 2);
+        AssertRestsFor(30);
     }
 
     /// <summary>Runs frames until the runtime is idle (at most ten seconds of them) and returns how many ran.</summary>
@@ -137,6 +170,22 @@ public class IdleTests
     }
 
     private List<(Matrix3x2, UiRect, Rgba)> Snapshot() => stage.Drawn.Select(i => (i.Transform, i.Rect, i.Color)).ToList();
+
+    /// <summary>Starts a tween in its per-frame call once told to go, as a game's turn logic does.</summary>
+    private sealed class Relay : Component
+    {
+        public bool Go { get; set; }
+
+        public Tween? Tween { get; private set; }
+
+        protected internal override void Tick()
+        {
+            if (!Go)
+                return;
+            Go = false;
+            Tween = Tween.MoveY(Node, 50, 0.2f);
+        }
+    }
 
     private sealed class Caller : Component
     {

@@ -23,6 +23,9 @@ public sealed class ComputerPlayer
     /// <summary>Cards it has tapped whose faces are not in sight yet.</summary>
     private readonly HashSet<int> turning = new();
 
+    /// <summary>Whether it is pausing before a tap or a look: it will act with time alone, without input.</summary>
+    public bool Pausing => pause != null;
+
     /// <summary>Seconds left of the pause before its next tap or look; null when no pause runs.</summary>
     private float? pause;
 
