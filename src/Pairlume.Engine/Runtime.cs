@@ -103,8 +103,8 @@ public sealed class Runtime
     /// <remarks>
     /// Two frames, because what ends late in a frame is acted on in the next: a tween that completes or a
     /// delayed call that runs after the components' per-frame calls may hand the turn to the computer, whose
-    /// pause then starts in the next frame's call. Judged on one frame, the window would wait for input with
-    /// the computer never starting to think.
+    /// pause then starts in the next frame's call. Judged on one frame, a host would be told to wait for input
+    /// in the frame that handed the turn on (the window ran on only when that frame also changed the picture).
     /// </remarks>
     public bool Idle => quietBefore && Quiet;
 

@@ -47,29 +47,23 @@ internal sealed class TextureCache : IDisposable
     public void UseScreen(IEnumerable<Sprite> sprites)
     {
         var size = screen();
-        var files = new HashSet<string>();
-        gone.Clear();
+        var wanted = new Dictionary<string, Sprite>();
+        foreach (var sprite in sprites)
+            wanted.TryAdd(sprite.File, sprite);
         foreach (var (file, held) in textures)
         {
-            if (held.ShrunkFor is { } shrunkFor && shrunkFor != size)
+            if (!wanted.ContainsKey(file) || held.ShrunkFor is { } shrunkFor && shrunkFor != size)
                 gone.Add(file);
         }
 
         Release();
-        foreach (var sprite in sprites)
+        foreach (var (file, sprite) in wanted)
         {
-            if (files.Add(sprite.File) && !textures.ContainsKey(sprite.File))
+            if (!textures.ContainsKey(file))
                 decoder.Start(sprite, size);
         }
 
-        decoder.KeepOnly(files, size);
-        foreach (var file in textures.Keys)
-        {
-            if (!files.Contains(file))
-                gone.Add(file);
-        }
-
-        Release();
+        decoder.KeepOnly(wanted.Keys.ToHashSet(), size);
     }
 
     public void Dispose()
