@@ -39,6 +39,9 @@ internal sealed class PackageTree
         using var process = Process.Start(info) ?? throw new InvalidOperationException("dpkg-deb did not start");
         var errors = process.StandardError.ReadToEndAsync();
         var tree = FromTar(process.StandardOutput.BaseStream);
+        // The tar ends with a marker before the stream does: the padding after it is read too, since dpkg-deb fails
+        // ("Broken pipe") when its reader stops early.
+        process.StandardOutput.BaseStream.CopyTo(Stream.Null);
         process.WaitForExit();
         Assert.True(process.ExitCode == 0, "dpkg-deb --fsys-tarfile failed: " + errors.Result);
         return tree;
@@ -64,7 +67,7 @@ internal sealed class PackageTree
     private static PackageTree FromTar(Stream stream)
     {
         var list = new List<PackageEntry>();
-        using var reader = new TarReader(stream);
+        using var reader = new TarReader(stream, leaveOpen: true);
         while (reader.GetNextEntry() is { } entry)
         {
             var mode = (int)entry.Mode;

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Pairlume.Engine.Hosting.Desktop;
 
 namespace Pairlume.Engine.Tests.Desktop;
@@ -30,22 +29,7 @@ public class NoComposeTableTests
         }
     }
 
-    private static string? Get() => Marshal.PtrToStringUTF8(getenv(Variable));
+    private static string? Get() => NativeEnvironment.Get(Variable);
 
-    private static void Set(string? value)
-    {
-        if (value == null)
-            unsetenv(Variable);
-        else
-            setenv(Variable, value, 1);
-    }
-
-    [DllImport("libc")]
-    private static extern IntPtr getenv(string name);
-
-    [DllImport("libc")]
-    private static extern int setenv(string name, string value, int overwrite);
-
-    [DllImport("libc")]
-    private static extern int unsetenv(string name);
+    private static void Set(string? value) => NativeEnvironment.Set(Variable, value);
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 
 namespace Pairlume.Tests.EndToEnd;
 
@@ -7,15 +8,51 @@ internal sealed class DesktopGameProcess : IDisposable
 {
     private readonly DesktopSession desktop;
     private readonly Process process;
-    private readonly Task<string> errors;
+    private readonly StringBuilder log = new();
 
     public DesktopGameProcess(DesktopSession desktop, string folder, params string[] args)
     {
         this.desktop = desktop;
         process = Process.Start(desktop.On(GameProcess.StartInfo(folder, null, args))) ?? throw new InvalidOperationException("The game did not start.");
-        errors = process.StandardError.ReadToEndAsync();
+        process.ErrorDataReceived += (_, e) =>
+        {
+            lock (log)
+                log.AppendLine(e.Data);
+        };
+        process.BeginErrorReadLine();
         process.StandardOutput.ReadToEndAsync();
         Window = desktop.Tool("xdotool", "search", "--sync", "--name", "^Pairlume$").Split('\n')[0].Trim();
+    }
+
+    /// <summary>What the game has written on standard error so far.</summary>
+    public string Log
+    {
+        get
+        {
+            lock (log)
+                return log.ToString();
+        }
+    }
+
+    /// <summary>Waits until the game's log holds this text; fails the test, showing the log, when it never did.</summary>
+    public void WaitForLog(string text) => Assert.True(DesktopSession.Eventually(() => Log.Contains(text)), $"the game never logged \"{text}\": {Log}");
+
+    /// <summary>
+    /// Waits until the window manager has done with the window: its place and size read the same twice, a quarter
+    /// of a second apart; its geometry then.
+    /// </summary>
+    public (int X, int Y, int Width, int Height) Settled()
+    {
+        var last = Geometry();
+        Assert.True(DesktopSession.Eventually(() =>
+        {
+            Thread.Sleep(250);
+            var now = Geometry();
+            var same = now == last;
+            last = now;
+            return same;
+        }), $"the window kept moving: {last}");
+        return last;
     }
 
     /// <summary>The game's window, as xdotool names it.</summary>
@@ -50,7 +87,8 @@ internal sealed class DesktopGameProcess : IDisposable
         }
 
         Assert.True(process.HasExited, "the game did not end when its window was closed three times");
-        var text = errors.Result;
+        process.WaitForExit();
+        var text = Log;
         Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}: {text}");
         return text;
     }

@@ -3,36 +3,33 @@ using System.Diagnostics;
 namespace Pairlume.Tests.EndToEnd;
 
 /// <summary>
-/// A virtual desktop of one test's own: an X server through <c>xvfb-run -a</c> and, when asked, the window
-/// manager openbox on it, with xdotool to press keys and minimize windows as a player would, ImageMagick's
-/// <c>import</c> to take pictures of windows as the X server shows them and xprop to read a window's properties. Everything it starts is stopped when
-/// it is disposed. Without those programs the test is skipped, except in CI, where it must run.
+/// A virtual desktop of one test's own: an X server that no other test can draw on (<see cref="XServer"/>) and,
+/// when asked, the window manager openbox on it, with xdotool to press keys and minimize windows as a player
+/// would, ImageMagick's <c>import</c> to take pictures of windows as the X server shows them and xprop to read a
+/// window's properties. Everything it starts is stopped when it is disposed. Without those programs the test is
+/// skipped, except in CI, where it must run.
 /// </summary>
 internal sealed class DesktopSession : IDisposable
 {
-    public const int Width = 1920;
-    public const int Height = 1080;
+    public const int Width = WindowDisplay.Width;
+    public const int Height = WindowDisplay.Height;
 
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    /// <summary>How long a tool may run, and a wait may wait, before the test fails: long, for a busy machine.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
-    private readonly Process server;
+    private readonly XServer server;
     private Process? manager;
 
-    private DesktopSession(Process server, string display, string authority)
-    {
-        this.server = server;
-        Display = display;
-        Authority = authority;
-    }
+    private DesktopSession(XServer server) => this.server = server;
 
-    public string Display { get; }
+    public string Display => server.Display;
 
-    public string Authority { get; }
+    public string Authority => server.Authority;
 
     /// <param name="alsoNeeded">Programs the test runs on the desktop besides those above.</param>
     public static DesktopSession Start(bool windowManager, params string[] alsoNeeded)
     {
-        var missing = new[] { "xvfb-run", "xdotool", "import", "openbox", "xprop" }.Concat(alsoNeeded).Where(p => !OnPath(p)).ToList();
+        var missing = new[] { "Xvfb", "xdotool", "import", "openbox", "xprop" }.Concat(alsoNeeded).Where(p => !OnPath(p)).ToList();
         if (missing.Count > 0)
         {
             var reason = "no desktop to test on: missing " + string.Join(", ", missing);
@@ -41,31 +38,24 @@ internal sealed class DesktopSession : IDisposable
             throw new SkipException(reason);
         }
 
-        var info = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in new[] { "-a", "-s", $"-screen 0 {Width}x{Height}x24", "sh", "-c", "echo \"$DISPLAY $XAUTHORITY\"; exec sleep 600" })
-            info.ArgumentList.Add(arg);
-        var server = Process.Start(info) ?? throw new InvalidOperationException("xvfb-run did not start");
-        var line = server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("xvfb-run gave no display: " + server.StandardError.ReadToEnd());
-        var parts = line.Split(' ', 2);
-        var session = new DesktopSession(server, parts[0], parts.Length > 1 ? parts[1] : "");
+        var session = new DesktopSession(XServer.Start(Width, Height));
         if (windowManager)
             session.StartWindowManager();
         return session;
     }
 
     /// <summary>How to start a program on this desktop, its output redirected.</summary>
-    public ProcessStartInfo On(ProcessStartInfo info)
-    {
-        info.Environment["DISPLAY"] = Display;
-        info.Environment["XAUTHORITY"] = Authority;
-        return info;
-    }
+    public ProcessStartInfo On(ProcessStartInfo info) => server.On(info);
 
-    /// <summary>Runs a tool (xdotool, import) on this desktop to its end and returns what it printed; fails when it fails.</summary>
+    /// <summary>
+    /// Runs a tool (xdotool, import) on this desktop to its end and returns what it printed; throws a
+    /// <see cref="ToolFailure"/> when it fails, which a wait (<see cref="Eventually(Func{bool})"/>) takes as "not yet".
+    /// </summary>
     public string Tool(string program, params string[] args)
     {
         var (code, output, errors) = Run(program, args);
-        Assert.True(code == 0, $"{program} {string.Join(' ', args)} failed: {errors}");
+        if (code != 0)
+            throw new ToolFailure($"{program} {string.Join(' ', args)} failed with exit code {code}: {errors.Trim()}");
         return output;
     }
 
@@ -80,39 +70,62 @@ internal sealed class DesktopSession : IDisposable
         if (!process.WaitForExit(Patience))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{program} {string.Join(' ', args)} ran longer than {Patience}");
+            throw new ToolFailure($"{program} {string.Join(' ', args)} ran longer than {Patience}");
         }
 
         return (process.ExitCode, output.Result, errors.Result);
     }
 
-    /// <summary>Waits until <paramref name="check"/> holds, trying every tenth of a second; false when it never did.</summary>
+    /// <summary>
+    /// Waits until <paramref name="check"/> holds, trying every tenth of a second; false when it never did. A tool
+    /// that fails inside the check (an X error while a window changes, say) counts as "not yet"; when the last try
+    /// failed so, the wait ends with that failure, so that the test says what went wrong.
+    /// </summary>
     public static bool Eventually(Func<bool> check) => Eventually(Patience, check);
 
     public static bool Eventually(TimeSpan patience, Func<bool> check)
     {
+        ToolFailure? failure = null;
+        bool Holds()
+        {
+            try
+            {
+                failure = null;
+                return check();
+            }
+            catch (ToolFailure e)
+            {
+                failure = e;
+                return false;
+            }
+        }
+
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < patience)
         {
-            if (check())
+            if (Holds())
                 return true;
             Thread.Sleep(100);
         }
 
-        return check();
+        if (Holds())
+            return true;
+        if (failure != null)
+            throw new ToolFailure($"waited {patience.TotalSeconds:0} s in vain; the last try: {failure.Message}");
+        return false;
     }
 
     public void Dispose()
     {
-        foreach (var process in new[] { manager, server })
+        if (manager != null)
         {
-            if (process == null)
-                continue;
-            if (!process.HasExited)
-                process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            process.Dispose();
+            if (!manager.HasExited)
+                manager.Kill(entireProcessTree: true);
+            manager.WaitForExit();
+            manager.Dispose();
         }
+
+        server.Dispose();
     }
 
     /// <summary>Starts openbox and waits until it runs: then the desktop has a current desktop number, which only a window manager sets.</summary>

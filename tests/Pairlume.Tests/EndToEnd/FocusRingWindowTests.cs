@@ -3,6 +3,7 @@ using StbImageSharp;
 namespace Pairlume.Tests.EndToEnd;
 
 /// <summary>The focus ring in a real window: a script's keys show it, the pointer hides it.</summary>
+[Collection(GameProcessCollection.Name)]
 public sealed class FocusRingWindowTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "pairlume-tests", Guid.NewGuid().ToString("N"));
@@ -16,7 +17,7 @@ public sealed class FocusRingWindowTests : IDisposable
     [InlineData(2340, 1080, "2260x1080")]
     public void A_key_draws_the_ring_around_the_focused_tile_and_a_press_takes_it_away(int width, int height, string? safeArea)
     {
-        var display = WindowDisplay.Require();
+        using var display = WindowDisplay.Require();
         File.WriteAllText(Path.Combine(folder, "s.txt"), """
             wait 0.5
             shot before.png

@@ -65,7 +65,8 @@ public sealed class FullScreenTests : IDisposable
     private ImageResult Reference()
     {
         File.WriteAllText(Path.Combine(folder, "s.txt"), "wait 0.5\nshot reference.png\n");
-        var run = GameProcess.Run(folder, WindowDisplay.Require(), "--script", "s.txt", "--data-dir", Path.Combine(folder, "data"), "--lang", "en",
+        using var display = WindowDisplay.Require();
+        var run = GameProcess.Run(folder, display, "--script", "s.txt", "--data-dir", Path.Combine(folder, "data"), "--lang", "en",
             "--window", $"{DesktopSession.Width}x{DesktopSession.Height}");
         Assert.True(run.ExitCode == 0, run.ToString());
         return ImageResult.FromMemory(File.ReadAllBytes(Path.Combine(folder, "reference.png")), ColorComponents.RedGreenBlue);

@@ -22,14 +22,6 @@ internal static class GameProcess
     /// <summary>Runs the game as a start made by <see cref="StartInfo"/>, and changed by the test, says.</summary>
     public static GameRun Run(ProcessStartInfo info)
     {
-        // xvfb-run -a can pick the same free display as another run starting at that moment; it then
-        // fails before the game starts, and a second try gets another display.
-        var run = RunOnce(info);
-        return run.Errors.Contains("xvfb-run: error") ? RunOnce(info) : run;
-    }
-
-    private static GameRun RunOnce(ProcessStartInfo info)
-    {
         using var process = Process.Start(info) ?? throw new InvalidOperationException("The game did not start.");
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
@@ -58,13 +50,8 @@ internal static class GameProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        var command = new List<string>();
-        if (display?.Wrapper is { } wrapper)
-            command.AddRange(wrapper);
-        command.AddRange(game);
-        command.AddRange(args);
-        info.FileName = command[0];
-        foreach (var a in command.Skip(1))
+        info.FileName = game[0];
+        foreach (var a in game.Skip(1).Concat(args))
             info.ArgumentList.Add(a);
 
         info.Environment["XDG_DATA_HOME"] = Path.Combine(folder, "xdg-data");
@@ -73,8 +60,9 @@ internal static class GameProcess
         {
             info.Environment.Remove("DISPLAY");
             info.Environment.Remove("WAYLAND_DISPLAY");
+            return info;
         }
 
-        return info;
+        return display.On(info);
     }
 }

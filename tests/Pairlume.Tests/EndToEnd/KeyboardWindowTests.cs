@@ -4,6 +4,7 @@ using System.Text;
 namespace Pairlume.Tests.EndToEnd;
 
 /// <summary>The keyboard as the X server gives it to the game's window, without a script.</summary>
+[Collection(GameProcessCollection.Name)]
 public sealed class KeyboardWindowTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "pairlume-tests", Guid.NewGuid().ToString("N"));
@@ -43,10 +44,14 @@ public sealed class KeyboardWindowTests : IDisposable
 
             desktop.Tool("xdotool", "key", "--window", window, "--delay", "150", "Tab", "Right", "shift+Tab", "Return");
             Assert.True(DesktopSession.Eventually(() => Log().Contains("LevelScene shown")), Log());
-            // The level screen is shown in the middle of the fade, whose cover takes the keys' back for 0.3 s more.
-            Thread.Sleep(800);
-            desktop.Tool("xdotool", "key", "--window", window, "--delay", "150", "Escape");
-            Assert.True(DesktopSession.Eventually(() => Log().Contains("HomeScene shown")), Log());
+            // The level screen is shown in the middle of the fade, whose cover takes the keys for 0.3 s more of the
+            // game's time, however long the machine takes to draw it: Escape is pressed again, as a player would,
+            // until one reaches the level screen.
+            Assert.True(DesktopSession.Eventually(() =>
+            {
+                desktop.Tool("xdotool", "key", "--window", window, "Escape");
+                return DesktopSession.Eventually(TimeSpan.FromSeconds(1), () => Log().Contains("HomeScene shown"));
+            }), Log());
             Assert.False(game.HasExited, Log());
         }
         finally

@@ -66,7 +66,7 @@ public sealed class LocaleTests : IDisposable
     [SkippableFact]
     public void A_malformed_locale_lets_the_window_open()
     {
-        var display = WindowDisplay.Require();
+        using var display = WindowDisplay.Require();
         File.WriteAllText(Path.Combine(folder, "s.txt"), "wait 0.5\ndump tree.json\n");
 
         var run = Run("LANG", "@", display, "--script", "s.txt", "--data-dir", DataDir);

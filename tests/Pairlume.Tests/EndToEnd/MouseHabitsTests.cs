@@ -8,6 +8,7 @@ namespace Pairlume.Tests.EndToEnd;
 /// screen it is the arrow again, and a click there does nothing. The cursor is read from the X server
 /// (XFixes, through Python's ctypes).
 /// </summary>
+[Collection(GameProcessCollection.Name)]
 public sealed class MouseHabitsTests : IDisposable
 {
     /// <summary>Prints the width, height, hot spot and a hash of the pixels of the cursor the X server shows.</summary>
@@ -47,11 +48,11 @@ public sealed class MouseHabitsTests : IDisposable
         using var desktop = DesktopSession.Start(windowManager: true, "python3");
         using var game = new DesktopGameProcess(desktop, folder, "--data-dir", Path.Combine(folder, "data"), "--lang", "en", "--window", $"{Side}x{Side}");
         Assert.True(game.Reaches(Side, Side), $"the window is {game.Geometry()}");
-        Thread.Sleep(800);
+        game.WaitForLog("first frame drawn");
 
         Move(desktop, game, 20, Bar + 20);
         var arrow = Cursor(desktop);
-        var resting = Brightness(desktop, game, edgeX, tileY);
+        var resting = AtRest(() => Brightness(desktop, game, edgeX, tileY));
 
         Move(desktop, game, tileX, tileY);
         Assert.True(DesktopSession.Eventually(() => Cursor(desktop) != arrow), "the pointer is no hand over the tile");
@@ -82,6 +83,22 @@ public sealed class MouseHabitsTests : IDisposable
         int X(double logical) => (int)Math.Round(Side / 2.0 + logical * perUnit);
         var y = (int)Math.Round(Side / 2.0 - bounds[1] * perUnit);
         return (X(bounds[0]), y, X(bounds[0] - bounds[2] * 0.42));
+    }
+
+    /// <summary>
+    /// The reading once it stays the same for a second (six readings in a row), when the screen's fade from black
+    /// has ended, however slowly the machine draws it.
+    /// </summary>
+    private static double AtRest(Func<double> read)
+    {
+        var readings = new List<double> { read() };
+        Assert.True(DesktopSession.Eventually(() =>
+        {
+            Thread.Sleep(200);
+            readings.Add(read());
+            return readings.Count >= 6 && readings.TakeLast(6).Distinct().Count() == 1;
+        }), "the picture never came to rest: " + string.Join(", ", readings.TakeLast(12).Select(r => r.ToString("F1"))));
+        return readings[^1];
     }
 
     private static void Move(DesktopSession desktop, DesktopGameProcess game, int x, int y) =>

@@ -9,6 +9,7 @@ namespace Pairlume.Tests.EndToEnd;
 /// (a method trimmed away, a call into a library that ahead-of-time code cannot make) cannot land: the share,
 /// a level played to its result, a mismatch and a two-player game, headless, and the window's drawing.
 /// </summary>
+[Collection(GameProcessCollection.Name)]
 public sealed class NativeSmokeTests : IClassFixture<NativeBuild>, IDisposable
 {
     private const string Cards = "Canvas/Cards";
@@ -73,7 +74,7 @@ public sealed class NativeSmokeTests : IClassFixture<NativeBuild>, IDisposable
     public void The_native_build_draws_the_home_screen_and_a_dealt_board_in_a_window()
     {
         var native = build.Require();
-        var display = WindowDisplay.Require();
+        using var display = WindowDisplay.Require();
         File.WriteAllText(Path.Combine(folder, "s.txt"), "wait 0.5\nshot home.png\ntap-node Canvas/Double\n" + Memorise + "shot board.png\n");
 
         var run = GameProcess.RunExecutable(native, folder, display, "--script", "s.txt", "--data-dir", Path.Combine(folder, "data"), "--lang", "en");

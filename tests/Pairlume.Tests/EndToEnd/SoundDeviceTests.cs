@@ -23,7 +23,7 @@ public sealed class SoundDeviceTests : IDisposable
     [MemberData(nameof(Machines))]
     public void Without_a_sound_card_the_game_says_so_once_and_nothing_else_about_it(string driver)
     {
-        var display = WindowDisplay.Require();
+        using var display = WindowDisplay.Require();
         File.WriteAllText(Path.Combine(folder, "s.txt"), "wait 0.2\n");
         File.WriteAllText(Path.Combine(folder, "alsa.conf"), MissingCard);
         var info = GameProcess.StartInfo(folder, display, "--script", "s.txt", "--data-dir", Path.Combine(folder, "data"));

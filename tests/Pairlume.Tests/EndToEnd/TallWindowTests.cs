@@ -23,7 +23,7 @@ public sealed class TallWindowTests : IDisposable
     [SkippableFact]
     public void A_tall_window_shows_a_4_to_3_screen_between_bars_above_and_below()
     {
-        var display = WindowDisplay.Require();
+        using var display = WindowDisplay.Require();
         File.WriteAllText(Path.Combine(folder, "window.txt"), Script(shots: true));
         File.WriteAllText(Path.Combine(folder, "headless.txt"), Script(shots: false));
         string[] args = { "--data-dir", Path.Combine(folder, "data"), "--lang", "en", "--window", "960x1080" };

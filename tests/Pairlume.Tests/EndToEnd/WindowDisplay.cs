@@ -1,36 +1,37 @@
+using System.Diagnostics;
+
 namespace Pairlume.Tests.EndToEnd;
 
 /// <summary>
-/// The display a window test draws on: a virtual one through xvfb-run when it is installed (so no window
-/// shows on a developer's screen), else the DISPLAY already set. Without either the window tests are
-/// skipped, except in CI (CI=true), where they must run.
+/// The display a window test draws on: an X server of the test's own when Xvfb is installed (so no window shows
+/// on a developer's screen and no other test can draw on it), else the DISPLAY already set. Without either the
+/// window tests are skipped, except in CI (CI=true), where they must run. Disposing it stops its server.
 /// </summary>
-internal sealed class WindowDisplay
+internal sealed class WindowDisplay : IDisposable
 {
-    private const string Screen = "-screen 0 1920x1080x24";
+    public const int Width = 1920;
+    public const int Height = 1080;
 
-    private WindowDisplay(IReadOnlyList<string>? wrapper) => Wrapper = wrapper;
+    private readonly XServer? server;
 
-    /// <summary>The command that the game's command line is appended to, or null to run it as it is.</summary>
-    public IReadOnlyList<string>? Wrapper { get; }
+    private WindowDisplay(XServer? server) => this.server = server;
 
     /// <summary>A display to run on; skips the test (or fails it, in CI) when there is none.</summary>
     public static WindowDisplay Require()
     {
-        if (FindOnPath("xvfb-run") is { } xvfb)
-            return new WindowDisplay(new[] { xvfb, "-a", "-s", Screen });
+        if (XServer.Available)
+            return new WindowDisplay(XServer.Start(Width, Height));
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             return new WindowDisplay(null);
 
-        const string reason = "no display: DISPLAY is not set and xvfb-run is not installed";
+        const string reason = "no display: Xvfb is not installed and DISPLAY is not set";
         if (Environment.GetEnvironmentVariable("CI") == "true")
             Assert.Fail(reason + " (with CI=true the window tests are required; .ci/run installs Xvfb)");
         throw new SkipException(reason);
     }
 
-    private static string? FindOnPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "")
-        .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-        .Select(dir => Path.Combine(dir, program))
-        .FirstOrDefault(File.Exists);
+    /// <summary>Points a program at this display (the one already set, when the test has no server of its own).</summary>
+    public ProcessStartInfo On(ProcessStartInfo info) => server?.On(info) ?? info;
+
+    public void Dispose() => server?.Dispose();
 }

@@ -5,6 +5,7 @@ using StbImageSharp;
 namespace Pairlume.Tests.EndToEnd;
 
 /// <summary>The game's window carries the game's icon, which the title bar and the task bar show.</summary>
+[Collection(GameProcessCollection.Name)]
 public sealed class WindowIconTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "pairlume-tests", Guid.NewGuid().ToString("N"));

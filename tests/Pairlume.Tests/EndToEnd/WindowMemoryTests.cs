@@ -5,6 +5,7 @@ namespace Pairlume.Tests.EndToEnd;
 /// player does it: the next run opens where and as the last one ended, full screen included; <c>--window</c>
 /// overrides it; a kept size larger than the display opens at the default size, centred.
 /// </summary>
+[Collection(GameProcessCollection.Name)]
 public sealed class WindowMemoryTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "pairlume-tests", Guid.NewGuid().ToString("N"));
@@ -24,13 +25,12 @@ public sealed class WindowMemoryTests : IDisposable
         using (var first = Start(desktop))
         {
             Assert.True(first.Reaches(1334, 750), "the first window is not 1334x750");
-            Thread.Sleep(500);
-            centred = first.Geometry();
+            centred = first.Settled();
             desktop.Tool("xdotool", "windowsize", first.Window, "900", "600");
             desktop.Tool("xdotool", "windowmove", first.Window, "200", "150");
             Assert.True(first.Reaches(900, 600), "the window did not take its new size");
-            Thread.Sleep(500);
-            left = first.Geometry();
+            Assert.True(DesktopSession.Eventually(() => first.Geometry() is var g && (g.X, g.Y) != (centred.X, centred.Y)), "the window did not move");
+            left = first.Settled();
             first.Close();
         }
 

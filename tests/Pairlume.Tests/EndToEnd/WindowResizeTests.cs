@@ -28,7 +28,7 @@ public sealed class WindowResizeTests : IDisposable
     [SkippableFact]
     public void A_game_survives_resizes_minimizing_and_full_screen_and_is_never_stretched_or_cut()
     {
-        var display = WindowDisplay.Require();
+        using var display = WindowDisplay.Require();
         File.WriteAllText(Path.Combine(folder, "s.txt"), Script);
 
         var run = GameProcess.Run(folder, display, "--script", "s.txt", "--data-dir", Path.Combine(folder, "data"), "--lang", "en", "--seed", "7");

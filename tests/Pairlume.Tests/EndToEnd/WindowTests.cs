@@ -15,7 +15,7 @@ public sealed class WindowTests : IDisposable
     [SkippableFact]
     public void A_script_taps_dumps_and_takes_a_screenshot_of_the_home_screen()
     {
-        var display = WindowDisplay.Require();
+        using var display = WindowDisplay.Require();
         File.WriteAllText(Path.Combine(folder, "s.txt"), """
             wait 0.5
             dump before.json

@@ -5,8 +5,9 @@ namespace Pairlume.Tests.Foundation;
 
 /// <summary>
 /// The store's file with a fault on demand, as SQLite tests itself: the n-th write (taking the lock, a put,
-/// a delete, a commit) fails with the fault's error before it reaches the file. It also records every
-/// attempt to take the lock, by frame, and every state the file holds after a commit.
+/// a delete, a commit) or the n-th read fails with the fault's error before it reaches the file; and, when
+/// asked, the file fails once more as the changes kept after that fault are written again. It also records
+/// every attempt to take the lock, by frame, and every state the file holds after a commit.
 /// </summary>
 internal sealed class FaultyBackend(IStoreBackend file) : IStoreBackend
 {
@@ -20,11 +21,32 @@ internal sealed class FaultyBackend(IStoreBackend file) : IStoreBackend
     /// <summary>The write that fails, counted from 1; 0 for none.</summary>
     public int FailAt { get; init; }
 
+    /// <summary>The read that fails, counted from 1; 0 for none.</summary>
+    public int FailReadAt { get; init; }
+
+    /// <summary>Whether the first write after the lock is taken again, once a fault has been thrown, fails too.</summary>
+    public bool FailAgain { get; init; }
+
     public StoreException? Fault { get; init; }
 
     public int Writes { get; private set; }
 
+    public int Reads { get; private set; }
+
     public List<(long Frame, bool Wait, bool Taken)> LockAttempts { get; } = [];
+
+    /// <summary>Whether reads are counted (and may fail); a test's own look at the store is not.</summary>
+    public bool Watching { get; set; } = true;
+
+    private Stage again;
+
+    private enum Stage
+    {
+        None,
+        Faulted,
+        Locked,
+        Done,
+    }
 
     /// <summary>The file's entries after each commit, as "key=value" joined by spaces.</summary>
     public List<string> Committed { get; } = [];
@@ -33,11 +55,11 @@ internal sealed class FaultyBackend(IStoreBackend file) : IStoreBackend
 
     public static string Describe(IEnumerable<StoredValue> entries) => string.Join(' ', entries.Select(e => $"{e.Key}={e.Value}"));
 
-    public StoredValue? Read(string key) => file.Read(key);
+    public StoredValue? Read(string key) => Reading(() => file.Read(key));
 
-    public bool Contains(string key) => file.Contains(key);
+    public bool Contains(string key) => Reading(() => file.Contains(key));
 
-    public IReadOnlyList<StoredValue> ReadAll() => file.ReadAll();
+    public IReadOnlyList<StoredValue> ReadAll() => Reading(file.ReadAll);
 
     public void Begin(bool wait)
     {
@@ -46,6 +68,8 @@ internal sealed class FaultyBackend(IStoreBackend file) : IStoreBackend
         {
             Write(() => file.Begin(wait));
             LockAttempts.Add((frame, wait, true));
+            if (again == Stage.Faulted)
+                again = Stage.Locked;
         }
         catch (StoreException)
         {
@@ -70,10 +94,31 @@ internal sealed class FaultyBackend(IStoreBackend file) : IStoreBackend
 
     public void Dispose() => file.Dispose();
 
+    private T Reading<T>(Func<T> read)
+    {
+        if (Watching && ++Reads == FailReadAt)
+            throw Faulted();
+        return read();
+    }
+
     private void Write(Action write)
     {
-        if (++Writes == FailAt)
+        ++Writes;
+        if (Writes == FailAt)
+            throw Faulted();
+        if (again == Stage.Locked)
+        {
+            again = Stage.Done;
             throw Fault!;
+        }
+
         write();
+    }
+
+    private StoreException Faulted()
+    {
+        if (FailAgain && again == Stage.None)
+            again = Stage.Faulted;
+        return Fault!;
     }
 }

@@ -39,19 +39,85 @@ public sealed class StoreFaultTests
         }
     }
 
-    private sealed record Session(int Writes, List<string> Seen, List<string> Committed, string Final, List<string> Warnings);
+    /// <summary>
+    /// A read that fails outside a change gives the game its default for that once; one inside a change (a
+    /// count raised, a result stored) moves the change to memory, to be written whole with the next.
+    /// </summary>
+    [Theory]
+    [InlineData("I/O error")]
+    [InlineData("full disk")]
+    [InlineData("busy")]
+    public void Whichever_read_fails_the_game_goes_on_warns_once_and_stores_each_result_whole(string fault)
+    {
+        var clean = Play(0, fault);
+        var whole = clean.Committed.Prepend("").ToHashSet();
+        var inChanges = 0;
 
-    /// <summary>Plays the session on a store of its own whose <paramref name="failAt"/>-th write fails.</summary>
-    private static Session Play(int failAt, string fault)
+        for (var n = 1; n <= clean.Reads; n++)
+        {
+            var run = Play(0, fault, failReadAt: n);
+
+            var warning = Assert.Single(run.Warnings);
+            var message = FaultyBackend.Faults[fault].Message;
+            Assert.Matches($"^could not (read .+: {message}|.+: {message}; keeping the change to write it later)$", warning);
+            inChanges += warning.EndsWith("later", StringComparison.Ordinal) ? 1 : 0;
+            Assert.Equal(clean.Seen, run.Seen);
+            Assert.All(run.Committed, state => Assert.Contains(state, whole));
+            Assert.Equal(clean.Final, run.Final);
+        }
+
+        Assert.True(inChanges > 0, "no read inside a change failed");
+    }
+
+    /// <summary>The file fails once more as the kept change is written again: it stays kept, and the next change writes both.</summary>
+    [Theory]
+    [InlineData("I/O error")]
+    [InlineData("busy")]
+    public void A_kept_change_that_fails_again_is_kept_again_and_written_later(string fault)
+    {
+        var clean = Play(0, fault);
+        var whole = clean.Committed.Prepend("").ToHashSet();
+        var keptTwice = 0;
+
+        for (var n = 1; n <= clean.Writes; n++)
+        {
+            var run = Play(n, fault, failAgain: true);
+            keptTwice += run.Warnings.Count(w => w.EndsWith("later", StringComparison.Ordinal)) == 2 ? 1 : 0;
+
+            Assert.All(run.Warnings, w => Assert.Matches($"^could not .+: {FaultyBackend.Faults[fault].Message}; (keeping the change to write it later|those changes are lost)$", w));
+            Assert.Equal(clean.Seen, run.Seen);
+            Assert.All(run.Committed, state => Assert.Contains(state, whole));
+            // Only a fault while the game closes can lose what was kept, and then the log says so.
+            if (run.Warnings.Any(w => w.EndsWith("lost", StringComparison.Ordinal)))
+                Assert.Equal(run.Committed.LastOrDefault() ?? "", run.Final);
+            else
+                Assert.Equal(clean.Final, run.Final);
+        }
+
+        Assert.True(keptTwice > 0, "no kept change failed as it was written again");
+    }
+
+    private sealed record Session(int Writes, int Reads, List<string> Seen, List<string> Committed, string Final, List<string> Warnings);
+
+    /// <summary>
+    /// Plays the session on a store of its own whose <paramref name="failAt"/>-th write, or <paramref name="failReadAt"/>-th
+    /// read, fails, and with <paramref name="failAgain"/> the first write after the lock is taken again, too.
+    /// </summary>
+    private static Session Play(int failAt, string fault, int failReadAt = 0, bool failAgain = false)
     {
         using var folder = new TempFolder();
         var log = new Log(null);
         FaultyBackend? file = null;
-        var store = SqliteStore.Open(folder.Path, log, f => file = new FaultyBackend(f) { FailAt = failAt, Fault = FaultyBackend.Faults[fault] });
+        var store = SqliteStore.Open(folder.Path, log, f => file = new FaultyBackend(f) { FailAt = failAt, FailReadAt = failReadAt, FailAgain = failAgain, Fault = FaultyBackend.Faults[fault] });
         var t = new GameTable(store: store);
         t.Host.Stage.Register<SettingScene>(nameof(SettingScene));
         var seen = new List<string>();
-        void Look() => seen.Add(FaultyBackend.Describe(store.ReadAll()));
+        void Look()
+        {
+            file!.Watching = false;
+            seen.Add(FaultyBackend.Describe(store.ReadAll()));
+            file.Watching = true;
+        }
 
         PlaySingle(t);
         Look();
@@ -74,7 +140,7 @@ public sealed class StoreFaultTests
         store.Dispose();
         using var reopened = SqliteStore.Open(folder.Path, log);
         var final = FaultyBackend.Describe(reopened.ReadAll());
-        return new Session(file!.Writes, seen, file.Committed, final, log.Warnings.Concat(t.Host.Log.Warnings).ToList());
+        return new Session(file!.Writes, file.Reads, seen, file.Committed, final, log.Warnings.Concat(t.Host.Log.Warnings).ToList());
     }
 
     private static void PlaySingle(GameTable t)

@@ -97,7 +97,7 @@ public sealed class JourneyTests : IDisposable
     [SkippableFact]
     public void A_player_goes_through_every_screen_in_the_window_and_a_reset_leaves_nothing_stored()
     {
-        var display = WindowDisplay.Require();
+        using var display = WindowDisplay.Require();
         File.WriteAllText(Path.Combine(folder, "journey.txt"), Journey);
 
         var run = GameProcess.Run(folder, display, "--script", "journey.txt", "--data-dir", DataDir, "--lang", "en", "--seed", "7");
