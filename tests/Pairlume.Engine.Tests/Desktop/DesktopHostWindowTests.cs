@@ -217,10 +217,17 @@ public sealed class DesktopHostWindowTests : IDisposable
         var sent = new System.Diagnostics.Stopwatch();
         var signaller = new Thread(() =>
         {
-            Thread.Sleep(1500);
-            settled = counter!.Frames;
-            Thread.Sleep(600);
-            later = counter.Frames;
+            // The window has settled when no frame ran for 0.6 s, however long the machine took to get there;
+            // a window that never stops running frames is caught by the bound.
+            var bound = System.Diagnostics.Stopwatch.StartNew();
+            do
+            {
+                settled = counter?.Frames ?? 0;
+                Thread.Sleep(600);
+                later = counter?.Frames ?? 0;
+            }
+            while (later != settled && bound.Elapsed < TimeSpan.FromSeconds(60));
+
             sent.Start();
             Mono.Unix.Native.Syscall.kill(Environment.ProcessId, Mono.Unix.Native.Signum.SIGTERM);
         });

@@ -17,6 +17,8 @@ internal sealed class DesktopSession : IDisposable
     /// <summary>How long a tool may run, and a wait may wait, before the test fails: long, for a busy machine.</summary>
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
+    private static readonly TimeSpan PictureLimit = TimeSpan.FromSeconds(15);
+
     private readonly XServer server;
     private Process? manager;
 
@@ -48,29 +50,43 @@ internal sealed class DesktopSession : IDisposable
     public ProcessStartInfo On(ProcessStartInfo info) => server.On(info);
 
     /// <summary>
+    /// Writes a PNG picture of the window as the X server shows it (ImageMagick's import, on one thread: its
+    /// threads spin while they wait for one another, which on a busy machine can take minutes). A picture that
+    /// takes longer than <see cref="PictureLimit"/> counts as failed, so that a wait tries again.
+    /// </summary>
+    public void Picture(string window, string file)
+    {
+        var (code, _, errors) = Run("import", ["-window", window, "png:" + file], PictureLimit, ("MAGICK_THREAD_LIMIT", "1"));
+        if (code != 0)
+            throw new ToolFailure($"import -window {window} failed with exit code {code}: {errors.Trim()}");
+    }
+
+    /// <summary>
     /// Runs a tool (xdotool, import) on this desktop to its end and returns what it printed; throws a
     /// <see cref="ToolFailure"/> when it fails, which a wait (<see cref="Eventually(Func{bool})"/>) takes as "not yet".
     /// </summary>
     public string Tool(string program, params string[] args)
     {
-        var (code, output, errors) = Run(program, args);
+        var (code, output, errors) = Run(program, args, Patience);
         if (code != 0)
             throw new ToolFailure($"{program} {string.Join(' ', args)} failed with exit code {code}: {errors.Trim()}");
         return output;
     }
 
-    private (int Code, string Output, string Errors) Run(string program, string[] args)
+    private (int Code, string Output, string Errors) Run(string program, string[] args, TimeSpan limit, params (string Name, string Value)[] environment)
     {
         var info = On(new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false });
         foreach (var arg in args)
             info.ArgumentList.Add(arg);
+        foreach (var (name, value) in environment)
+            info.Environment[name] = value;
         using var process = Process.Start(info) ?? throw new InvalidOperationException(program + " did not start");
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Patience))
+        if (!process.WaitForExit(limit))
         {
             process.Kill(entireProcessTree: true);
-            throw new ToolFailure($"{program} {string.Join(' ', args)} ran longer than {Patience}");
+            throw new ToolFailure($"{program} {string.Join(' ', args)} ran longer than {limit}");
         }
 
         return (process.ExitCode, output.Result, errors.Result);
@@ -135,7 +151,7 @@ internal sealed class DesktopSession : IDisposable
             ?? throw new InvalidOperationException("openbox did not start");
         manager.BeginOutputReadLine();
         manager.BeginErrorReadLine();
-        Assert.True(Eventually(() => Run("xdotool", new[] { "get_desktop" }).Code == 0), "openbox did not start: " + manager.HasExited);
+        Assert.True(Eventually(() => Run("xdotool", ["get_desktop"], Patience).Code == 0), "openbox did not start: " + manager.HasExited);
     }
 
     private static bool OnPath(string program) =>

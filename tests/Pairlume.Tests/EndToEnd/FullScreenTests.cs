@@ -77,18 +77,30 @@ public sealed class FullScreenTests : IDisposable
     {
         var file = Path.Combine(folder, "window.png");
         var last = "";
-        var shown = DesktopSession.Eventually(() =>
+        var shown = false;
+        try
         {
-            desktop.Tool("import", "-window", window, "png:" + file);
-            var picture = WindowPicture.Read(file);
-            var difference = Difference(ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlue), picture, reference);
-            last = $"the window is {picture.WindowWidth}x{picture.WindowHeight}, its picture {picture.Width}x{picture.Height} at ({picture.Left}, {picture.Top}), "
-                + $"{difference:F1} off the home screen";
-            return picture.WindowWidth == width && picture.WindowHeight == height && difference < 40
-                && (picture.Width >= width - 1 || picture.Height >= height - 1)
-                && Math.Abs(picture.Left - (width - picture.Left - picture.Width)) <= 1 && Math.Abs(picture.Top - (height - picture.Top - picture.Height)) <= 1;
-        });
+            shown = DesktopSession.Eventually(() => Shows(desktop, window, file, reference, width, height, out last));
+        }
+        catch (ToolFailure e)
+        {
+            Assert.Fail($"{when}: {e.Message}");
+        }
+
         Assert.True(shown, $"{when}: wanted the whole home screen in {width}x{height}; {last}");
+    }
+
+    /// <summary>Whether the window shows the home screen whole at this size; <paramref name="last"/> says what it showed.</summary>
+    private static bool Shows(DesktopSession desktop, string window, string file, ImageResult reference, int width, int height, out string last)
+    {
+        desktop.Picture(window, file);
+        var picture = WindowPicture.Read(file);
+        var difference = Difference(ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlue), picture, reference);
+        last = $"the window is {picture.WindowWidth}x{picture.WindowHeight}, its picture {picture.Width}x{picture.Height} at ({picture.Left}, {picture.Top}), "
+            + $"{difference:F1} off the home screen";
+        return picture.WindowWidth == width && picture.WindowHeight == height && difference < 40
+            && (picture.Width >= width - 1 || picture.Height >= height - 1)
+            && Math.Abs(picture.Left - (width - picture.Left - picture.Width)) <= 1 && Math.Abs(picture.Top - (height - picture.Top - picture.Height)) <= 1;
     }
 
     /// <summary>

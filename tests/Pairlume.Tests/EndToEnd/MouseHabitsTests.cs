@@ -86,18 +86,19 @@ public sealed class MouseHabitsTests : IDisposable
     }
 
     /// <summary>
-    /// The reading once it stays the same for a second (six readings in a row), when the screen's fade from black
-    /// has ended, however slowly the machine draws it.
+    /// The reading once it stays the same for three seconds (sixteen readings in a row), when the screen's fade from
+    /// black has ended, however slowly the machine draws it: no frame of the fade lasts that long.
     /// </summary>
     private static double AtRest(Func<double> read)
     {
+        const int Readings = 16;
         var readings = new List<double> { read() };
         Assert.True(DesktopSession.Eventually(() =>
         {
             Thread.Sleep(200);
             readings.Add(read());
-            return readings.Count >= 6 && readings.TakeLast(6).Distinct().Count() == 1;
-        }), "the picture never came to rest: " + string.Join(", ", readings.TakeLast(12).Select(r => r.ToString("F1"))));
+            return readings.Count >= Readings && readings.TakeLast(Readings).Distinct().Count() == 1;
+        }), "the picture never came to rest: " + string.Join(", ", readings.TakeLast(2 * Readings).Select(r => r.ToString("F1"))));
         return readings[^1];
     }
 
@@ -110,7 +111,7 @@ public sealed class MouseHabitsTests : IDisposable
     private double Brightness(DesktopSession desktop, DesktopGameProcess game, int x, int y)
     {
         var file = Path.Combine(folder, "window.png");
-        desktop.Tool("import", "-window", game.Window, "png:" + file);
+        desktop.Picture(game.Window, file);
         var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlue);
         double sum = 0;
         for (var dy = -4; dy <= 4; dy++)

@@ -21,11 +21,16 @@ public sealed class WindowIconTests : IDisposable
         using var game = Process.Start(desktop.On(GameProcess.StartInfo(folder, null, "--data-dir", Path.Combine(folder, "data"), "--lang", "en")))
             ?? throw new InvalidOperationException("The game did not start.");
         var errors = game.StandardError.ReadToEndAsync();
-        string property;
+        var property = "";
         try
         {
             var window = desktop.Tool("xdotool", "search", "--sync", "--name", "^Pairlume$").Split('\n')[0].Trim();
-            property = desktop.Tool("xprop", "-id", window, "-len", "16777216", "-notype", "-f", "_NET_WM_ICON", "32c", " = $0+\n", "_NET_WM_ICON");
+            // The window is found as soon as it has its name, which may be before it has its icon.
+            DesktopSession.Eventually(() =>
+            {
+                property = desktop.Tool("xprop", "-id", window, "-len", "16777216", "-notype", "-f", "_NET_WM_ICON", "32c", " = $0+\n", "_NET_WM_ICON");
+                return property.Contains('=');
+            });
         }
         finally
         {

@@ -66,7 +66,7 @@ public sealed class WindowMemoryTests : IDisposable
         using var tooLarge = Start(desktop);
         Assert.True(tooLarge.Reaches(1334, 750), $"a kept width of 5000 gave {tooLarge.Geometry()}");
         Assert.True(Math.Abs(centred.X - (DesktopSession.Width - 1334) / 2) <= 30, $"the first window opened at {centred}, not centred");
-        Assert.Equal(centred, tooLarge.Geometry());
+        Assert.Equal(centred, tooLarge.Settled());
         Assert.Contains("info: the window of the last run (5000x700) does not fit on a display here", tooLarge.Close());
     }
 
