@@ -21,8 +21,10 @@ internal sealed class DesktopGameProcess : IDisposable
         };
         process.BeginErrorReadLine();
         process.StandardOutput.ReadToEndAsync();
-        Window = desktop.Tool("xdotool", "search", "--sync", "--name", "^Pairlume$").Split('\n')[0].Trim();
+        Window = desktop.FindWindow("^Pairlume$");
     }
+
+    public bool HasEnded => process.HasExited;
 
     /// <summary>What the game has written on standard error so far.</summary>
     public string Log

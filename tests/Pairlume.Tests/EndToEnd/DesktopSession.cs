@@ -50,6 +50,21 @@ internal sealed class DesktopSession : IDisposable
     public ProcessStartInfo On(ProcessStartInfo info) => server.On(info);
 
     /// <summary>
+    /// Waits for a window whose name matches and returns its id. Another window that goes while xdotool looks at
+    /// the windows (BadWindow) makes it look again.
+    /// </summary>
+    public string FindWindow(string name)
+    {
+        var found = "";
+        Assert.True(Eventually(() =>
+        {
+            found = Tool("xdotool", "search", "--sync", "--name", name).Split('\n')[0].Trim();
+            return found.Length > 0;
+        }), "no window named " + name);
+        return found;
+    }
+
+    /// <summary>
     /// Writes a PNG picture of the window as the X server shows it (ImageMagick's import, on one thread: its
     /// threads spin while they wait for one another, which on a busy machine can take minutes). A picture that
     /// takes longer than <see cref="PictureLimit"/> counts as failed, so that a wait tries again.

@@ -28,37 +28,25 @@ public sealed class FullScreenTests : IDisposable
     {
         var reference = Reference();
         using var desktop = DesktopSession.Start(windowManager);
-        using var game = Process.Start(desktop.On(GameProcess.StartInfo(folder, null, "--data-dir", Path.Combine(folder, "data"), "--lang", "en", "--fullscreen")))
-            ?? throw new InvalidOperationException("The game did not start.");
-        var errors = game.StandardError.ReadToEndAsync();
-        try
-        {
-            var window = desktop.Tool("xdotool", "search", "--sync", "--name", "^Pairlume$").Split('\n')[0].Trim();
+        using var game = new DesktopGameProcess(desktop, folder, "--data-dir", Path.Combine(folder, "data"), "--lang", "en", "--fullscreen");
+        var window = game.Window;
 
-            AssertShows(desktop, window, reference, DesktopSession.Width, DesktopSession.Height, "opened full screen");
-            desktop.Tool("xdotool", "key", "--window", window, "F11");
-            AssertShows(desktop, window, reference, WindowWidth, WindowHeight, "after F11");
-            desktop.Tool("xdotool", "key", "--window", window, "F11");
-            AssertShows(desktop, window, reference, DesktopSession.Width, DesktopSession.Height, "after F11 again");
-            desktop.Tool("xdotool", "key", "--window", window, "F11");
-            AssertShows(desktop, window, reference, WindowWidth, WindowHeight, "back in a window");
-            if (windowManager)
-            {
-                desktop.Tool("xdotool", "windowminimize", "--sync", window);
-                desktop.Tool("xdotool", "windowactivate", "--sync", window);
-                AssertShows(desktop, window, reference, WindowWidth, WindowHeight, "restored after minimizing");
-            }
-
-            Assert.False(game.HasExited, "the game ended early: " + (game.HasExited ? errors.Result : ""));
-        }
-        finally
+        AssertShows(desktop, game, reference, DesktopSession.Width, DesktopSession.Height, "opened full screen");
+        game.Key("F11");
+        AssertShows(desktop, game, reference, WindowWidth, WindowHeight, "after F11");
+        game.Key("F11");
+        AssertShows(desktop, game, reference, DesktopSession.Width, DesktopSession.Height, "after F11 again");
+        game.Key("F11");
+        AssertShows(desktop, game, reference, WindowWidth, WindowHeight, "back in a window");
+        if (windowManager)
         {
-            if (!game.HasExited)
-                game.Kill(entireProcessTree: true);
-            game.WaitForExit();
+            desktop.Tool("xdotool", "windowminimize", "--sync", window);
+            desktop.Tool("xdotool", "windowactivate", "--sync", window);
+            AssertShows(desktop, game, reference, WindowWidth, WindowHeight, "restored after minimizing");
         }
 
-        Assert.DoesNotContain(errors.Result.Split('\n'), l => l.StartsWith("error:") || l.StartsWith("warning:"));
+        Assert.False(game.HasEnded, "the game ended early: " + game.Log);
+        Assert.DoesNotContain(game.Log.Split('\n'), l => l.StartsWith("error:") || l.StartsWith("warning:"));
     }
 
     /// <summary>The home screen as the game draws it at the display's size: a screenshot of a scripted run.</summary>
@@ -73,21 +61,21 @@ public sealed class FullScreenTests : IDisposable
     }
 
     /// <summary>Waits until the window has the size and shows the home screen whole, filling it one way, centred.</summary>
-    private void AssertShows(DesktopSession desktop, string window, ImageResult reference, int width, int height, string when)
+    private void AssertShows(DesktopSession desktop, DesktopGameProcess game, ImageResult reference, int width, int height, string when)
     {
         var file = Path.Combine(folder, "window.png");
         var last = "";
         var shown = false;
         try
         {
-            shown = DesktopSession.Eventually(() => Shows(desktop, window, file, reference, width, height, out last));
+            shown = DesktopSession.Eventually(() => Shows(desktop, game.Window, file, reference, width, height, out last));
         }
         catch (ToolFailure e)
         {
-            Assert.Fail($"{when}: {e.Message}");
+            Assert.Fail($"{when}: {e.Message}; the game's log: {game.Log}");
         }
 
-        Assert.True(shown, $"{when}: wanted the whole home screen in {width}x{height}; {last}");
+        Assert.True(shown, $"{when}: wanted the whole home screen in {width}x{height}; {last}; the game's log: {game.Log}");
     }
 
     /// <summary>Whether the window shows the home screen whole at this size; <paramref name="last"/> says what it showed.</summary>

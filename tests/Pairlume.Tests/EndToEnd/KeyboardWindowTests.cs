@@ -39,7 +39,7 @@ public sealed class KeyboardWindowTests : IDisposable
 
         try
         {
-            var window = desktop.Tool("xdotool", "search", "--sync", "--name", "^Pairlume$").Split('\n')[0].Trim();
+            var window = desktop.FindWindow("^Pairlume$");
             Assert.True(DesktopSession.Eventually(() => Log().Contains("first frame drawn")), Log());
 
             desktop.Tool("xdotool", "key", "--window", window, "--delay", "150", "Tab", "Right", "shift+Tab", "Return");

@@ -24,7 +24,7 @@ public sealed class WindowIconTests : IDisposable
         var property = "";
         try
         {
-            var window = desktop.Tool("xdotool", "search", "--sync", "--name", "^Pairlume$").Split('\n')[0].Trim();
+            var window = desktop.FindWindow("^Pairlume$");
             // The window is found as soon as it has its name, which may be before it has its icon.
             DesktopSession.Eventually(() =>
             {

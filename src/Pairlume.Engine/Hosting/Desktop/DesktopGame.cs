@@ -378,14 +378,20 @@ internal sealed class DesktopGame : Game
     /// <summary>
     /// After a frame that changed nothing on screen, when nothing will change until input comes
     /// (<see cref="Runtime.Idle"/>) and the window has settled, sleeps until SDL has an event instead of
-    /// running frames: an idle window takes no processor time. Scripted runs never wait.
+    /// running frames: an idle window takes no processor time. Scripted runs never wait. The wait also ends
+    /// when the window's real size is no longer the one drawn: X may carry out a resize (a full-screen switch,
+    /// a window manager's placement) late, on a busy machine after the window seemed settled, and SDL sends no
+    /// event for a size it believes the window has already.
     /// </summary>
     private void WaitWhileIdle()
     {
         if (options.BeforeFrame != null || !runtime!.Idle || clock.Elapsed < SettleTime || FramesDrawn == 0)
             return;
-        wokeFromIdle = SdlNative.WaitForEvent(() => quitSignals!.Received);
+        wokeFromIdle = SdlNative.WaitForEvent(() => quitSignals!.Received || RealSizeChanged());
     }
+
+    private bool RealSizeChanged() =>
+        x11?.Size() is { } real && (real.Width, real.Height) != (GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
 
     /// <summary>
     /// Holds the frame rate to the platform's target once the first frame is on screen (before it, nothing
