@@ -5,13 +5,28 @@ using Pairlume.AssetGen.Icons;
 using Pairlume.AssetGen.LookAlikes;
 
 // Rebuilds every file under src/Pairlume/assets/ (except THIRD-PARTY-NOTICES.md, which is written by hand),
-// the game's icon in src/Pairlume/icon/ and the sheet of look-alike pictures, docs/lookalike-groups.png, and writes contact sheets, screen mock-ups,
+// the game's icon in src/Pairlume/icon/ and the sheets of look-alike pictures, docs/lookalike-*.png, and writes contact sheets, screen mock-ups,
 // sound plots and a manifest into tools/AssetGen/out/.
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
 var paths = RepoPaths.Find();
 var lists = SymbolLists.Load(paths);
+
+// "lookalikes": only the look-alike groups and their two sheets again, from the committed pictures.
+if (args is ["lookalikes"])
+{
+    LookAlikeSets.WriteAll(paths, lists, new PngRenderer(paths.Work));
+    Directory.Delete(paths.Work, recursive: true);
+    return;
+}
+
+if (args.Length > 0)
+{
+    Environment.ExitCode = 2;
+    Console.Error.WriteLine($"unknown arguments: {string.Join(' ', args)} (none rebuilds everything; \"lookalikes\" only the look-alikes)");
+    return;
+}
 var noto = new IconifySet(paths.Npm("@iconify-json/noto"));
 var symbols = new IconifySet(paths.Npm("@iconify-json/material-symbols"));
 

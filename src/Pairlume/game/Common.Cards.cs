@@ -9,10 +9,7 @@ namespace Pairlume;
 
 public static partial class Common
 {
-    /// <summary>
-    /// Repeated draws allowed for the whole deck, of pictures already drawn or looking like one: once they are
-    /// spent, a picture may be used by two groups, or sit beside its look-alike.
-    /// </summary>
+    /// <summary>Repeated draws of pictures already drawn allowed for the whole deck: once they are spent, a picture may be used by two groups.</summary>
     private const int DrawRetries = 10;
 
     /// <summary>The space between neighbouring cards, in card widths.</summary>
@@ -59,24 +56,30 @@ public static partial class Common
     }
 
     /// <summary>
-    /// The pictures of <paramref name="pairs"/> groups, each drawn from 0 to <paramref name="index"/> by
-    /// <paramref name="below"/> (a random integer below its argument). A picture already drawn, or one that looks
-    /// like a drawn one, is drawn again as long as the deck's <see cref="DrawRetries"/> last.
+    /// The pictures of <paramref name="pairs"/> groups, each drawn by <paramref name="below"/> (a random integer
+    /// below its argument) from the pictures 0 to <paramref name="index"/> still allowed: a drawn picture rules
+    /// out its look-alikes for the rest of the deck. A picture already drawn is drawn again as long as the deck's
+    /// <see cref="DrawRetries"/> last; after that a group may repeat a picture. So no board ever shows two
+    /// look-alikes, and while the set has at least as many kinds of picture (a look-alike group counting once) as
+    /// the board has groups, a repeat comes only from the spent budget; with fewer kinds, the groups beyond them
+    /// repeat pictures. With no look-alikes in the set every draw is the same as a draw from all its pictures.
     /// </summary>
     internal static List<int> DrawPictures(int pairs, int index, LookAlikeGroups lookAlikes, Func<int, int> below)
     {
+        var allowed = Enumerable.Range(0, index + 1).ToList();
         var drawn = new List<int>(pairs);
         var retries = DrawRetries;
         for (var g = 0; g < pairs; g++)
         {
-            var v = below(index + 1);
-            while (retries >= 1 && drawn.Exists(d => d == v || lookAlikes.AreAlike(d, v)))
+            var v = allowed[below(allowed.Count)];
+            while (retries >= 1 && drawn.Contains(v))
             {
                 retries--;
-                v = below(index + 1);
+                v = allowed[below(allowed.Count)];
             }
 
             drawn.Add(v);
+            allowed.RemoveAll(p => lookAlikes.AreAlike(p, v));
         }
 
         return drawn;

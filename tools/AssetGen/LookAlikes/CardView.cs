@@ -7,17 +7,20 @@ namespace Pairlume.AssetGen.LookAlikes;
 /// A picture of a set as the smallest card shows it: fitted into its box as the board fits it, centred in a
 /// frame that holds every picture of the set, on the card's cream face, and averaged down to screen pixels
 /// in linear light (each screen pixel the mean of the picture pixels it covers). Its colours are kept as each
-/// <see cref="ColourVision"/> sees them.
+/// <see cref="ColourVision"/> sees them, with how much of each pixel the picture covers.
 /// </summary>
 public sealed class CardView
 {
+    private readonly double[] normal;
     private readonly double[][] linear;
     private readonly Lab[][] seen;
 
-    private CardView(int width, int height, double[] normal)
+    private CardView(int width, int height, double[] normal, double[] covered)
     {
         Width = width;
         Height = height;
+        this.normal = normal;
+        Covered = covered;
         linear = ColourVision.All.Select(vision =>
         {
             var simulated = new double[normal.Length];
@@ -32,6 +35,9 @@ public sealed class CardView
     public int Width { get; }
 
     public int Height { get; }
+
+    /// <summary>How much of each pixel the picture covers, 0 (the bare face) to 1, row by row.</summary>
+    public double[] Covered { get; }
 
     /// <summary>The frame's pixels, row by row, as <paramref name="vision"/> sees them.</summary>
     public Lab[] Seen(ColourVision vision) => seen[Array.IndexOf(ColourVision.All, vision)];
@@ -67,6 +73,7 @@ public sealed class CardView
         var rows = Coverage(height, boxH, frame.Height);
         var background = Enumerable.Range(0, 3).Select(c => Colour.Linear(Convert.ToByte(face.Substring(1 + 2 * c, 2), 16))).ToArray();
         var linear = new double[frame.Width * frame.Height * 3];
+        var cover = new double[frame.Width * frame.Height];
         for (var fy = 0; fy < frame.Height; fy++)
         {
             for (var fx = 0; fx < frame.Width; fx++)
@@ -89,10 +96,54 @@ public sealed class CardView
                 linear[o] = r + (1 - covered) * background[0];
                 linear[o + 1] = g + (1 - covered) * background[1];
                 linear[o + 2] = b + (1 - covered) * background[2];
+                cover[fy * frame.Width + fx] = covered;
             }
         }
 
-        return new CardView(frame.Width, frame.Height, linear);
+        return new CardView(frame.Width, frame.Height, linear, cover);
+    }
+
+    /// <summary>
+    /// The view as a glance takes it in, blurred in linear light by a Gaussian of <paramref name="sigma"/>
+    /// pixels (the frame's edges repeated outwards); the view itself when <paramref name="sigma"/> is 0.
+    /// What the picture covers stays as it was.
+    /// </summary>
+    public CardView Blurred(double sigma)
+    {
+        if (sigma <= 0)
+            return this;
+        var radius = (int)Math.Ceiling(3 * sigma);
+        var kernel = Enumerable.Range(-radius, 2 * radius + 1).Select(d => Math.Exp(-d * d / (2 * sigma * sigma))).ToArray();
+        var total = kernel.Sum();
+        var rows = new double[normal.Length];
+        var result = new double[normal.Length];
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                for (var d = -radius; d <= radius; d++)
+                {
+                    var from = (y * Width + Math.Clamp(x + d, 0, Width - 1)) * 3;
+                    for (var c = 0; c < 3; c++)
+                        rows[(y * Width + x) * 3 + c] += kernel[d + radius] / total * normal[from + c];
+                }
+            }
+        }
+
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                for (var d = -radius; d <= radius; d++)
+                {
+                    var from = (Math.Clamp(y + d, 0, Height - 1) * Width + x) * 3;
+                    for (var c = 0; c < 3; c++)
+                        result[(y * Width + x) * 3 + c] += kernel[d + radius] / total * rows[from + c];
+                }
+            }
+        }
+
+        return new CardView(Width, Height, result, Covered);
     }
 
     /// <summary>

@@ -5,33 +5,34 @@ namespace Pairlume.AssetGen.LookAlikes;
 
 /// <summary>
 /// Finds the look-alikes of each picture set and writes them beside the set's folder, as Images/{set}-lookalikes.txt
-/// (one group a line, which the deck keeps apart), and a contact sheet of every group, docs/lookalike-groups.png.
+/// (one group a line, which the deck keeps apart), a contact sheet of every group, docs/lookalike-groups.png, and
+/// one of every pair near its set's limits, docs/lookalike-near-limit.png, to judge the limits by.
 /// </summary>
 public static class LookAlikeSets
 {
     public const string SheetFile = "docs/lookalike-groups.png";
 
+    public const string NearSheetFile = "docs/lookalike-near-limit.png";
+
+    /// <summary>A pair is near a limit when its difference is within this share of the limit, either side.</summary>
+    public const double Near = 0.2;
+
     /// <summary>
-    /// Each set's limits, chosen by looking at its closest pairs on the sheet: the mean difference of the pixels
-    /// says nothing of shapes, which readers of letters and of faces tell apart by small details, so one limit does
-    /// not fit all sets. Full red-green blindness folds every red and green together, so a flag's limit under it is
-    /// stricter: at the normal limit every red or green flag with an emblem would join one group.
+    /// Each set's rule, its limits chosen by looking at the pairs near them (docs/lookalike-near-limit.png).
+    /// Letters, faces and animals are told apart by small drawn details, so their views are compared sharp, edge
+    /// for edge and shade for shade. Fruits are told apart by their colour and outline, taken in at a glance, and
+    /// two reds are one red from card to card. Flags are fields of colour: a player keeps which colours lie in
+    /// which bands, not the width of a band, its exact shade, a small emblem or the fine stripes of a field.
+    /// Full red-green blindness folds every red and green together: its views are compared sharp, as the fold
+    /// itself is what makes them alike, and with the allowances as well every flag with red or green would join one group.
     /// </summary>
-    public static readonly IReadOnlyDictionary<string, LookAlikeLimits> Limits = new Dictionary<string, LookAlikeLimits>
+    public static readonly IReadOnlyDictionary<string, LookAlikeRule> Rules = new Dictionary<string, LookAlikeRule>
     {
-        // b and d, p and q are mirror images (0.1); the next pair, h and n (1.7), any reader tells apart.
-        ["Alphabet"] = new(1.0, 1.0),
-        // The calm faces that differ only in their eyes or mouth (smirking, unamused, relieved, pensive, winking...,
-        // up to 4.6), zipper mouth and grimacing (4.6); the next pairs, from 4.7, differ at a glance.
-        ["Emoji"] = new(4.65, 4.65),
-        // Chad and Romania 7.9, Australia and New Zealand 10.7, Colombia and Ecuador 11.3; from Switzerland and
-        // Turkey (11.45) on, most pairs differ plainly. To red-green blindness Austria and Hungary are 3.2 apart.
-        ["Flags"] = new(11.4, 5.0),
-        // The closest pair, elephant and rabbit (6.4, both grey), differ in shape.
-        ["Animals"] = new(6.0, 6.0),
-        // Red and green apple, 5.0 apart to red-green blindness; then banana and pear (6.2), which differ in shape.
-        // To normal vision the closest pair is pear and bell pepper (8.9).
-        ["Fruits"] = new(6.0, 5.5),
+        ["Alphabet"] = new(5.0, 5.0),
+        ["Emoji"] = new(7.0, 7.0),
+        ["Flags"] = new(1.6, 5.0, Blur: 2, Slack: 5, ShadeTolerance: 15),
+        ["Animals"] = new(10.0, 10.0),
+        ["Fruits"] = new(8.0, 9.0, Blur: 2, ShadeTolerance: 5),
     };
 
     private static readonly ColourVision[] RedGreen = [ColourVision.Deuteranopia, ColourVision.Protanopia];
@@ -39,24 +40,38 @@ public static class LookAlikeSets
     public static void WriteAll(RepoPaths paths, SymbolLists lists, PngRenderer renderer)
     {
         var sections = new List<SheetSection>();
+        var nearSections = new List<SheetSection>();
         foreach (var (folder, emojiSection) in PictureSets.Sets)
         {
             var names = Names(folder, emojiSection, lists);
             var files = Enumerable.Range(0, names.Count).Select(i => paths.AssetFile($"Images/{folder}/{i}.png")).ToList();
             var frame = CardView.Frame(files.Select(f => PngInfo.Read(f)).Select(info => (info.Width, info.Height)));
             var views = files.AsParallel().AsOrdered().Select(f => CardView.FromFile(f, frame)).ToList();
-            var limits = Limits[folder];
-            var links = LookAlikeFinder.Compare(views, [ColourVision.Normal]).Where(l => l.Distance < limits.Normal)
-                .Concat(LookAlikeFinder.Compare(views, RedGreen).Where(l => l.Distance < limits.RedGreen))
+            var rule = Rules[folder];
+            var compared = views.Select(v => v.Blurred(rule.Blur)).ToList();
+            var normal = LookAlikeFinder.Compare(compared, [ColourVision.Normal], rule.Slack, rule.ShadeTolerance);
+            var redGreen = LookAlikeFinder.Compare(views, RedGreen);
+            var links = normal.Where(l => l.Distance < rule.Normal).Concat(redGreen.Where(l => l.Distance < rule.RedGreen))
                 .DistinctBy(l => (l.First, l.Second)).ToList();
             var groups = LookAlikeFinder.Groups(views.Count, links.Select(l => (l.First, l.Second)));
             File.WriteAllText(paths.AssetFile($"Images/{folder}-lookalikes.txt"), GroupsFile(folder, groups, names));
-            sections.Add(Section(folder, frame, limits, groups, links, views, names));
-            Console.WriteLine($"look-alikes {folder}: {groups.Count} groups, {groups.Sum(g => g.Length)} pictures");
+            sections.Add(Section(folder, frame, rule, groups, links, views, names));
+            var near = normal.Where(l => IsNear(l.Distance, rule.Normal)).Concat(redGreen.Where(l => IsNear(l.Distance, rule.RedGreen)))
+                .OrderBy(l => l.Distance / (l.Vision == ColourVision.Normal ? rule.Normal : rule.RedGreen)).ThenBy(l => l.First).ThenBy(l => l.Second).ToList();
+            nearSections.Add(NearSection(folder, frame, rule, near, views, names));
+            Console.WriteLine($"look-alikes {folder}: {groups.Count} groups, {groups.Sum(g => g.Length)} pictures, {near.Count} pairs near the limits");
         }
 
+        Render(paths, renderer, SheetFile, sections);
+        Render(paths, renderer, NearSheetFile, nearSections);
+    }
+
+    private static bool IsNear(double distance, double limit) => Math.Abs(distance - limit) <= Near * limit;
+
+    private static void Render(RepoPaths paths, PngRenderer renderer, string file, IReadOnlyList<SheetSection> sections)
+    {
         // optipng would keep the sheet of the last run beside the new one as a backup.
-        var sheet = Path.Combine(paths.Root, SheetFile.Replace('/', Path.DirectorySeparatorChar));
+        var sheet = Path.Combine(paths.Root, file.Replace('/', Path.DirectorySeparatorChar));
         File.Delete(sheet);
         var (svg, height) = LookAlikeSheet.Document(sections);
         renderer.Render(svg, LookAlikeSheet.Width, height, sheet, PngCompression.Palette);
@@ -73,11 +88,10 @@ public static class LookAlikeSets
         return sb.ToString();
     }
 
-    private static SheetSection Section(string folder, (int Width, int Height) frame, LookAlikeLimits limits, List<int[]> groups,
+    private static SheetSection Section(string folder, (int Width, int Height) frame, LookAlikeRule rule, List<int[]> groups,
         List<Likeness> links, IReadOnlyList<CardView> views, IReadOnlyList<string> names)
     {
-        var title = $"{folder}: {groups.Count} {(groups.Count == 1 ? "group" : "groups")} among {views.Count} pictures, compared at {frame.Width} × {frame.Height} pixels (drawn {LookAlikeSheet.Zoom} ×), " +
-                    $"limits {limits.Normal.ToString(CultureInfo.InvariantCulture)} normal, {limits.RedGreen.ToString(CultureInfo.InvariantCulture)} red-green";
+        var title = $"{folder}: {groups.Count} {(groups.Count == 1 ? "group" : "groups")} among {views.Count} pictures; {Described(frame, rule)}";
         var rows = groups.Select(group =>
         {
             var inGroup = links.Where(l => group.Contains(l.First)).OrderBy(l => l.Distance).ThenBy(l => l.First).ThenBy(l => l.Second).ToList();
@@ -90,6 +104,35 @@ public static class LookAlikeSets
             return new SheetRow(cells, caption);
         }).ToList();
         return new SheetSection(title, frame.Width, frame.Height, rows);
+    }
+
+    /// <summary>The pairs near a limit, each with its difference and whether it joins a group, closest first (relative to its limit).</summary>
+    private static SheetSection NearSection(string folder, (int Width, int Height) frame, LookAlikeRule rule, List<Likeness> near,
+        IReadOnlyList<CardView> views, IReadOnlyList<string> names)
+    {
+        var title = $"{folder}: {near.Count} {(near.Count == 1 ? "pair" : "pairs")} within {Near * 100:0} % of a limit; {Described(frame, rule)}";
+        var rows = near.Select(l =>
+        {
+            var limit = l.Vision == ColourVision.Normal ? rule.Normal : rule.RedGreen;
+            var visions = l.Vision == ColourVision.Normal ? new[] { ColourVision.Normal } : new[] { ColourVision.Normal, l.Vision };
+            var cells = new[] { l.First, l.Second }.Select(i => new SheetCell(visions.Select(v => views[i].Png(v)).ToList(), Label(i, names[i]))).ToList();
+            var kind = l.Kind.Length > 0 ? $" ({l.Kind})" : "";
+            var verdict = l.Distance < limit ? "alike" : "apart";
+            return new SheetRow(cells, $"{l.Distance.ToString("0.00", CultureInfo.InvariantCulture)}{kind}: {verdict}");
+        }).ToList();
+        return new SheetSection(title, frame.Width, frame.Height, rows);
+    }
+
+    /// <summary>The size the views were compared at and the rule, for a sheet's title.</summary>
+    private static string Described((int Width, int Height) frame, LookAlikeRule rule)
+    {
+        string N(double x) => x.ToString(CultureInfo.InvariantCulture);
+        var allowances = new[]
+        {
+            rule.Blur > 0 ? $"blur {N(rule.Blur)}" : "", rule.Slack > 0 ? $"slack {rule.Slack}" : "",
+            rule.ShadeTolerance > 0 ? $"shade {N(rule.ShadeTolerance)}" : "",
+        }.Where(a => a.Length > 0).ToList();
+        return $"{frame.Width} × {frame.Height} px, {(allowances.Count > 0 ? string.Join(", ", allowances) : "sharp")}, limits {N(rule.Normal)} and {N(rule.RedGreen)} red-green";
     }
 
     /// <summary>A picture's number and name, the name broken after hyphens into lines that fit under a view.</summary>

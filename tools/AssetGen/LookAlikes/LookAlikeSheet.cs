@@ -4,9 +4,9 @@ using System.Text;
 namespace Pairlume.AssetGen.LookAlikes;
 
 /// <summary>
-/// A contact sheet of look-alike groups as an SVG document: each set a title and its groups, each group a block of
-/// its pictures exactly as they were compared (the smallest card's pixels, drawn <see cref="Zoom"/> times larger),
-/// with a caption naming the pairs that join them; the blocks flow left to right.
+/// A contact sheet of look-alikes as an SVG document: each set a title and its rows (a group, or a pair near a
+/// limit), each row a block of its pictures as the smallest card shows them (its pixels before any blur of the
+/// comparison, drawn <see cref="Zoom"/> times larger), with a caption; the blocks flow left to right.
 /// </summary>
 public static class LookAlikeSheet
 {
