@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Mono.Unix.Native;
 using Pairlume.Engine.Platform;
 
 namespace Pairlume.Engine.Storage;
@@ -27,6 +28,17 @@ internal static class StorePath
         if (!FileKind.Leads(path))
             return "a symbolic link to nothing";
         return FileKind.Target(path) is { } odd ? "a symbolic link to " + odd : null;
+    }
+
+    /// <summary>
+    /// Which file <paramref name="path"/> leads to (links followed): its device and inode, or null when
+    /// nothing is there (or on Windows, where this is not told).
+    /// </summary>
+    public static (ulong Device, ulong Inode)? Identity(string path)
+    {
+        if (OperatingSystem.IsWindows() || Syscall.stat(path, out var status) != 0)
+            return null;
+        return (status.st_dev, status.st_ino);
     }
 
     /// <summary>

@@ -39,17 +39,17 @@ internal sealed class FaultyBackend(IStoreBackend file) : IStoreBackend
 
     public IReadOnlyList<StoredValue> ReadAll() => file.ReadAll();
 
-    public void Begin(bool wait)
+    public void Begin(int waitMilliseconds)
     {
         var frame = Runtime.HasCurrent ? Runtime.Current.FrameCount : -1;
         try
         {
-            Write(() => file.Begin(wait));
-            LockAttempts.Add((frame, wait, true));
+            Write(() => file.Begin(waitMilliseconds));
+            LockAttempts.Add((frame, waitMilliseconds > 0, true));
         }
         catch (StoreException)
         {
-            LockAttempts.Add((frame, wait, false));
+            LockAttempts.Add((frame, waitMilliseconds > 0, false));
             throw;
         }
     }
