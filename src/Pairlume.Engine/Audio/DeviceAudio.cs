@@ -15,6 +15,7 @@ internal sealed class DeviceAudio : IAudioOutput, IDisposable
 {
     private readonly Log log;
     private readonly Dictionary<SoundClip, SoundEffect> effects = new();
+    private readonly HashSet<SoundClip> unplayable = [];
     private bool opened;
     private bool muted;
 
@@ -62,10 +63,11 @@ internal sealed class DeviceAudio : IAudioOutput, IDisposable
         }
     }
 
+    /// <summary>Plays the clip; one the device cannot play is a warning, once, and stays silent: never the end of the run.</summary>
     public void Play(SoundClip clip)
     {
         OpenDevice();
-        if (Silent || muted)
+        if (Silent || muted || unplayable.Contains(clip))
             return;
         try
         {
@@ -80,6 +82,11 @@ internal sealed class DeviceAudio : IAudioOutput, IDisposable
         catch (NoAudioHardwareException e)
         {
             GoSilent(e);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            unplayable.Add(clip);
+            log.Warning("could not play {0}: {1}", clip.Path, e.Message);
         }
     }
 

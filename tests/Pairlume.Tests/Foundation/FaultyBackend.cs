@@ -22,6 +22,9 @@ internal sealed class FaultyBackend(IStoreBackend file) : IStoreBackend
 
     public StoreException? Fault { get; init; }
 
+    /// <summary>Called as each commit begins, for a test that looks at what else had happened by then.</summary>
+    public Action? Committing { get; init; }
+
     public int Writes { get; private set; }
 
     public List<(long Frame, bool Wait, bool Taken)> LockAttempts { get; } = [];
@@ -62,6 +65,7 @@ internal sealed class FaultyBackend(IStoreBackend file) : IStoreBackend
 
     public void Commit()
     {
+        Committing?.Invoke();
         Write(file.Commit);
         Committed.Add(Describe(file.ReadAll()));
     }
