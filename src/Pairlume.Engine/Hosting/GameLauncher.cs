@@ -28,7 +28,8 @@ public static class GameLauncher
         Console.OutputEncoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
         // Every line on standard error is a courtesy, wherever it is written from: the game plays on without it.
         Console.SetError(new CourtesyWriter(Console.Error));
-        return Run(args, game, outputClosed ? new ClosedOutput() : Console.Out, Console.Error, Environment.GetEnvironmentVariable);
+        // Names of folders come as bytes and stay so, from here to the calls that open them.
+        return Run(NativeText.Arguments(args), game, outputClosed ? new ClosedOutput() : Console.Out, Console.Error, NativeText.Environment);
     }
 
     /// <param name="output">Where the usage, the version and the store's entries go; when it cannot be written the command ends with exit code 1.</param>
@@ -249,5 +250,5 @@ public static class GameLauncher
 
     /// <summary>The folder of the store: the one the command line names, else the per-user data folder; null when there is none.</summary>
     private static string? DataFolder(LaunchOptions options, GameDefinition game, Func<string, string?> getEnv) =>
-        options.DataDir is { } dir ? Path.GetFullPath(dir) : DesktopEnvironment.DataFolder(game.FolderName, getEnv);
+        options.DataDir is { } dir ? StorePath.Full(dir) : DesktopEnvironment.DataFolder(game.FolderName, getEnv);
 }

@@ -17,7 +17,8 @@ internal static class StandardStreams
         var outputClosed = false;
         for (var descriptor = 0; descriptor <= 2; descriptor++)
         {
-            if (Syscall.fcntl(descriptor, FcntlCommand.F_GETFD) >= 0 || Stdlib.GetLastError() != Errno.EBADF)
+            // F_GETFD fails only on a descriptor that is not open.
+            if (Syscall.fcntl(descriptor, FcntlCommand.F_GETFD) >= 0)
                 continue;
             outputClosed |= descriptor == 1;
             // The lowest free number is the one that is closed, as every lower one is open by now.

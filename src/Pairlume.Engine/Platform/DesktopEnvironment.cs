@@ -47,7 +47,7 @@ public static class DesktopEnvironment
     {
         if (getEnv("HOME") is { Length: > 0 } home)
             return Path.IsPathRooted(home) ? home : null;
-        return accountHome() is { Length: > 0 } account && Path.IsPathRooted(account) && Directory.Exists(account) ? account : null;
+        return accountHome() is { Length: > 0 } account && Path.IsPathRooted(account) && IsFolder(account) ? account : null;
     }
 
     /// <summary>
@@ -111,6 +111,9 @@ public static class DesktopEnvironment
             return folder;
         return HomeFolder(getEnv, accountHome) is { } home ? Path.Combine([home, .. underHome]) : null;
     }
+
+    private static bool IsFolder(string path) =>
+        OperatingSystem.IsWindows() ? Directory.Exists(path) : Syscall.stat(path, out var status) == 0 && (status.st_mode & FilePermissions.S_IFMT) == FilePermissions.S_IFDIR;
 
     private static string? AccountHome() =>
         OperatingSystem.IsWindows() ? null : Syscall.getpwuid(Syscall.getuid())?.pw_dir;

@@ -85,7 +85,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
             return new SqliteStore(wrap(new SqliteBackend("", null, NoDataFolder, locked: false)), log);
         }
 
-        var path = Path.Combine(Path.GetFullPath(folder), FileName);
+        var path = Path.Combine(StorePath.Full(folder), FileName);
         var opened = StoreFile.Open(path, log);
         return new SqliteStore(wrap(new SqliteBackend(path, opened.Connection, opened.Refusal, opened.Locked)), log);
     }
@@ -96,7 +96,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     /// </summary>
     public static SqliteStore OpenToRead(string folder, Log log)
     {
-        var path = Path.Combine(Path.GetFullPath(folder), FileName);
+        var path = Path.Combine(StorePath.Full(folder), FileName);
         return new SqliteStore(new SqliteBackend(path, StoreFile.OpenToRead(path, log), "the store is opened to be read only", locked: false), log);
     }
 

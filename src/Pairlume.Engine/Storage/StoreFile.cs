@@ -39,7 +39,7 @@ internal static class StoreFile
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            StorePath.CreateFolders(Path.GetDirectoryName(path)!);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -59,7 +59,7 @@ internal static class StoreFile
                 log.Info("gave {0} the permissions of {1} again", path + suffix, path);
         }
 
-        if (File.Exists(path) && IsDamaged(path) && !MoveAside(path, log))
+        if (StorePath.Exists(path) && IsDamaged(path) && !MoveAside(path, log))
             return (null, path + " is damaged", false);
 
         var (connection, error, locked) = Reopen(path, SqliteStore.LockWaitMilliseconds);
@@ -68,10 +68,10 @@ internal static class StoreFile
         if (locked)
         {
             log.Warning("could not open {0} for writing yet: {1}; reading it, and writing once the lock is gone", path, error);
-            return (File.Exists(path) ? OpenReadOnly(path) : null, null, true);
+            return (StorePath.Exists(path) ? OpenReadOnly(path) : null, null, true);
         }
 
-        if (File.Exists(path) && OpenReadOnly(path) is { } readOnly)
+        if (StorePath.Exists(path) && OpenReadOnly(path) is { } readOnly)
         {
             log.Warning("could not open {0} for writing: {1}; reading it only, progress will not be saved", path, error);
             return (readOnly, error, false);
@@ -104,7 +104,7 @@ internal static class StoreFile
 
     private static (SqliteConnection? Connection, string Error, bool Locked) TryOpenForWriting(string path, int waitMilliseconds)
     {
-        var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
+        var connection = Connect(StorePath.FileUri(path, ""), SqliteOpenMode.ReadWriteCreate);
         try
         {
             connection.Open();
@@ -141,7 +141,7 @@ internal static class StoreFile
             return null;
         }
 
-        if (!File.Exists(path))
+        if (!StorePath.Exists(path))
             return null;
         if (OpenReadOnly(path) is { } connection)
             return connection;
@@ -199,8 +199,8 @@ internal static class StoreFile
     /// the store open) it reads through them; else as immutable, the database file as it stands.
     /// </summary>
     private static SqliteConnection ReadConnection(string path) =>
-        File.Exists(path + "-wal") && File.Exists(path + "-shm")
-            ? Connect(path, SqliteOpenMode.ReadOnly)
+        StorePath.Exists(path + "-wal") && StorePath.Exists(path + "-shm")
+            ? Connect(StorePath.FileUri(path, ""), SqliteOpenMode.ReadOnly)
             : Connect(StorePath.FileUri(path, "immutable=1"), SqliteOpenMode.ReadOnly);
 
     private static SqliteConnection? Discard(SqliteConnection connection)
@@ -214,15 +214,15 @@ internal static class StoreFile
     {
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var target = path + ".corrupt-" + stamp;
-        for (var n = 2; File.Exists(target); n++)
+        for (var n = 2; StorePath.Exists(target); n++)
             target = $"{path}.corrupt-{stamp}-{n}";
         try
         {
-            File.Move(path, target);
+            StorePath.Move(path, target);
             foreach (var suffix in LogFiles)
             {
-                if (File.Exists(path + suffix))
-                    File.Move(path + suffix, target + suffix);
+                if (StorePath.Exists(path + suffix))
+                    StorePath.Move(path + suffix, target + suffix);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

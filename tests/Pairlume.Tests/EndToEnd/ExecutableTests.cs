@@ -131,4 +131,41 @@ public sealed class ExecutableTests : IDisposable
         Assert.StartsWith("error: s.txt:2: tap-node needs one argument", run.Errors);
         Assert.False(Directory.Exists(DataDir));
     }
+
+    /// <summary>
+    /// Folder names as a shell hands them over, byte for byte: 0xFF and 0xFE (no UTF-8 at all), and a home
+    /// folder named in Latin-1 ("h\xE9", h-e-acute). Each is a store of its own, under exactly that name.
+    /// </summary>
+    [Fact]
+    public void Folders_named_in_bytes_that_are_not_utf8_keep_stores_of_their_own()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        const string script = """
+            set -e
+            game() { "$DOTNET" "$GAME" "$@"; }
+            game prefs set n int 1 --data-dir "$(printf 'a\377')"
+            game prefs set n int 2 --data-dir "$(printf 'a\376')"
+            HOME="$PWD/$(printf 'h\351')" XDG_DATA_HOME= game prefs set n int 3
+            game prefs --data-dir "$(printf 'a\377')"
+            game prefs --data-dir "$(printf 'a\376')"
+            test -f "$(printf 'a\377')/prefs.db" && test -f "$(printf 'a\376')/prefs.db"
+            test -f "$(printf 'h\351')/.local/share/pairlume/prefs.db"
+            test "$(ls | wc -l)" = 3
+            # The runtime's own calls cannot reach these names to delete them.
+            rm -r "$(printf 'a\377')" "$(printf 'a\376')" "$(printf 'h\351')"
+            """;
+        var info = GameProcess.StartInfo(folder, display: null);
+        info.Environment["DOTNET"] = info.FileName;
+        info.Environment["GAME"] = info.ArgumentList[0];
+        info.FileName = "sh";
+        info.ArgumentList.Clear();
+        info.ArgumentList.Add("-c");
+        info.ArgumentList.Add(script);
+
+        var run = GameProcess.Run(info);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal("n\tint\t1\nn\tint\t2\n", run.Output.ReplaceLineEndings("\n"));
+    }
 }
