@@ -110,8 +110,11 @@ public static class GameLauncher
             output.Flush();
             return ExitOk;
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // Dropped too, so that the runtime does not try the same lines again as the process ends.
+            if (ReferenceEquals(output, Console.Out))
+                Console.SetOut(TextWriter.Null);
             return ExitFailed;
         }
     }

@@ -26,9 +26,10 @@ public sealed class CourtesyWriter(TextWriter inner) : TextWriter
         {
             write();
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Dropped: see the summary.
+            // Dropped: see the summary. A descriptor that another file took over (the number of one closed
+            // at the start, reused by the runtime for a file it reads) fails as access denied.
         }
     }
 }
