@@ -142,8 +142,8 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     {
         if (kept.Count > 0 && backend.WriteRefusal is null)
             Run(() => { }, CloseWaitMilliseconds);
-        if (kept.Count > 0 && failure is not null)
-            log.Warning("could not {0} before closing: {1}; those changes are lost", KeptWrites(), failure.Message);
+        if (kept.Count > 0)
+            log.Warning("could not {0} before closing: {1}; those changes are lost", KeptWrites(), failure?.Message ?? backend.WriteRefusal);
         kept.Clear();
         backend.Dispose();
     }
