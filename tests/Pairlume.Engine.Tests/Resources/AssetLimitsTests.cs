@@ -26,7 +26,7 @@ public sealed class AssetLimitsTests : IDisposable
     [InlineData("a FIFO", "it is a FIFO, not a regular file")]
     [InlineData("a link to /dev/zero", "it is a character device, not a regular file")]
     [InlineData("too large", "it is larger than 32 MiB")]
-    public void An_asset_that_is_no_bounded_regular_file_is_refused_before_it_is_read(string kind, string reason)
+    public async Task An_asset_that_is_no_bounded_regular_file_is_refused_before_it_is_read(string kind, string reason)
     {
         var file = temp.File("Audios/click.wav");
         switch (kind)
@@ -43,7 +43,8 @@ public sealed class AssetLimitsTests : IDisposable
                 break;
         }
 
-        var refusal = Assert.Throws<ResourceException>(() => loader.LoadClip("Audios/click"));
+        // Bounded, so that a read that waits on the FIFO for ever fails the test instead of hanging it.
+        var refusal = await Assert.ThrowsAsync<ResourceException>(() => Task.Run(() => loader.LoadClip("Audios/click")).WaitAsync(TimeSpan.FromMinutes(1)));
 
         Assert.Contains(file, refusal.Message);
         Assert.EndsWith(reason, refusal.Message);
