@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework.Audio;
 using Pairlume.Engine.Platform;
 using Pairlume.Engine.Resources;
@@ -15,6 +16,7 @@ internal sealed class DeviceAudio : IAudioOutput, IDisposable
 {
     private readonly Log log;
     private readonly Dictionary<SoundClip, SoundEffect> effects = new();
+    private readonly HashSet<SoundClip> unplayable = [];
     private bool opened;
     private bool muted;
 
@@ -62,10 +64,11 @@ internal sealed class DeviceAudio : IAudioOutput, IDisposable
         }
     }
 
+    /// <summary>Plays the clip; one the device cannot play is a warning, once, and stays silent: never the end of the run.</summary>
     public void Play(SoundClip clip)
     {
         OpenDevice();
-        if (Silent || muted)
+        if (Silent || muted || unplayable.Contains(clip))
             return;
         try
         {
@@ -81,8 +84,14 @@ internal sealed class DeviceAudio : IAudioOutput, IDisposable
         {
             GoSilent(e);
         }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            unplayable.Add(clip);
+            log.Warning("could not play {0}: {1}", clip.Path, e.Message);
+        }
     }
 
+    /// <summary>Lets go of the clips and closes the sound device (the framework opens it again for a later window).</summary>
     public void Dispose()
     {
         foreach (var effect in effects.Values)
@@ -90,7 +99,23 @@ internal sealed class DeviceAudio : IAudioOutput, IDisposable
         effects.Clear();
         if (muted && opened && !Silent)
             SoundEffect.MasterVolume = 1;
+        if (!opened)
+            return;
+        opened = false;
+        try
+        {
+            // What disposing the framework's game object would do: that object is retired instead (see NativeLifetime).
+            CloseDevice(null);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            log.Info("could not close the sound device: {0}", e.Message);
+        }
     }
+
+    /// <summary>The framework's own shutdown of its sound system: the playing voices, the OpenAL context and the device.</summary>
+    [UnsafeAccessor(UnsafeAccessorKind.StaticMethod, Name = "Shutdown")]
+    private static extern void CloseDevice(SoundEffect? type);
 
     // The framework's message points at the console output that is kept from the terminal here, so its own
     // exception gets a plain reason.

@@ -31,6 +31,21 @@ internal static class OpenAlOutput
         }
     }
 
+    /// <summary>Whether an OpenAL context is current, that is the sound device is open; false where that cannot be told.</summary>
+    public static bool HasContext()
+    {
+        if (!OperatingSystem.IsLinux())
+            return false;
+        try
+        {
+            return alcGetCurrentContext() != IntPtr.Zero;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
     [DllImport(Library)]
     private static extern IntPtr alcGetCurrentContext();
 

@@ -21,16 +21,23 @@ public static class GameLauncher
 
     public static int Run(string[] args, GameDefinition game)
     {
+        var outputClosed = StandardStreams.FillClosed();
         // Set before the console is first used: left to itself the runtime takes the console's encoding from
         // the charset of LC_ALL, LC_MESSAGES or LANG, and its reading of them aborts the process on a value
         // that ends in "." (such as "en_US."). The game's lines are UTF-8 whatever those variables hold.
         Console.OutputEncoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
-        return Run(args, game, Console.Out, Console.Error, Environment.GetEnvironmentVariable);
+        // Every line on standard error is a courtesy, wherever it is written from: the game plays on without it.
+        Console.SetError(new CourtesyWriter(Console.Error));
+        // Names of folders come as bytes and stay so, from here to the calls that open them.
+        return Run(NativeText.Arguments(args), game, outputClosed ? new ClosedOutput() : Console.Out, Console.Error, NativeText.Environment);
     }
 
+    /// <param name="output">Where the usage, the version and the store's entries go; when it cannot be written the command ends with exit code 1.</param>
+    /// <param name="errors">Where the log and the error lines go; what cannot be written there is dropped.</param>
     /// <param name="getEnv">Reads an environment variable (the data, cache folders and the language come from there).</param>
     public static int Run(string[] args, GameDefinition game, TextWriter output, TextWriter errors, Func<string, string?> getEnv)
     {
+        errors = new CourtesyWriter(errors);
         StartTrace.Begin(game.StartTraceVariable is { } variable ? getEnv(variable) : null, errors);
         StartTrace.Step("runtime started, launcher entered");
         try
@@ -61,11 +68,9 @@ public static class GameLauncher
         switch (options.Command)
         {
             case LaunchCommand.Help:
-                output.WriteLine(CommandLine.Usage(game));
-                return ExitOk;
+                return Print(output, w => w.WriteLine(CommandLine.Usage(game)));
             case LaunchCommand.Version:
-                output.WriteLine(game.Version);
-                return ExitOk;
+                return Print(output, w => w.WriteLine(game.Version));
             case LaunchCommand.ListPrefs:
             case LaunchCommand.SetPref:
                 return RunPrefs(options, game, output, errors, getEnv);
@@ -96,19 +101,44 @@ public static class GameLauncher
         }
     }
 
+    /// <summary>Writes a command's output; exit code 1, and nothing more said, when it cannot be written.</summary>
+    private static int Print(TextWriter output, Action<TextWriter> write)
+    {
+        try
+        {
+            write(output);
+            output.Flush();
+            return ExitOk;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Dropped too, so that the runtime does not try the same lines again as the process ends.
+            if (ReferenceEquals(output, Console.Out))
+                Console.SetOut(TextWriter.Null);
+            return ExitFailed;
+        }
+    }
+
+    /// <summary>
+    /// <c>prefs</c> reads the store and creates nothing; <c>prefs set</c> ends with exit code 0 only when the
+    /// entry is in the file as the command ends (written at once, or when the store closes, after a lock).
+    /// </summary>
     private static int RunPrefs(LaunchOptions options, GameDefinition game, TextWriter output, TextWriter errors, Func<string, string?> getEnv)
     {
         var log = new Log(errors);
-        using var store = SqliteStore.Open(DataFolder(options, game, getEnv), log);
+        var folder = DataFolder(options, game, getEnv);
         if (options.PrefToSet is not { } entry)
         {
-            PrefsCommand.List(store, output);
-            return ExitOk;
+            if (folder is null)
+                log.Warning("{0}: there is no store to read", SqliteStore.NoDataFolder);
+            using var reader = folder is null ? null : SqliteStore.OpenToRead(folder, log);
+            return Print(output, w => PrefsCommand.List(reader, w));
         }
 
-        var warnings = log.Warnings.Count();
+        var store = SqliteStore.Open(folder, log);
         PrefsCommand.Set(store, entry);
-        return log.Warnings.Count() == warnings ? ExitOk : ExitFailed;
+        store.Dispose();
+        return store.Unsaved ? ExitFailed : ExitOk;
     }
 
     private static int Play(LaunchOptions options, GameDefinition game, ScriptRunner? script, TextWriter errors, Func<string, string?> getEnv)
@@ -221,6 +251,7 @@ public static class GameLauncher
         game.OnRuntimeCreated?.Invoke(new LaunchContext(runtime, options));
     }
 
-    private static string DataFolder(LaunchOptions options, GameDefinition game, Func<string, string?> getEnv) =>
-        options.DataDir is { } dir ? Path.GetFullPath(dir) : DesktopEnvironment.DataFolder(game.FolderName, getEnv);
+    /// <summary>The folder of the store: the one the command line names, else the per-user data folder; null when there is none.</summary>
+    private static string? DataFolder(LaunchOptions options, GameDefinition game, Func<string, string?> getEnv) =>
+        options.DataDir is { } dir ? StorePath.Full(dir) : DesktopEnvironment.DataFolder(game.FolderName, getEnv);
 }

@@ -6,10 +6,10 @@ namespace Pairlume.Engine.Hosting;
 /// <summary>The <c>prefs</c> commands: print the store, and write one entry of it.</summary>
 public static class PrefsCommand
 {
-    /// <summary>Prints <c>key&lt;TAB&gt;int|string|float&lt;TAB&gt;value</c>, one entry a line, ordered by key.</summary>
-    public static void List(IKeyValueStore store, TextWriter output)
+    /// <summary>Prints <c>key&lt;TAB&gt;int|string|float&lt;TAB&gt;value</c>, one entry a line, ordered by key; nothing for no store.</summary>
+    public static void List(IKeyValueStore? store, TextWriter output)
     {
-        foreach (var entry in store.ReadAll().OrderBy(e => e.Key, StringComparer.Ordinal))
+        foreach (var entry in (store?.ReadAll() ?? []).OrderBy(e => e.Key, StringComparer.Ordinal))
             output.WriteLine($"{entry.Key}\t{TypeName(entry.Type)}\t{Format(entry)}");
     }
 

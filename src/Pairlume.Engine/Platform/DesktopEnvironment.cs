@@ -1,3 +1,5 @@
+using Mono.Unix.Native;
+
 namespace Pairlume.Engine.Platform;
 
 /// <summary>
@@ -9,25 +11,44 @@ public static class DesktopEnvironment
     /// <summary>
     /// The per-user folder of the progress store, named <paramref name="name"/>: on Linux and other Unix
     /// desktops $XDG_DATA_HOME/NAME, else ~/.local/share/NAME; ~/Library/Application Support/NAME on macOS;
-    /// NAME in the local application data folder on Windows.
+    /// NAME in the local application data folder on Windows. Null when there is none: no absolute
+    /// $XDG_DATA_HOME and no home folder (see <see cref="HomeFolder"/>).
     /// </summary>
-    public static string DataFolder(string name, Func<string, string?> getEnv)
+    public static string? DataFolder(string name, Func<string, string?> getEnv) => DataFolder(name, getEnv, AccountHome);
+
+    /// <param name="accountHome">The home folder of the account in the user database, or null.</param>
+    internal static string? DataFolder(string name, Func<string, string?> getEnv, Func<string?> accountHome)
     {
         if (OperatingSystem.IsWindows())
             return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), name);
         if (OperatingSystem.IsMacOS())
-            return Path.Combine(Home(getEnv), "Library", "Application Support", name);
-        return Path.Combine(XdgFolder(getEnv, "XDG_DATA_HOME", ".local", "share"), name);
+            return HomeFolder(getEnv, accountHome) is { } home ? Path.Combine(home, "Library", "Application Support", name) : null;
+        return XdgFolder(getEnv, accountHome, "XDG_DATA_HOME", ".local", "share") is { } folder ? Path.Combine(folder, name) : null;
     }
 
     /// <summary>
     /// The folder for short-lived files, named <paramref name="name"/>: $XDG_CACHE_HOME/NAME, else
-    /// ~/.cache/NAME, on Linux and other Unix desktops; NAME in the system's temporary folder on macOS and Windows.
+    /// ~/.cache/NAME, on Linux and other Unix desktops; NAME in the system's temporary folder on macOS and
+    /// Windows, and where there is no home folder.
     /// </summary>
-    public static string CacheFolder(string name, Func<string, string?> getEnv) =>
-        OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()
-            ? Path.Combine(Path.GetTempPath(), name)
-            : Path.Combine(XdgFolder(getEnv, "XDG_CACHE_HOME", ".cache"), name);
+    public static string CacheFolder(string name, Func<string, string?> getEnv) => CacheFolder(name, getEnv, AccountHome);
+
+    internal static string CacheFolder(string name, Func<string, string?> getEnv, Func<string?> accountHome) =>
+        !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS() && XdgFolder(getEnv, accountHome, "XDG_CACHE_HOME", ".cache") is { } folder
+            ? Path.Combine(folder, name)
+            : Path.Combine(Path.GetTempPath(), name);
+
+    /// <summary>
+    /// The user's home folder: $HOME when it is set, else the account's home folder when that exists. Null
+    /// when there is none, and when $HOME is a relative path: a folder found from the current one would put
+    /// the store wherever the game happens to be started.
+    /// </summary>
+    internal static string? HomeFolder(Func<string, string?> getEnv, Func<string?> accountHome)
+    {
+        if (getEnv("HOME") is { Length: > 0 } home)
+            return Path.IsPathRooted(home) ? home : null;
+        return accountHome() is { Length: > 0 } account && Path.IsPathRooted(account) && IsFolder(account) ? account : null;
+    }
 
     /// <summary>
     /// The language of the first non-empty of LC_ALL, LC_MESSAGES and LANG, read as a locale name such as
@@ -84,9 +105,16 @@ public static class DesktopEnvironment
     }
 
     // The base directory convention asks that a relative path in its variables be ignored.
-    private static string XdgFolder(Func<string, string?> getEnv, string variable, params string[] underHome) =>
-        getEnv(variable) is { Length: > 0 } folder && Path.IsPathRooted(folder) ? folder : Path.Combine([Home(getEnv), .. underHome]);
+    private static string? XdgFolder(Func<string, string?> getEnv, Func<string?> accountHome, string variable, params string[] underHome)
+    {
+        if (getEnv(variable) is { Length: > 0 } folder && Path.IsPathRooted(folder))
+            return folder;
+        return HomeFolder(getEnv, accountHome) is { } home ? Path.Combine([home, .. underHome]) : null;
+    }
 
-    private static string Home(Func<string, string?> getEnv) =>
-        getEnv("HOME") is { Length: > 0 } home ? home : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+    private static bool IsFolder(string path) =>
+        OperatingSystem.IsWindows() ? Directory.Exists(path) : Syscall.stat(path, out var status) == 0 && (status.st_mode & FilePermissions.S_IFMT) == FilePermissions.S_IFDIR;
+
+    private static string? AccountHome() =>
+        OperatingSystem.IsWindows() ? null : Syscall.getpwuid(Syscall.getuid())?.pw_dir;
 }

@@ -35,7 +35,8 @@ public sealed class Log
 
     private void Write(LogLevel level, string format, object?[] args)
     {
-        var message = args.Length == 0 ? format : string.Format(CultureInfo.InvariantCulture, format, args);
+        // A file name's bytes that are not UTF-8 show as \xNN (see NativeText).
+        var message = NativeText.Display(args.Length == 0 ? format : string.Format(CultureInfo.InvariantCulture, format, args));
         lock (entries)
         {
             if (entries.Count == KeptEntries)

@@ -80,14 +80,21 @@ public static class SystemLauncher
         }
     }
 
-    private static string? Locate(string program)
+    private static string? Locate(string program) => Locate(program, Environment.GetEnvironmentVariable("PATH"));
+
+    /// <summary>
+    /// The program's file: an absolute path as it is, a name in the absolute folders of <paramref name="searchPath"/>.
+    /// A relative folder there (".", "bin", an empty entry) is skipped: it would start whatever program of that
+    /// name lies in the folder the game was started from.
+    /// </summary>
+    internal static string? Locate(string program, string? searchPath)
     {
         if (Path.IsPathFullyQualified(program))
             return IsExecutable(program) ? program : null;
         if (program.Length == 0 || program.IndexOfAny([Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar]) >= 0)
             return null;
         string[] extensions = OperatingSystem.IsWindows() ? [.. (Environment.GetEnvironmentVariable("PATHEXT") ?? ".EXE").Split(';'), ""] : [""];
-        var folders = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries);
+        var folders = (searchPath ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries).Where(Path.IsPathFullyQualified);
         return folders.SelectMany(folder => extensions.Select(extension => Path.Combine(folder, program + extension))).FirstOrDefault(IsExecutable);
     }
 

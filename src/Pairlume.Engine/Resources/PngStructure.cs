@@ -12,6 +12,15 @@ internal static class PngStructure
 {
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
 
+    /// <summary>The bytes of a PNG file that hold its size: the signature and the header chunk's start.</summary>
+    public const int SizeBytes = 24;
+
+    /// <summary>The width and height in the header chunk, from the file's first <see cref="SizeBytes"/>; null when they are no PNG's start.</summary>
+    public static (long Width, long Height)? Size(ReadOnlySpan<byte> start) =>
+        start.Length >= SizeBytes && start.StartsWith(Signature) && start[12..16].SequenceEqual("IHDR"u8)
+            ? (BinaryPrimitives.ReadUInt32BigEndian(start[16..]), BinaryPrimitives.ReadUInt32BigEndian(start[20..]))
+            : null;
+
     /// <summary>Why the bytes are not a whole PNG file, or null when they are.</summary>
     public static string? Problem(ReadOnlySpan<byte> file)
     {

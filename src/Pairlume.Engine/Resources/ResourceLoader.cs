@@ -41,7 +41,10 @@ public sealed class ResourceLoader
         var file = Resolve(path, PictureExtensions);
         try
         {
-            using var stream = File.OpenRead(file);
+            using var stream = AssetFile.Open(file);
+            var start = new byte[PngStructure.SizeBytes];
+            AssetFile.CheckPictureSize(start.AsSpan(0, stream.ReadAtLeast(start, start.Length, throwOnEndOfStream: false)));
+            stream.Position = 0;
             var info = ImageInfo.FromStream(stream)
                 ?? throw new InvalidDataException("not a picture");
             if (info.Width <= 0 || info.Height <= 0)
@@ -62,10 +65,10 @@ public sealed class ResourceLoader
         var file = Resolve(path, PictureExtensions);
         try
         {
-            var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
+            var image = Decode(AssetFile.Read(file));
             return new TextureData(path, image.Width, image.Height, image.Data);
         }
-        catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or InvalidOperationException or InvalidDataException or UnauthorizedAccessException)
         {
             throw Unreadable(path, file, e);
         }
@@ -80,8 +83,10 @@ public sealed class ResourceLoader
         var file = Resolve(path, PictureExtensions);
         try
         {
-            if (PngStructure.Problem(File.ReadAllBytes(file)) is { } problem)
+            var bytes = AssetFile.Read(file);
+            if (PngStructure.Problem(bytes) is { } problem)
                 throw new InvalidDataException(problem);
+            AssetFile.CheckPictureSize(bytes);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
@@ -96,7 +101,7 @@ public sealed class ResourceLoader
         var file = Resolve(path, SoundExtensions);
         try
         {
-            var clip = WaveReader.Read(path, File.ReadAllBytes(file));
+            var clip = WaveReader.Read(path, AssetFile.Read(file));
             clips[path] = clip;
             return clip;
         }
@@ -115,7 +120,7 @@ public sealed class ResourceLoader
         var file = Resolve(path, TextExtensions);
         try
         {
-            return parse(StrictUtf8.GetString(File.ReadAllBytes(file)));
+            return parse(StrictUtf8.GetString(AssetFile.Read(file)));
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or DecoderFallbackException)
         {
@@ -139,7 +144,7 @@ public sealed class ResourceLoader
         {
             try
             {
-                var bytes = File.ReadAllBytes(file);
+                var bytes = AssetFile.Read(file);
                 if (FontStructure.Problem(bytes) is { } problem)
                     throw new InvalidDataException(problem);
                 system.AddFont(bytes);
@@ -154,6 +159,17 @@ public sealed class ResourceLoader
         var font = new Font(name, files, system);
         fonts[name] = font;
         return font;
+    }
+
+    /// <summary>
+    /// Decodes a picture's bytes to RGBA once its header shows a size that may be drawn, so that a small file
+    /// that claims a huge picture is refused before gigabytes are taken for its pixels.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The picture is too large, or no picture.</exception>
+    internal static ImageResult Decode(byte[] bytes)
+    {
+        AssetFile.CheckPictureSize(bytes);
+        return ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
     }
 
     /// <summary>Loads the <see cref="DefaultFont"/>; without one it raises a <see cref="ResourceException"/>.</summary>

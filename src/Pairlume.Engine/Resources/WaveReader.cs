@@ -3,9 +3,12 @@ using System.Text;
 
 namespace Pairlume.Engine.Resources;
 
-/// <summary>Reads the header of a PCM RIFF/WAVE file and checks that its data is there.</summary>
+/// <summary>Reads the header of a PCM RIFF/WAVE file and checks that its data is there and that the device can play it.</summary>
 public static class WaveReader
 {
+    private const int MinRate = 8000;
+    private const int MaxRate = 48000;
+
     public static SoundClip Read(string path, byte[] bytes)
     {
         var span = bytes.AsSpan();
@@ -38,6 +41,11 @@ public static class WaveReader
 
         if (channels <= 0 || rate <= 0 || bits is not (8 or 16) || dataLength < 0)
             throw new InvalidDataException("missing or unsupported format or data chunk");
+        // What the sound device plays: mono or stereo, 8 to 48 kHz; anything else would fail only as it plays.
+        if (channels > 2)
+            throw new InvalidDataException($"{channels} channels (only mono and stereo sound plays)");
+        if (rate is < MinRate or > MaxRate)
+            throw new InvalidDataException($"a rate of {rate} Hz (sound plays at {MinRate} to {MaxRate} Hz)");
         var seconds = dataLength / (double)(channels * rate * (bits / 8));
         return new SoundClip(path, bytes, rate, channels, seconds);
     }

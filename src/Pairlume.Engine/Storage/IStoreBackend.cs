@@ -7,7 +7,10 @@ namespace Pairlume.Engine.Storage;
 /// </summary>
 public interface IStoreBackend : IDisposable
 {
-    /// <summary>Why nothing can be written here at all (the file is read only, or was not opened), or null.</summary>
+    /// <summary>
+    /// Why nothing can be written here at all (the file is read only, was not opened, or is no longer the file
+    /// at its path), or null.
+    /// </summary>
     string? WriteRefusal { get; }
 
     /// <summary>The entry under <paramref name="key"/>, or null when there is none or it is of no known kind.</summary>
@@ -20,10 +23,10 @@ public interface IStoreBackend : IDisposable
     IReadOnlyList<StoredValue> ReadAll();
 
     /// <summary>
-    /// Starts a transaction with the write lock taken. While another connection holds the lock this waits
-    /// at most <see cref="SqliteStore.LockWaitMilliseconds"/>, or not at all when <paramref name="wait"/> is false.
+    /// Starts a transaction with the write lock taken, waiting at most <paramref name="waitMilliseconds"/>
+    /// while another connection holds it.
     /// </summary>
-    void Begin(bool wait);
+    void Begin(int waitMilliseconds);
 
     void Put(StoredValue entry);
 

@@ -15,19 +15,44 @@ internal sealed class SqliteBackend : IStoreBackend
     private const long FloatCode = 2;
     private const long StringCode = 3;
 
-    private readonly SqliteConnection? connection;
+    private readonly string path;
+    private SqliteConnection? connection;
+    private string? refusal;
+    private bool locked;
+    private (ulong Device, ulong Inode)? opened;
 
+    /// <param name="path">The database file.</param>
     /// <param name="connection">The open connection, or null when the file could not be opened at all.</param>
     /// <param name="writeRefusal">Why nothing can be written, or null when the connection may write.</param>
-    public SqliteBackend(SqliteConnection? connection, string? writeRefusal)
+    /// <param name="locked">
+    /// Whether a lock kept the file from being opened for writing: the connection, if any, only reads, and
+    /// the next write opens the file again.
+    /// </param>
+    public SqliteBackend(string path, SqliteConnection? connection, string? writeRefusal, bool locked)
     {
+        this.path = path;
         this.connection = connection;
-        WriteRefusal = writeRefusal;
+        refusal = writeRefusal;
+        this.locked = locked;
         if (connection?.Handle is { } db)
             raw.sqlite3_busy_timeout(db, SqliteStore.LockWaitMilliseconds);
+        if (connection is not null && !locked && writeRefusal is null)
+            opened = StorePath.Identity(path);
     }
 
-    public string? WriteRefusal { get; }
+    /// <summary>
+    /// Why nothing can be written: the file's own refusal, or that the file at the path is no longer the one
+    /// opened (moved, deleted or replaced while the game runs), whose writes would land nowhere.
+    /// </summary>
+    public string? WriteRefusal
+    {
+        get
+        {
+            if (refusal is null && opened is { } file && StorePath.Identity(path) != file)
+                refusal = path + " is no longer the file that was opened (it was moved, deleted or replaced)";
+            return refusal;
+        }
+    }
 
     public StoredValue? Read(string key) =>
         Query("SELECT type, value FROM prefs WHERE key = ?1", key, row => Decode(key, row, 0, 1)).FirstOrDefault();
@@ -41,19 +66,19 @@ internal sealed class SqliteBackend : IStoreBackend
         return rows.OfType<StoredValue>().ToList();
     }
 
-    public void Begin(bool wait)
+    public void Begin(int waitMilliseconds)
     {
+        if (locked)
+            OpenForWriting(waitMilliseconds);
         var db = Handle();
-        if (!wait)
-            raw.sqlite3_busy_timeout(db, 0);
+        raw.sqlite3_busy_timeout(db, waitMilliseconds);
         try
         {
             Execute("BEGIN IMMEDIATE");
         }
         finally
         {
-            if (!wait)
-                raw.sqlite3_busy_timeout(db, SqliteStore.LockWaitMilliseconds);
+            raw.sqlite3_busy_timeout(db, SqliteStore.LockWaitMilliseconds);
         }
     }
 
@@ -125,6 +150,9 @@ internal sealed class SqliteBackend : IStoreBackend
     private List<T> Query<T>(string sql, string? key, Func<sqlite3_stmt, T> read)
     {
         var rows = new List<T>();
+        // A lock at the open left nothing to read through: the read tries the open again, without waiting.
+        if (connection is null && locked)
+            OpenForWriting(0);
         if (connection is null)
             return rows;
         using var statement = Prepare(sql);
@@ -164,6 +192,22 @@ internal sealed class SqliteBackend : IStoreBackend
             raw.SQLITE_DONE => false,
             _ => throw Failure(Handle(), code),
         };
+    }
+
+    /// <summary>Opens the file for writing in place of the connection that only reads, once the lock that kept it from that is gone.</summary>
+    private void OpenForWriting(int waitMilliseconds)
+    {
+        var (writer, error, stillLocked) = StoreFile.Reopen(path, waitMilliseconds);
+        if (writer is null)
+        {
+            if (!stillLocked)
+                (refusal, locked) = (error, false);
+            throw new StoreException(error, busy: stillLocked);
+        }
+
+        connection?.Dispose();
+        (connection, locked) = (writer, false);
+        opened = StorePath.Identity(path);
     }
 
     private sqlite3 Handle() =>

@@ -14,7 +14,8 @@ namespace Pairlume.Engine.Storage;
 /// seen held. A change that cannot be written is logged once as a warning and kept: reads see it at once,
 /// and it is run again, whole, in the transaction of the next write and when the store closes, so a lock
 /// that comes and goes loses nothing. A store that cannot be written at all (read only, or not opened)
-/// keeps this run's changes in memory only. A read that fails gives the default.
+/// keeps this run's changes in memory only, and so does one whose file was replaced while the game runs.
+/// A read that fails gives the default.
 /// </remarks>
 public sealed class SqliteStore : IKeyValueStore, IDisposable
 {
@@ -23,19 +24,28 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     /// <summary>The longest a write waits for the write lock of another connection: a few frames, once.</summary>
     public const int LockWaitMilliseconds = 250;
 
+    /// <summary>The longest the store waits for that lock when it closes with changes still kept: nothing else waits then.</summary>
+    public const int CloseWaitMilliseconds = 5000;
+
+    /// <summary>Why a store without a folder keeps its changes in memory.</summary>
+    public const string NoDataFolder = "there is no per-user data folder (no home folder, and no absolute XDG_DATA_HOME)";
+
     private readonly IStoreBackend backend;
     private readonly Log log;
     private readonly StoreOverlay overlay = new();
     private readonly List<(Action Change, List<StoreWrite> Writes)> kept = [];
+    private readonly string? refusalAtOpen;
     private Mode mode;
     private List<StoreWrite> written = [];
     private StoreException? failure;
     private bool lockSeenHeld;
+    private string? warnedRefusal;
 
     private SqliteStore(IStoreBackend backend, Log log)
     {
         this.backend = backend;
         this.log = log;
+        refusalAtOpen = backend.WriteRefusal;
     }
 
     /// <summary>How the reads and writes of the running change go.</summary>
@@ -60,16 +70,41 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     /// <summary>
     /// Opens "prefs.db" in <paramref name="folder"/>, creating both when missing. A damaged file is moved
     /// aside and the store starts empty; a file that cannot be written is read only; a file that cannot be
-    /// opened at all, or is no file, gives an empty store; the last two keep this run's changes in memory.
+    /// opened at all, or is no file, gives an empty store; the last two, and no folder at all (null), keep
+    /// this run's changes in memory. A file that another program's lock keeps from being opened for writing
+    /// is read meanwhile and opened for writing by the first write after the lock has gone.
     /// </summary>
-    public static SqliteStore Open(string folder, Log log) => Open(folder, log, file => file);
+    public static SqliteStore Open(string? folder, Log log) => Open(folder, log, file => file);
 
     /// <summary>Opens the store as above, its file reached through <paramref name="wrap"/> (a test's stand-in for faults).</summary>
-    public static SqliteStore Open(string folder, Log log, Func<IStoreBackend, IStoreBackend> wrap)
+    public static SqliteStore Open(string? folder, Log log, Func<IStoreBackend, IStoreBackend> wrap)
     {
-        var opened = StoreFile.Open(Path.Combine(Path.GetFullPath(folder), FileName), log);
-        return new SqliteStore(wrap(new SqliteBackend(opened.Connection, opened.Refusal)), log);
+        if (folder is null)
+        {
+            log.Warning("{0}: this run's progress is kept in memory only", NoDataFolder);
+            return new SqliteStore(wrap(new SqliteBackend("", null, NoDataFolder, locked: false)), log);
+        }
+
+        var path = Path.Combine(StorePath.Full(folder), FileName);
+        var opened = StoreFile.Open(path, log);
+        return new SqliteStore(wrap(new SqliteBackend(path, opened.Connection, opened.Refusal, opened.Locked)), log);
     }
+
+    /// <summary>
+    /// Opens "prefs.db" in <paramref name="folder"/> only to read it: nothing is created, moved or written,
+    /// and a folder or file that is not there reads as an empty store.
+    /// </summary>
+    public static SqliteStore OpenToRead(string folder, Log log)
+    {
+        var path = Path.Combine(StorePath.Full(folder), FileName);
+        return new SqliteStore(new SqliteBackend(path, StoreFile.OpenToRead(path, log), "the store is opened to be read only", locked: false), log);
+    }
+
+    /// <summary>
+    /// Whether a change made through this store is not in the file (kept for later, or held in memory
+    /// only); after <see cref="Dispose"/>, whether the file lacks any of them.
+    /// </summary>
+    public bool Unsaved => !overlay.IsEmpty;
 
     public int GetInt(string key, int defaultValue = 0) => Read(key)?.Value is int v ? v : defaultValue;
 
@@ -94,7 +129,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
 
     public void DeleteAll() => Write(StoreWrite.Clear);
 
-    public bool Atomically(Action change) => Run(change, wait: !lockSeenHeld);
+    public bool Atomically(Action change) => Run(change, LockWait);
 
     public IReadOnlyList<StoredValue> ReadAll()
     {
@@ -102,16 +137,18 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         return SeesOverlay ? overlay.Over(stored) : stored;
     }
 
-    /// <summary>Writes what is still kept, waiting once for the lock, and closes the file.</summary>
+    /// <summary>Writes what is still kept, waiting once up to <see cref="CloseWaitMilliseconds"/> for the lock, and closes the file.</summary>
     public void Dispose()
     {
         if (kept.Count > 0 && backend.WriteRefusal is null)
-            Run(() => { }, wait: true);
-        if (kept.Count > 0 && failure is not null)
-            log.Warning("could not {0} before closing: {1}; those changes are lost", KeptWrites(), failure.Message);
+            Run(() => { }, CloseWaitMilliseconds);
+        if (kept.Count > 0)
+            log.Warning("could not {0} before closing: {1}; those changes are lost", KeptWrites(), failure?.Message ?? backend.WriteRefusal);
         kept.Clear();
         backend.Dispose();
     }
+
+    private int LockWait => lockSeenHeld ? 0 : LockWaitMilliseconds;
 
     // While a change runs into the file, the file (with the kept changes run again first) is the truth.
     private bool SeesOverlay => mode is Mode.Idle or Mode.Memory or Mode.Discard;
@@ -151,7 +188,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         switch (mode)
         {
             case Mode.Idle:
-                Run(() => Write(write), wait: !lockSeenHeld);
+                Run(() => Write(write), LockWait);
                 break;
             case Mode.Database:
                 written.Add(write);
@@ -206,7 +243,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     /// Runs <paramref name="change"/> as one transaction, after the kept changes; true when it is in the
     /// file. When the file cannot take it, the change is kept (with any kept before it) and false returned.
     /// </summary>
-    private bool Run(Action change, bool wait)
+    private bool Run(Action change, int waitMilliseconds)
     {
         if (mode != Mode.Idle)
         {
@@ -221,7 +258,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         {
             if (backend.WriteRefusal is { } refusal)
                 return RunInMemory(change, refusal);
-            Begin(wait);
+            Begin(waitMilliseconds);
             change();
             if (mode == Mode.Database)
                 Commit();
@@ -261,16 +298,27 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         change();
         if (written.Count == 0)
             return true;
-        log.Warning("could not {0}: {1}", StoreWrite.Describe(written), refusal);
+        // A reason that arose while the game ran (the file replaced) is a warning once; each later change it
+        // holds back is still named, as information.
+        if (refusal == warnedRefusal && refusal != refusalAtOpen)
+        {
+            log.Info("not saved: {0} ({1})", StoreWrite.Describe(written), refusal);
+        }
+        else
+        {
+            log.Warning("could not {0}: {1}", StoreWrite.Describe(written), refusal);
+            warnedRefusal = refusal;
+        }
+
         return false;
     }
 
     /// <summary>Takes the write lock and runs the kept changes again; on a failure the new change goes to memory.</summary>
-    private void Begin(bool wait)
+    private void Begin(int waitMilliseconds)
     {
         try
         {
-            backend.Begin(wait);
+            backend.Begin(waitMilliseconds);
         }
         catch (StoreException e)
         {

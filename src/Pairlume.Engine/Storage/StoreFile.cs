@@ -21,6 +21,7 @@ namespace Pairlume.Engine.Storage;
 internal static class StoreFile
 {
     private const int SqliteCorrupt = 11;
+    private const int RetryMilliseconds = 50;
     private const int SqliteNotADatabase = 26;
 
     // The write-ahead log and its index; a rollback journal only appears if another program changed the mode.
@@ -29,23 +30,27 @@ internal static class StoreFile
 
     private const string Schema = "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value)";
 
-    /// <summary>The connection, or null when the file cannot be opened at all; and why it cannot be written, or null.</summary>
-    public static (SqliteConnection? Connection, string? Refusal) Open(string path, Log log)
+    /// <summary>
+    /// The connection, or null when the file cannot be opened at all; why it cannot be written, or null; and
+    /// whether another program's lock kept it from being opened for writing, so that <see cref="Reopen"/> is
+    /// to be tried again (the connection, if any, only reads until then).
+    /// </summary>
+    public static (SqliteConnection? Connection, string? Refusal, bool Locked) Open(string path, Log log)
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            StorePath.CreateFolders(Path.GetDirectoryName(path)!);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warning("could not open {0}: {1}; progress will not be saved", path, Reason(e));
-            return (null, Reason(e));
+            return (null, Reason(e), false);
         }
 
         if (Oddity(path) is { } odd)
         {
             log.Warning("{0}: left it as it is; progress will not be saved", odd);
-            return (null, odd);
+            return (null, odd, false);
         }
 
         foreach (var suffix in LogFiles)
@@ -54,20 +59,94 @@ internal static class StoreFile
                 log.Info("gave {0} the permissions of {1} again", path + suffix, path);
         }
 
-        if (File.Exists(path) && IsDamaged(path) && !MoveAside(path, log))
-            return (null, path + " is damaged");
+        if (StorePath.Exists(path) && IsDamaged(path) && !MoveAside(path, log))
+            return (null, path + " is damaged", false);
 
-        var (connection, error) = OpenWritable(path);
+        var (connection, error, locked) = Reopen(path, SqliteStore.LockWaitMilliseconds);
         if (connection is not null)
-            return (connection, null);
-        if (File.Exists(path) && OpenReadOnly(path) is { } readOnly)
+            return (connection, null, false);
+        if (locked)
+        {
+            log.Warning("could not open {0} for writing yet: {1}; reading it, and writing once the lock is gone", path, error);
+            return (StorePath.Exists(path) ? OpenReadOnly(path) : null, null, true);
+        }
+
+        if (StorePath.Exists(path) && OpenReadOnly(path) is { } readOnly)
         {
             log.Warning("could not open {0} for writing: {1}; reading it only, progress will not be saved", path, error);
-            return (readOnly, error);
+            return (readOnly, error, false);
         }
 
         log.Warning("could not open {0}: {1}; progress will not be saved", path, error);
-        return (null, error);
+        return (null, error, false);
+    }
+
+    /// <summary>
+    /// Opens the file for writing, waiting at most <paramref name="waitMilliseconds"/> for another program's
+    /// lock: the connection, or why not, and whether a lock was why.
+    /// </summary>
+    /// <remarks>
+    /// SQLite's busy handler does not wait where waiting could deadlock (a change of the journal mode while
+    /// another connection holds a write lock fails at once), so a failed try is repeated until the time is up.
+    /// </remarks>
+    public static (SqliteConnection? Connection, string Error, bool Locked) Reopen(string path, int waitMilliseconds)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            var tried = TryOpenForWriting(path, waitMilliseconds - (int)clock.ElapsedMilliseconds);
+            var left = waitMilliseconds - (int)clock.ElapsedMilliseconds;
+            if (!tried.Locked || left <= 0)
+                return tried;
+            Thread.Sleep(Math.Min(RetryMilliseconds, left));
+        }
+    }
+
+    private static (SqliteConnection? Connection, string Error, bool Locked) TryOpenForWriting(string path, int waitMilliseconds)
+    {
+        var connection = Connect(StorePath.FileUri(path, ""), SqliteOpenMode.ReadWriteCreate);
+        try
+        {
+            connection.Open();
+            // SQLite opens a file it may not write for reading without a word; reading it here would make log files.
+            if (raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+            {
+                connection.Dispose();
+                return (null, "the file is read only", false);
+            }
+
+            raw.sqlite3_busy_timeout(connection.Handle, Math.Max(waitMilliseconds, 0));
+            Execute(connection, "PRAGMA journal_mode = WAL");
+            Execute(connection, "PRAGMA synchronous = FULL");
+            Execute(connection, Schema);
+            raw.sqlite3_busy_timeout(connection.Handle, SqliteStore.LockWaitMilliseconds);
+            return (connection, "", false);
+        }
+        catch (SqliteException e)
+        {
+            connection.Dispose();
+            return (null, Reason(e), (e.SqliteErrorCode & 0xff) is raw.SQLITE_BUSY or raw.SQLITE_LOCKED);
+        }
+    }
+
+    /// <summary>
+    /// Opens the file only to read it, creating nothing: null, with a warning when something is wrong, when
+    /// it cannot be read; null without one when there is no store yet.
+    /// </summary>
+    public static SqliteConnection? OpenToRead(string path, Log log)
+    {
+        if (Oddity(path) is { } odd)
+        {
+            log.Warning("{0}: left it as it is", odd);
+            return null;
+        }
+
+        if (!StorePath.Exists(path))
+            return null;
+        if (OpenReadOnly(path) is { } connection)
+            return connection;
+        log.Warning("could not read {0}: it is locked or damaged", path);
+        return null;
     }
 
     /// <summary>An exception's message as the reason in a log line, without its closing full stop.</summary>
@@ -101,32 +180,6 @@ internal static class StoreFile
         }
     }
 
-    private static (SqliteConnection? Connection, string Error) OpenWritable(string path)
-    {
-        var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
-        try
-        {
-            connection.Open();
-            // SQLite opens a file it may not write for reading without a word; reading it here would make log files.
-            if (raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
-            {
-                connection.Dispose();
-                return (null, "the file is read only");
-            }
-
-            raw.sqlite3_busy_timeout(connection.Handle, SqliteStore.LockWaitMilliseconds);
-            Execute(connection, "PRAGMA journal_mode = WAL");
-            Execute(connection, "PRAGMA synchronous = FULL");
-            Execute(connection, Schema);
-            return (connection, "");
-        }
-        catch (SqliteException e)
-        {
-            connection.Dispose();
-            return (null, Reason(e));
-        }
-    }
-
     private static SqliteConnection? OpenReadOnly(string path)
     {
         var connection = ReadConnection(path);
@@ -146,8 +199,8 @@ internal static class StoreFile
     /// the store open) it reads through them; else as immutable, the database file as it stands.
     /// </summary>
     private static SqliteConnection ReadConnection(string path) =>
-        File.Exists(path + "-wal") && File.Exists(path + "-shm")
-            ? Connect(path, SqliteOpenMode.ReadOnly)
+        StorePath.Exists(path + "-wal") && StorePath.Exists(path + "-shm")
+            ? Connect(StorePath.FileUri(path, ""), SqliteOpenMode.ReadOnly)
             : Connect(StorePath.FileUri(path, "immutable=1"), SqliteOpenMode.ReadOnly);
 
     private static SqliteConnection? Discard(SqliteConnection connection)
@@ -161,15 +214,15 @@ internal static class StoreFile
     {
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var target = path + ".corrupt-" + stamp;
-        for (var n = 2; File.Exists(target); n++)
+        for (var n = 2; StorePath.Exists(target); n++)
             target = $"{path}.corrupt-{stamp}-{n}";
         try
         {
-            File.Move(path, target);
+            StorePath.Move(path, target);
             foreach (var suffix in LogFiles)
             {
-                if (File.Exists(path + suffix))
-                    File.Move(path + suffix, target + suffix);
+                if (StorePath.Exists(path + suffix))
+                    StorePath.Move(path + suffix, target + suffix);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

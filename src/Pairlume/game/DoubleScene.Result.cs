@@ -9,10 +9,12 @@ public sealed partial class DoubleScene
 {
     /// <summary>
     /// The final score as a scoreboard: both labels stop blinking, slide towards the centre and grow, then a
-    /// colon between them, the winner or a draw above and "Retry" below. Only the play counter is stored.
+    /// colon between them, the winner or a draw above and "Retry" below. Only the play counter is stored,
+    /// before anything of the scoreboard.
     /// </summary>
     public override void OnComplete()
     {
+        Storage.IncPlayTimes();
         ChangePlayerTurn(Player.None);
         var p1 = p1text.Node;
         var p2 = p2text.Node;
@@ -42,6 +44,5 @@ public sealed partial class DoubleScene
         });
 
         AddAdviceIcon();
-        Storage.IncPlayTimes();
     }
 }

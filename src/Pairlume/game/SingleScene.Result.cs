@@ -8,11 +8,13 @@ namespace Pairlume;
 
 public sealed partial class SingleScene
 {
-    /// <summary>Rates the game, stores the best score and the next open level, counts the game and shows the result.</summary>
+    /// <summary>
+    /// Rates the game, stores the best score and the next open level, counts the game and shows the result:
+    /// the result is stored first, so that nothing the sound or the stars do can keep it from the store.
+    /// </summary>
     public override void OnComplete()
     {
         var score = Stars(cards.Length, Taps());
-        sound.Play(score >= 1 ? winClip : failClip);
 
         // The score, the open level and the finished game are one result: stored whole or not at all.
         var (pairSize, level) = (gc.pairSize, gc.level);
@@ -24,6 +26,7 @@ public sealed partial class SingleScene
                 Storage.SetUnlockLevel(pairSize, level + 1);
             Storage.IncPlayTimes();
         });
+        sound.Play(score >= 1 ? winClip : failClip);
 
         var stars = Common.CreateStarScore(score, Env.SafeScreenWidth * 0.5f, Env.SafeScreenHeight * 0.5f, greyStarSprite, goldStarSprite);
         Utils.SetParent(stars, Node);

@@ -26,6 +26,25 @@ public class DeviceAudioTests
     }
 
     [Fact]
+    public void A_clip_the_device_cannot_play_is_a_warning_once_and_never_a_fault()
+    {
+        var log = new Log(null);
+        using var audio = new DeviceAudio(log);
+        var wave = Beep();
+        // Three channels, as a file of another program's would say: the device plays only mono and stereo.
+        wave[22] = 3;
+        var clip = new SoundClip("Audios/bell", wave, 8000, 3, 0.1);
+
+        audio.Play(clip);
+        audio.Play(clip);
+
+        if (audio.Silent)
+            Assert.Empty(log.Warnings);
+        else
+            Assert.StartsWith("could not play Audios/bell: ", Assert.Single(log.Warnings));
+    }
+
+    [Fact]
     public void Standard_error_goes_to_null_only_while_the_device_opens()
     {
         if (!OperatingSystem.IsLinux())

@@ -4,6 +4,8 @@ using Pairlume.Engine.Hosting;
 using Pairlume.Engine.Platform;
 using Pairlume.Engine.Platform.Ads;
 using Pairlume.Engine.Scene;
+using Pairlume.Engine.Tests.Platform;
+using Pairlume.Engine.Tests.Storage;
 using Pairlume.Engine.Ui;
 
 namespace Pairlume.Engine.Tests.Hosting;
@@ -233,5 +235,85 @@ public class GameLauncherTests : IDisposable
         Assert.Equal("error: the board lost a card", lines[0]);
         Assert.StartsWith("System.InvalidOperationException: the board lost a card", lines[1]);
         Assert.Equal(3, launched!.Runtime.FrameCount);
+    }
+
+    /// <summary>Output on a full disk: every write fails.</summary>
+    private sealed class FullDisk : TextWriter
+    {
+        public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
+
+        public override void Write(char value) => throw new IOException("No space left on device");
+    }
+
+    [Theory]
+    [InlineData("--version")]
+    [InlineData("--help")]
+    [InlineData("prefs")]
+    public void A_command_whose_output_cannot_be_written_exits_1_and_says_nothing_more(string command)
+    {
+        Assert.Equal(0, Run("prefs", "set", "best", "int", "12", "--data-dir", DataDir));
+
+        Assert.Equal(1, GameLauncher.Run([command, "--data-dir", DataDir], Game, new FullDisk(), errors, Env));
+
+        Assert.Empty(errors.ToString());
+    }
+
+    [LinuxFact]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    public void A_game_whose_log_cannot_be_written_plays_on_and_stores_its_progress()
+    {
+        var script = Script("tap-node Canvas/Button\nwait 0.1\n");
+        Assert.Equal(0, Run("prefs", "set", "clicks", "int", "4", "--data-dir", DataDir));
+        // A log file left read only: the store logs that it gives it its permissions again as it opens.
+        var walFile = Path.Combine(DataDir, "prefs.db-wal");
+        File.WriteAllBytes(walFile, []);
+        File.SetUnixFileMode(walFile, UnixFileMode.UserRead);
+
+        Assert.Equal(0, GameLauncher.Run(["--headless", "--script", script, "--data-dir", DataDir], Game, output, new FullDisk(), Env));
+
+        Assert.Equal(0, Run("prefs", "--data-dir", DataDir));
+        Assert.Equal("clicks\tint\t5", output.ToString().Trim());
+    }
+
+    [Fact]
+    public void Listing_a_folder_that_is_not_there_prints_nothing_and_creates_nothing()
+    {
+        var missing = Path.Combine(DataDir, "a", "b");
+
+        Assert.Equal(0, Run("prefs", "--data-dir", missing));
+
+        Assert.Empty(output.ToString());
+        Assert.False(Directory.Exists(DataDir));
+    }
+
+    [Fact]
+    public async Task Prefs_set_exits_0_when_a_lock_held_at_the_start_lets_go_before_the_store_closes()
+    {
+        Assert.Equal(0, Run("prefs", "set", "best", "int", "12", "--data-dir", DataDir));
+        var holder = new LockHolder(DataDir, exclusive: true);
+        // The time is what is tested: the lock goes a second after the command starts, while the store closes.
+        var release = Task.Delay(1000).ContinueWith(_ => holder.Dispose());
+
+        Assert.Equal(0, Run("prefs", "set", "best", "int", "40", "--data-dir", DataDir));
+
+        await release;
+        Assert.Equal(0, Run("prefs", "--data-dir", DataDir));
+        Assert.Equal("best\tint\t40", output.ToString().Trim());
+    }
+
+    [Fact]
+    public void Without_a_home_folder_the_game_keeps_its_progress_in_memory_and_creates_nothing_in_the_current_folder()
+    {
+        var home = "home-" + Guid.NewGuid().ToString("N");
+        var script = Script("tap-node Canvas/Button\nwait 0.1\n");
+
+        var code = GameLauncher.Run(["--headless", "--script", script], Game, output, errors, name => name == "HOME" ? home : null);
+
+        Assert.Equal(0, code);
+        Assert.Equal(1, launched!.Runtime.Store.GetInt("clicks"));
+        Assert.False(Directory.Exists(home));
+        Assert.Contains("warning: there is no per-user data folder", errors.ToString());
+        Assert.Equal(1, GameLauncher.Run(["prefs", "set", "k", "int", "1"], Game, output, errors, name => name == "HOME" ? home : null));
+        Assert.False(Directory.Exists(home));
     }
 }

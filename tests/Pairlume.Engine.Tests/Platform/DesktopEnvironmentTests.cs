@@ -95,4 +95,20 @@ public class DesktopEnvironmentTests
         Assert.Equal(data, DesktopEnvironment.DataFolder(SampleGame.FolderName, env));
         Assert.Equal(cache, DesktopEnvironment.CacheFolder(SampleGame.FolderName, env));
     }
+
+    [LinuxTheory]
+    [InlineData(null, "/nonexistent/ann", null, null)]
+    [InlineData("", null, null, null)]
+    [InlineData("relative/home", "/", null, null)]
+    [InlineData(".", "/", null, null)]
+    [InlineData(null, "relative", null, null)]
+    [InlineData(null, "/", null, "/.local/share/tile-garden")]
+    [InlineData("", "/nonexistent/ann", "/xdg/data", "/xdg/data/tile-garden")]
+    public void Without_a_home_folder_there_is_no_data_folder(string? home, string? accountHome, string? dataHome, string? expected)
+    {
+        var env = Env(("HOME", home!), ("XDG_DATA_HOME", dataHome!));
+
+        Assert.Equal(expected, DesktopEnvironment.DataFolder(SampleGame.FolderName, env, () => accountHome));
+        Assert.True(Path.IsPathRooted(DesktopEnvironment.CacheFolder(SampleGame.FolderName, env, () => accountHome)));
+    }
 }

@@ -42,6 +42,21 @@ public class SystemLauncherTests
         Assert.False(SystemLauncher.Start("pairlume-no-such-program", ["x"]));
     }
 
+    [LinuxFact]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    public void Only_absolute_folders_of_the_search_path_are_searched()
+    {
+        using var temp = new TempFolder();
+        var program = temp.File(ShareSheet.MailProgram);
+        File.WriteAllText(program, "#!/bin/sh\n");
+        File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        var relative = Path.GetRelativePath(Environment.CurrentDirectory, temp.Path);
+
+        Assert.Equal(program, SystemLauncher.Locate(ShareSheet.MailProgram, temp.Path));
+        Assert.Null(SystemLauncher.Locate(ShareSheet.MailProgram, relative));
+        Assert.Null(SystemLauncher.Locate(ShareSheet.MailProgram, "./" + relative + ":/nonexistent"));
+    }
+
     [Fact]
     public async Task Each_argument_reaches_the_program_whole_and_no_shell_reads_it()
     {

@@ -8,7 +8,11 @@ internal sealed class LockHolder : IDisposable
 {
     private readonly SqliteConnection connection;
 
-    public LockHolder(string folder)
+    /// <param name="exclusive">
+    /// Whether to hold SQLite's exclusive lock (locking mode EXCLUSIVE), which keeps every other connection
+    /// from even opening the file, instead of the write lock of a transaction.
+    /// </param>
+    public LockHolder(string folder, bool exclusive = false)
     {
         connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
@@ -16,7 +20,16 @@ internal sealed class LockHolder : IDisposable
             Pooling = false,
         }.ToString());
         connection.Open();
-        Execute("BEGIN IMMEDIATE");
+        if (exclusive)
+        {
+            Execute("PRAGMA locking_mode = EXCLUSIVE");
+            Execute("BEGIN EXCLUSIVE");
+            Execute("DELETE FROM prefs WHERE key = 'lock holder'");
+        }
+        else
+        {
+            Execute("BEGIN IMMEDIATE");
+        }
     }
 
     /// <summary>Writes under the held lock and commits, then takes the lock again.</summary>

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Pairlume.Engine.Platform;
 using Pairlume.Engine.Storage;
+using Pairlume.Engine.Tests.Platform;
 
 namespace Pairlume.Engine.Tests.Storage;
 
@@ -144,5 +145,40 @@ public sealed class SqliteStoreFaultTests : IDisposable
 
         var whole = File.ReadAllBytes(Path.Combine(folder, SqliteStore.FileName));
         return whole[..(whole.Length / 2)];
+    }
+
+    [LinuxTheory]
+    [InlineData("moved")]
+    [InlineData("deleted")]
+    [InlineData("a link to another store")]
+    public void A_file_replaced_while_the_game_runs_is_noticed_and_the_changes_are_kept_in_memory(string replacement)
+    {
+        using var store = SqliteStore.Open(temp.Path, log);
+        store.SetInt("play_times", 1);
+        var other = temp.File("other");
+        SqliteStore.Open(other, new Log(null)).Dispose();
+        switch (replacement)
+        {
+            case "moved":
+                File.Move(DatabasePath, temp.File("moved.db"));
+                break;
+            case "deleted":
+                File.Delete(DatabasePath);
+                break;
+            default:
+                File.Delete(DatabasePath);
+                File.CreateSymbolicLink(DatabasePath, Path.Combine(other, SqliteStore.FileName));
+                break;
+        }
+
+        store.SetInt("2_unlock_level", 2);
+        store.SetInt("help_times", 1);
+
+        Assert.Equal((2, 1), (store.GetInt("2_unlock_level"), store.GetInt("help_times")));
+        Assert.True(store.Unsaved);
+        Assert.Equal([$"could not save 2_unlock_level: {DatabasePath} is no longer the file that was opened (it was moved, deleted or replaced)"], log.Warnings);
+        Assert.Equal("not saved: save help_times (" + DatabasePath + " is no longer the file that was opened (it was moved, deleted or replaced))", log.Entries[^1].Message);
+        using var linked = SqliteStore.Open(other, new Log(null));
+        Assert.Empty(linked.ReadAll());
     }
 }

@@ -89,6 +89,44 @@ public sealed class SqliteStoreLockTests : IDisposable
         Assert.Equal(lockHeldAtClose ? 3 : 2, log.Warnings.Count());
     }
 
+    [Theory]
+    [InlineData("sqlite")]
+    [InlineData("posix")]
+    public void A_lock_held_while_the_store_opens_only_delays_its_writes(string kind)
+    {
+        SqliteStore.Open(temp.Path, log).Dispose();
+        var holder = kind == "sqlite" ? new LockHolder(temp.Path, exclusive: true) : (IDisposable)new PosixLock(temp.File(SqliteStore.FileName));
+
+        using var store = SqliteStore.Open(temp.Path, log);
+        store.SetInt("help_times", 1);
+        holder.Dispose();
+        store.SetInt("play_times", 1);
+
+        Assert.Equal(["help_times=1", "play_times=1"], OnDisk());
+        Assert.DoesNotContain(log.Warnings, w => w.Contains("will not be saved", StringComparison.Ordinal));
+        Assert.EndsWith(Kept, log.Warnings.Last());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task At_close_the_store_waits_seconds_for_a_lock_to_go(bool heldSinceTheOpen)
+    {
+        var holder = heldSinceTheOpen ? new LockHolder(temp.Path) : null;
+        var store = SqliteStore.Open(temp.Path, log);
+        holder ??= new LockHolder(temp.Path);
+        store.SetInt("2_unlock_level", 2);
+        // The time is what is tested: the lock goes a second after the store begins to close.
+        var release = Task.Delay(1000).ContinueWith(_ => holder.Dispose());
+
+        store.Dispose();
+
+        await release;
+        Assert.Equal(["2_unlock_level=2"], OnDisk());
+        Assert.Equal("wrote the changes kept from earlier: save 2_unlock_level", log.Entries[^1].Message);
+        Assert.False(store.Unsaved);
+    }
+
     private List<string> OnDisk()
     {
         using var reader = SqliteStore.Open(temp.Path, new Log(null));

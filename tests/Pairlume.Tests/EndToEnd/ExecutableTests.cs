@@ -131,4 +131,69 @@ public sealed class ExecutableTests : IDisposable
         Assert.StartsWith("error: s.txt:2: tap-node needs one argument", run.Errors);
         Assert.False(Directory.Exists(DataDir));
     }
+
+    /// <summary>The game started through sh, for what only a shell hands over: raw bytes, full or closed descriptors.</summary>
+    private GameRun RunInShell(string script)
+    {
+        var info = GameProcess.StartInfo(folder, display: null);
+        info.Environment["DOTNET"] = info.FileName;
+        info.Environment["GAME"] = info.ArgumentList[0];
+        info.FileName = "sh";
+        info.ArgumentList.Clear();
+        info.ArgumentList.Add("-c");
+        info.ArgumentList.Add("game() { \"$DOTNET\" \"$GAME\" \"$@\"; }\n" + script);
+        return GameProcess.Run(info);
+    }
+
+    [Theory]
+    [InlineData("game --version >/dev/full", 1)]
+    [InlineData("game --help >&-", 1)]
+    [InlineData("game prefs --data-dir data >/dev/full", 1)]
+    [InlineData("game prefs set k int 7 --data-dir data 2>&-", 0)]
+    [InlineData("game --headless --script s.txt --data-dir data 2>/dev/full", 0)]
+    [InlineData("game --headless --script s.txt --data-dir data 2>&-", 0)]
+    public void Output_that_cannot_be_written_ends_a_command_with_1_and_never_stops_the_game(string command, int exitCode)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        // The game's log is never empty here: the read-only log file is given its permissions again, with a line.
+        Assert.Equal(0, Run("prefs", "set", "k", "int", "1", "--data-dir", DataDir).ExitCode);
+        File.WriteAllBytes(Path.Combine(DataDir, "prefs.db-wal"), []);
+        File.SetUnixFileMode(Path.Combine(DataDir, "prefs.db-wal"), UnixFileMode.UserRead);
+        File.WriteAllText(Path.Combine(folder, "s.txt"), "wait 0.5\ntap-node Canvas/Setting\nwait 0.5\n");
+
+        var run = RunInShell(command);
+
+        Assert.True(run.ExitCode == exitCode, run.ToString());
+        Assert.Equal("", run.Errors);
+        Assert.True(Run("prefs", "--data-dir", DataDir).Output.Contains(command.Contains("prefs set") ? "k\tint\t7" : "k\tint\t1"), command);
+    }
+
+    /// <summary>
+    /// Folder names as a shell hands them over, byte for byte: 0xFF and 0xFE (no UTF-8 at all), and a home
+    /// folder named in Latin-1 ("h\xE9", h-e-acute). Each is a store of its own, under exactly that name.
+    /// </summary>
+    [Fact]
+    public void Folders_named_in_bytes_that_are_not_utf8_keep_stores_of_their_own()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        const string script = """
+            set -e
+            game prefs set n int 1 --data-dir "$(printf 'a\377')"
+            game prefs set n int 2 --data-dir "$(printf 'a\376')"
+            HOME="$PWD/$(printf 'h\351')" XDG_DATA_HOME= game prefs set n int 3
+            game prefs --data-dir "$(printf 'a\377')"
+            game prefs --data-dir "$(printf 'a\376')"
+            test -f "$(printf 'a\377')/prefs.db" && test -f "$(printf 'a\376')/prefs.db"
+            test -f "$(printf 'h\351')/.local/share/pairlume/prefs.db"
+            test "$(ls | wc -l)" = 3
+            # The runtime's own calls cannot reach these names to delete them.
+            rm -r "$(printf 'a\377')" "$(printf 'a\376')" "$(printf 'h\351')"
+            """;
+        var run = RunInShell(script);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal("n\tint\t1\nn\tint\t2\n", run.Output.ReplaceLineEndings("\n"));
+    }
 }

@@ -38,4 +38,43 @@ public sealed class SoundDeviceTests : IDisposable
         Assert.Single(lines, l => l.StartsWith("info: no audio device; running silent (", StringComparison.Ordinal));
         Assert.DoesNotContain(lines, l => l.StartsWith("ALSA lib", StringComparison.Ordinal) || l.StartsWith("[ALSOFT]", StringComparison.Ordinal));
     }
+
+    /// <summary>
+    /// OpenAL Soft's own log tells when a device is closed ("Freeing device"); with its null output every
+    /// machine has a device to open. The game ends by its script, or by SIGTERM while idle.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData("the script ends")]
+    [InlineData("SIGTERM")]
+    public void The_sound_device_is_closed_when_the_game_quits(string end)
+    {
+        var display = WindowDisplay.Require();
+        File.WriteAllText(Path.Combine(folder, "s.txt"), "wait 0.5\n");
+        var log = Path.Combine(folder, "openal.log");
+        string[] args = end == "SIGTERM" ? ["--data-dir", Path.Combine(folder, "data")] : ["--script", "s.txt", "--data-dir", Path.Combine(folder, "data")];
+        var info = GameProcess.StartInfo(folder, display, args);
+        if (end == "SIGTERM")
+        {
+            // The signal comes from timeout(1), inside the display's wrapper, to the game itself, once its window idles.
+            var command = new List<string> { info.FileName };
+            command.AddRange(info.ArgumentList);
+            command.InsertRange(display.Wrapper?.Count ?? 0, ["timeout", "--preserve-status", "-s", "TERM", "8"]);
+            info.FileName = command[0];
+            info.ArgumentList.Clear();
+            foreach (var argument in command.Skip(1))
+                info.ArgumentList.Add(argument);
+        }
+
+        info.Environment["ALSOFT_DRIVERS"] = "null";
+        info.Environment["ALSOFT_LOGLEVEL"] = "3";
+        info.Environment["ALSOFT_LOGFILE"] = log;
+
+        var run = GameProcess.Run(info);
+
+        Assert.True(run.ExitCode == (end == "SIGTERM" ? 128 + 15 : 0), run.ToString());
+        Assert.Contains("info: first frame drawn", run.Errors);
+        var openAl = File.ReadAllText(log);
+        Assert.Contains("Created context", openAl);
+        Assert.Contains("Freeing device", openAl);
+    }
 }

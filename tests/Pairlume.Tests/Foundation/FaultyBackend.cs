@@ -29,6 +29,9 @@ internal sealed class FaultyBackend(IStoreBackend file) : IStoreBackend
 
     public StoreException? Fault { get; init; }
 
+    /// <summary>Called as each commit begins, for a test that looks at what else had happened by then.</summary>
+    public Action? Committing { get; init; }
+
     public int Writes { get; private set; }
 
     public int Reads { get; private set; }
@@ -61,19 +64,19 @@ internal sealed class FaultyBackend(IStoreBackend file) : IStoreBackend
 
     public IReadOnlyList<StoredValue> ReadAll() => Reading(file.ReadAll);
 
-    public void Begin(bool wait)
+    public void Begin(int waitMilliseconds)
     {
         var frame = Runtime.HasCurrent ? Runtime.Current.FrameCount : -1;
         try
         {
-            Write(() => file.Begin(wait));
-            LockAttempts.Add((frame, wait, true));
+            Write(() => file.Begin(waitMilliseconds));
+            LockAttempts.Add((frame, waitMilliseconds > 0, true));
             if (again == Stage.Faulted)
                 again = Stage.Locked;
         }
         catch (StoreException)
         {
-            LockAttempts.Add((frame, wait, false));
+            LockAttempts.Add((frame, waitMilliseconds > 0, false));
             throw;
         }
     }
@@ -86,6 +89,7 @@ internal sealed class FaultyBackend(IStoreBackend file) : IStoreBackend
 
     public void Commit()
     {
+        Committing?.Invoke();
         Write(file.Commit);
         Committed.Add(Describe(file.ReadAll()));
     }

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Pairlume.Engine;
+using Pairlume.Engine.Platform;
+using Pairlume.Engine.Storage;
 using Pairlume.Engine.Ui;
+using Pairlume.Tests.Foundation;
 
 namespace Pairlume.Tests.Game;
 
@@ -10,6 +13,30 @@ public class ResultTests
     private const float ButtonsY = -236.54f;
 
     private static string[] Keys(GameTable t) => t.Store.ReadAll().Select(e => e.Key).ToArray();
+
+    [Fact]
+    public void The_result_is_stored_before_its_sound_plays()
+    {
+        using var folder = new TempFolder();
+        GameTable? t = null;
+        var soundsAtCommit = new List<int>();
+        var store = SqliteStore.Open(folder.Path, new Log(null), f => new FaultyBackend(f)
+        {
+            Committing = () => soundsAtCommit.Add(t!.Host.Audio.Played.Count(p => p is "Audios/win" or "Audios/fail")),
+        });
+        t = new GameTable(store: store);
+        t.StartSingle(level: 1, next: () => { });
+        t.ToPlay();
+        soundsAtCommit.Clear();
+
+        foreach (var group in t.Groups())
+            t.Match(group);
+        t.Host.WaitUntil(() => t.Host.Stage.FindPath("Canvas/Score") != null, "the result");
+
+        Assert.Equal([0], soundsAtCommit);
+        Assert.Contains("Audios/win", t.Host.Audio.Played);
+        store.Dispose();
+    }
 
     [Fact]
     public void A_level_won_with_one_tap_per_card_scores_three_stars_and_opens_the_next_level()

@@ -40,9 +40,9 @@ internal sealed class PictureDecoder
         ImageResult image;
         try
         {
-            image = ImageResult.FromMemory(File.ReadAllBytes(sprite.File), ColorComponents.RedGreenBlueAlpha);
+            image = ResourceLoader.Decode(AssetFile.Read(sprite.File));
         }
-        catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or InvalidOperationException or InvalidDataException or UnauthorizedAccessException)
         {
             throw new ResourceException($"Unreadable resource '{sprite.Path}' ({sprite.File}): {e.Message}", e);
         }
