@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Text;
 namespace Pairlume.Tests.EndToEnd;
 
 /// <summary>
@@ -48,33 +50,46 @@ public sealed class SoundDeviceTests : IDisposable
     [InlineData("SIGTERM")]
     public void The_sound_device_is_closed_when_the_game_quits(string end)
     {
-        var display = WindowDisplay.Require();
+        using var display = WindowDisplay.Require();
         File.WriteAllText(Path.Combine(folder, "s.txt"), "wait 0.5\n");
         var log = Path.Combine(folder, "openal.log");
         string[] args = end == "SIGTERM" ? ["--data-dir", Path.Combine(folder, "data")] : ["--script", "s.txt", "--data-dir", Path.Combine(folder, "data")];
         var info = GameProcess.StartInfo(folder, display, args);
-        if (end == "SIGTERM")
-        {
-            // The signal comes from timeout(1), inside the display's wrapper, to the game itself, once its window idles.
-            var command = new List<string> { info.FileName };
-            command.AddRange(info.ArgumentList);
-            command.InsertRange(display.Wrapper?.Count ?? 0, ["timeout", "--preserve-status", "-s", "TERM", "8"]);
-            info.FileName = command[0];
-            info.ArgumentList.Clear();
-            foreach (var argument in command.Skip(1))
-                info.ArgumentList.Add(argument);
-        }
-
         info.Environment["ALSOFT_DRIVERS"] = "null";
         info.Environment["ALSOFT_LOGLEVEL"] = "3";
         info.Environment["ALSOFT_LOGFILE"] = log;
 
-        var run = GameProcess.Run(info);
+        var run = end == "SIGTERM" ? TerminatedOnceDrawn(info) : GameProcess.Run(info);
 
         Assert.True(run.ExitCode == (end == "SIGTERM" ? 128 + 15 : 0), run.ToString());
         Assert.Contains("info: first frame drawn", run.Errors);
         var openAl = File.ReadAllText(log);
         Assert.Contains("Created context", openAl);
         Assert.Contains("Freeing device", openAl);
+    }
+
+    /// <summary>Runs the game without a script and sends it SIGTERM once its first frame is on screen, however long that takes.</summary>
+    private static GameRun TerminatedOnceDrawn(ProcessStartInfo info)
+    {
+        using var process = Process.Start(info) ?? throw new InvalidOperationException("The game did not start.");
+        var errors = new StringBuilder();
+        var drawn = new ManualResetEventSlim();
+        process.ErrorDataReceived += (_, e) =>
+        {
+            lock (errors)
+                errors.AppendLine(e.Data);
+            if (e.Data?.Contains("first frame drawn") == true)
+                drawn.Set();
+        };
+        process.BeginErrorReadLine();
+        var output = process.StandardOutput.ReadToEndAsync();
+        var signalled = drawn.Wait(TimeSpan.FromMinutes(2));
+        if (signalled)
+            Mono.Unix.Native.Syscall.kill(process.Id, Mono.Unix.Native.Signum.SIGTERM);
+        if (!signalled || !process.WaitForExit(TimeSpan.FromMinutes(2)))
+            process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+        lock (errors)
+            return new GameRun(process.ExitCode, output.Result, errors.ToString());
     }
 }
