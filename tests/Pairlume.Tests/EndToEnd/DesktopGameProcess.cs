@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 
 namespace Pairlume.Tests.EndToEnd;
 
@@ -7,19 +8,41 @@ internal sealed class DesktopGameProcess : IDisposable
 {
     private readonly DesktopSession desktop;
     private readonly Process process;
-    private readonly Task<string> errors;
+    private readonly StringBuilder errors = new();
+    private readonly TaskCompletionSource errorsClosed = new();
 
     public DesktopGameProcess(DesktopSession desktop, string folder, params string[] args)
     {
         this.desktop = desktop;
         process = Process.Start(desktop.On(GameProcess.StartInfo(folder, null, args))) ?? throw new InvalidOperationException("The game did not start.");
-        errors = process.StandardError.ReadToEndAsync();
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data == null)
+            {
+                errorsClosed.TrySetResult();
+                return;
+            }
+
+            lock (errors)
+                errors.AppendLine(e.Data);
+        };
+        process.BeginErrorReadLine();
         process.StandardOutput.ReadToEndAsync();
         Window = desktop.Tool("xdotool", "search", "--sync", "--name", "^Pairlume$").Split('\n')[0].Trim();
     }
 
     /// <summary>The game's window, as xdotool names it.</summary>
     public string Window { get; }
+
+    /// <summary>What the game has written on standard error so far.</summary>
+    public string Log()
+    {
+        lock (errors)
+            return errors.ToString();
+    }
+
+    /// <summary>Waits until the game has written <paramref name="line"/> on standard error; false when it never did.</summary>
+    public bool Logs(string line) => DesktopSession.Eventually(() => Log().Contains(line, StringComparison.Ordinal));
 
     /// <summary>The window's inner area on the desktop: its top-left corner and size.</summary>
     public (int X, int Y, int Width, int Height) Geometry()
@@ -50,7 +73,8 @@ internal sealed class DesktopGameProcess : IDisposable
         }
 
         Assert.True(process.HasExited, "the game did not end when its window was closed three times");
-        var text = errors.Result;
+        errorsClosed.Task.Wait(TimeSpan.FromSeconds(10));
+        var text = Log();
         Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}: {text}");
         return text;
     }

@@ -6,8 +6,9 @@ namespace Pairlume.Tests.EndToEnd;
 /// The mouse as a player moves it, on a desktop of the test's own: without a press, the tile under the
 /// pointer takes the light hover tint and the pointer turns into the hand; over the bars of a letterboxed
 /// screen it is the arrow again, and a click there does nothing. The cursor is read from the X server
-/// (XFixes, through Python's ctypes).
+/// (XFixes, through Python's ctypes). A press in a bar dragged onto the tile and released there is no click.
 /// </summary>
+[Collection(GameProcessCollection.Name)]
 public sealed class MouseHabitsTests : IDisposable
 {
     /// <summary>Prints the width, height, hot spot and a hash of the pixels of the cursor the X server shows.</summary>
@@ -63,6 +64,11 @@ public sealed class MouseHabitsTests : IDisposable
         desktop.Tool("xdotool", "click", "1");
         Thread.Sleep(1000);
         Assert.True(Math.Abs(Brightness(desktop, game, edgeX, tileY) - resting) < 1, "a click in the bar left the home screen");
+        desktop.Tool("xdotool", "mousedown", "1", "sleep", "0.05", "mousemove", "--window", game.Window, tileX.ToString(), (tileY - 40).ToString(),
+            "sleep", "0.05", "mousemove", "--window", game.Window, tileX.ToString(), tileY.ToString(), "sleep", "0.05", "mouseup", "1");
+        Thread.Sleep(1000);
+        Move(desktop, game, tileX, Bar / 2);
+        Assert.True(DesktopSession.Eventually(() => Math.Abs(Brightness(desktop, game, edgeX, tileY) - resting) < 1), "a press in the bar released on the tile left the home screen");
 
         Move(desktop, game, tileX, tileY);
         desktop.Tool("xdotool", "click", "1");
