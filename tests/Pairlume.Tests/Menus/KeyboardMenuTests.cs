@@ -97,6 +97,21 @@ public class KeyboardMenuTests
         Assert.Equal(2, host.Store.GetInt("pair_size_setting", 0));
     }
 
+    /// <summary>Right at the last choice of the Player 2 row, and of the pair-size row, stays there, and Left at the first.</summary>
+    [Fact]
+    public void An_arrow_at_the_end_of_a_row_stays_in_it()
+    {
+        var host = Open(nameof(SettingScene));
+        var player2 = Rows + "/SettingItem[1]/Player2Options/RadioItem";
+
+        host.Keys(Key.Right, Key.Right, Key.Right);
+        Assert.Equal(Radio + "/RadioItem[1]", host.Focused());
+        host.Keys(Key.Down, Key.Right, Key.Right, Key.Right, Key.Right, Key.Right);
+        Assert.Equal(player2 + "[3]", host.Focused());
+        host.Keys(Key.Left, Key.Left, Key.Left, Key.Left);
+        Assert.Equal(player2 + "[0]", host.Focused());
+    }
+
     [Fact]
     public void A_symbol_set_is_chosen_by_keys_from_the_settings()
     {
