@@ -191,6 +191,46 @@ public class KeyboardMenuTests
     }
 
     /// <summary>A menu screen as the first of the game, after the frame in which it first takes the focus.</summary>
+    /// <summary>
+    /// Tab goes once round every control of a screen whose list scrolls, Back included, and Shift+Tab goes the
+    /// same round backwards, however far the list has scrolled to show the focused control.
+    /// </summary>
+    [Theory]
+    [InlineData(nameof(LevelScene), 2340, 1080, 2260)]
+    [InlineData(nameof(LevelScene), 1600, 750, null)]
+    [InlineData(nameof(SettingScene), 2340, 1080, 2260)]
+    [InlineData(nameof(SettingScene), 1600, 750, null)]
+    [InlineData(nameof(LanguageScene), 2340, 1080, 2260)]
+    [InlineData(nameof(LanguageScene), 1600, 750, null)]
+    public void Tab_goes_once_round_a_scrolling_screen_back_icon_included_and_shift_tab_the_same_round_backwards(string screen, int width, int height, int? safeWidth)
+    {
+        var host = MenuGame.Create(width, height, safeWidth).Open(screen);
+        host.Step();
+        host.Keys(Key.Tab);
+
+        List<string?> Round(Key key)
+        {
+            var seen = new List<string?> { host.Focused() };
+            for (var i = 0; i < 200; i++)
+            {
+                host.Keys(key);
+                host.StepSeconds(0.3);
+                if (host.Focused() == seen[0])
+                    return seen;
+                seen.Add(host.Focused());
+            }
+
+            Assert.Fail($"{key} did not come back to {seen[0]}: {string.Join(", ", seen)}");
+            return seen;
+        }
+
+        var forwards = Round(Key.Tab);
+        Assert.Equal(forwards.Count, forwards.Distinct().Count());
+        Assert.True(forwards.Contains("Canvas/Back"), string.Join(", ", forwards));
+        var backwards = Round(Key.BackTab);
+        Assert.Equal(forwards.Take(1).Concat(forwards.Skip(1).Reverse()), backwards);
+    }
+
     private static HeadlessHost Open(string screen, PlatformKind kind = PlatformKind.Desktop)
     {
         var host = MenuGame.Create(kind: kind).Open(screen);
