@@ -44,8 +44,8 @@ public sealed class DesktopHost : IScriptHost
 
     internal ScriptedInput Scripted { get; } = new();
 
-    /// <summary>Whether the pointer shows as the hand cursor, over something that takes a tap.</summary>
-    internal bool ShowsHand => Running.ShowsHand;
+    /// <summary>How the pointer shows: the arrow, the hand over something that takes a tap now, or a grab hand.</summary>
+    internal PointerCursor Cursor => Running.Cursor;
 
     /// <summary>The window's place now (its windowed size and position, and full screen).</summary>
     internal WindowPlacement Placement => Running.Placement;

@@ -71,6 +71,9 @@ public sealed partial class Timer : Component
     /// even past the dial's own square, as a quick pull does.
     /// </summary>
     private bool pressedOnDial;
+
+    /// <summary>Tells the pointer that the dial is dragged, not clicked: the open hand over it, the closed one while it is pulled.</summary>
+    private Grabbable grabbable = null!;
     public Tween? anim;
     public Tween? handAnim;
     public TimerStatus status = TimerStatus.NotStart;
@@ -121,6 +124,7 @@ public sealed partial class Timer : Component
             timeText.Font!.Measure(time, timeText.FontSize);
         timeShow.SetActive(false);
 
+        grabbable = Node.AddComponent<Grabbable>();
         AddSecondsLeft();
         if (swing)
             StartSway();
@@ -130,6 +134,8 @@ public sealed partial class Timer : Component
     protected override void Tick()
     {
         FollowFocus();
+        grabbable.CanGrab = status != TimerStatus.End;
+        grabbable.Held = touchDragging;
         if (anim != null)
             ShowSecondsLeft();
         var input = Runtime.Input;

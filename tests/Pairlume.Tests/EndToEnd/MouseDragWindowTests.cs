@@ -7,8 +7,9 @@ namespace Pairlume.Tests.EndToEnd;
 /// Drags with the system's pointer, as a player with only a mouse makes them: xdotool presses the button,
 /// moves the pointer along a path and lets go, with and without a window manager. A press on a row or a tile
 /// that turns into a drag scrolls its list and opens nothing, also when the pointer leaves the window and the
-/// button comes up outside it, after which the list takes clicks as before; the memory dial pulled down sets
-/// a time, and letting go turns the cards up to be memorised.
+/// button comes up outside it, after which the list takes clicks as before; the memory dial shows the open
+/// grab hand (a card not yet memorised the arrow), the closed one while pulled down, and letting go turns the
+/// cards up to be memorised.
 /// </summary>
 [Collection(GameProcessCollection.Name)]
 public sealed class MouseDragWindowTests : IDisposable
@@ -28,7 +29,7 @@ public sealed class MouseDragWindowTests : IDisposable
     public void A_mouse_drag_scrolls_the_lists_without_opening_what_it_began_on_and_pulls_the_dial(bool windowManager)
     {
         var layout = Layout();
-        using var desktop = DesktopSession.Start(windowManager);
+        using var desktop = DesktopSession.Start(windowManager, "python3");
         using var game = new DesktopGameProcess(desktop, folder, "--data-dir", Path.Combine(folder, "data"), "--lang", "en", "--window", $"{Width}x{Height}");
         Assert.True(game.Reaches(Width, Height), $"the window is {game.Geometry()}");
         Assert.True(game.Logs("first frame drawn"), game.Log());
@@ -62,12 +63,20 @@ public sealed class MouseDragWindowTests : IDisposable
 
         var dial = layout["Canvas/Timer"];
         var card = layout["Canvas/Cards/Card[0]"];
-        var faceUp = DesktopSession.Eventually(TimeSpan.FromSeconds(40), () =>
-        {
-            Drag(desktop, game, dial, Line(dial, 0, 300));
-            return DesktopSession.Eventually(TimeSpan.FromSeconds(1.5), () => Brightness(Picture(desktop, game), card.X, card.Y - 90) > 180);
-        });
-        Assert.True(faceUp, "pulling the dial down and letting go did not turn the cards up");
+        Move(desktop, game, (Width / 2, Height - 10));
+        var arrow = CursorProbe.Read(desktop);
+        Move(desktop, game, layout["Canvas/Back"]);
+        Assert.True(DesktopSession.Eventually(() => CursorProbe.Read(desktop) != arrow), "the back icon shows no hand");
+        var hand = CursorProbe.Read(desktop);
+        Move(desktop, game, card);
+        Assert.True(DesktopSession.Eventually(() => CursorProbe.Read(desktop) == arrow), "a card shows the hand before it has been memorised");
+        Move(desktop, game, dial);
+        Assert.True(DesktopSession.Eventually(() => CursorProbe.Read(desktop) is var c && c != arrow && c != hand), "the dial shows neither a grab hand");
+        var grab = CursorProbe.Read(desktop);
+        desktop.Tool("xdotool", ["mousedown", "1", .. Line(dial, 0, 150).SelectMany(p => new[] { "sleep", "0.016", "mousemove", "--window", game.Window, S(p.X), S(p.Y) })]);
+        Assert.True(DesktopSession.Eventually(() => CursorProbe.Read(desktop) is var c && c != arrow && c != hand && c != grab), "the pulled dial shows no closed hand");
+        desktop.Tool("xdotool", "mouseup", "1");
+        Assert.True(DesktopSession.Eventually(() => Brightness(Picture(desktop, game), card.X, card.Y - 90) > 180), "pulling the dial down and letting go did not turn the cards up");
         Assert.False(game.Log().Contains("warning:", StringComparison.Ordinal), game.Log());
         if (windowManager)
             game.Close();
@@ -99,7 +108,7 @@ public sealed class MouseDragWindowTests : IDisposable
                      ("home.json", new[] { "Canvas/Setting", "Canvas/Single" }),
                      ("setting.json", new[] { "Canvas/ScrollContent/Viewport/Content/SettingItem[5]" }),
                      ("level.json", new[] { "Canvas/Wrapper/Viewport/Content/Level[0]" }),
-                     ("game.json", new[] { "Canvas/Timer", "Canvas/Cards/Card[0]" }),
+                     ("game.json", new[] { "Canvas/Timer", "Canvas/Cards/Card[0]", "Canvas/Back" }),
                  })
         {
             var dump = new TreeFile(Path.Combine(folder, file));
@@ -107,6 +116,14 @@ public sealed class MouseDragWindowTests : IDisposable
             {
                 var b = dump.Node(path).GetProperty("bounds").EnumerateArray().Select(v => v.GetDouble()).ToArray();
                 places[path] = ((int)Math.Round(Width / 2.0 + b[0]), (int)Math.Round(Height / 2.0 - b[1]));
+            }
+
+            if (file == "game.json")
+            {
+                // The dial sways on its rope until it is first pulled: its place at rest, hanging straight.
+                var tilt = dump.Node("Canvas/Timer").GetProperty("rotation")[2].GetDouble() * Math.PI / 180;
+                var (x, y) = places["Canvas/Timer"];
+                places["Canvas/Timer"] = ((int)Math.Round(x - (Height + 40) * Math.Sin(tilt)), y);
             }
         }
 
@@ -132,6 +149,9 @@ public sealed class MouseDragWindowTests : IDisposable
         args.AddRange(["sleep", "0.05", "mouseup", "1"]);
         desktop.Tool("xdotool", [.. args]);
     }
+
+    private static void Move(DesktopSession desktop, DesktopGameProcess game, (int X, int Y) at) =>
+        desktop.Tool("xdotool", "mousemove", "--window", game.Window, S(at.X), S(at.Y));
 
     private static void Click(DesktopSession desktop, DesktopGameProcess game, (int X, int Y) at) =>
         desktop.Tool("xdotool", "mousemove", "--window", game.Window, S(at.X), S(at.Y), "click", "1");

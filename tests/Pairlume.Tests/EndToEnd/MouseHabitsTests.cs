@@ -11,26 +11,6 @@ namespace Pairlume.Tests.EndToEnd;
 [Collection(GameProcessCollection.Name)]
 public sealed class MouseHabitsTests : IDisposable
 {
-    /// <summary>Prints the width, height, hot spot and a hash of the pixels of the cursor the X server shows.</summary>
-    private const string CursorProbe = """
-        import ctypes, hashlib, sys
-        x11 = ctypes.CDLL("libX11.so.6")
-        xfixes = ctypes.CDLL("libXfixes.so.3")
-        class Image(ctypes.Structure):
-            _fields_ = [("x", ctypes.c_short), ("y", ctypes.c_short), ("width", ctypes.c_ushort), ("height", ctypes.c_ushort),
-                        ("xhot", ctypes.c_ushort), ("yhot", ctypes.c_ushort), ("serial", ctypes.c_ulong),
-                        ("pixels", ctypes.POINTER(ctypes.c_ulong)), ("atom", ctypes.c_ulong), ("name", ctypes.c_char_p)]
-        x11.XOpenDisplay.restype = ctypes.c_void_p
-        xfixes.XFixesGetCursorImage.restype = ctypes.POINTER(Image)
-        xfixes.XFixesGetCursorImage.argtypes = [ctypes.c_void_p]
-        display = x11.XOpenDisplay(None)
-        if not display:
-            sys.exit("cannot open the display")
-        image = xfixes.XFixesGetCursorImage(display).contents
-        pixels = ctypes.string_at(image.pixels, image.width * image.height * ctypes.sizeof(ctypes.c_ulong))
-        print(image.width, image.height, image.xhot, image.yhot, hashlib.sha1(pixels).hexdigest())
-        """;
-
     /// <summary>A window narrower than 4:3: the screen is 900 × 675 pixels (1000 × 750 units) between bars of 112 pixels above and below.</summary>
     private const int Side = 900;
     private const int Bar = 112;
@@ -93,7 +73,7 @@ public sealed class MouseHabitsTests : IDisposable
     private static void Move(DesktopSession desktop, DesktopGameProcess game, int x, int y) =>
         desktop.Tool("xdotool", "mousemove", "--window", game.Window, x.ToString(), y.ToString());
 
-    private static string Cursor(DesktopSession desktop) => desktop.Tool("python3", "-c", CursorProbe).Trim();
+    private static string Cursor(DesktopSession desktop) => CursorProbe.Read(desktop);
 
     /// <summary>The mean of red, green and blue over a 9 × 9 block of the window as the X server shows it.</summary>
     private double Brightness(DesktopSession desktop, DesktopGameProcess game, int x, int y)

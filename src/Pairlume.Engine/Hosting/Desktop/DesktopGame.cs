@@ -49,6 +49,8 @@ internal sealed class DesktopGame : Game
     private QuitSignals? quitSignals;
     private bool presented;
     private bool ended;
+    private MouseCursor? grab;
+    private MouseCursor? grabbing;
 
     public DesktopGame(DesktopHost host, DesktopHostOptions options, HostPlatform platform, PictureDecoder decoder)
     {
@@ -100,8 +102,8 @@ internal sealed class DesktopGame : Game
         ? new WindowPlacement(windowedSize.X, windowedSize.Y, windowedPosition, true)
         : new WindowPlacement(WindowSize.X, WindowSize.Y, Position, false);
 
-    /// <summary>Whether the pointer shows as the hand, over something that takes a tap, rather than the arrow.</summary>
-    public bool ShowsHand { get; private set; }
+    /// <summary>How the pointer shows now: the arrow, the hand over something that takes a tap now, or the open or closed grab hand.</summary>
+    public PointerCursor Cursor { get; private set; }
 
     /// <summary>The longest side of a picture OpenGL draws here, once the graphics device exists; null when unknown.</summary>
     public int? MaxSide { get; private set; }
@@ -207,7 +209,7 @@ internal sealed class DesktopGame : Game
         if (started)
             memory.UseNewScreen(renderer!, runtime.Stage);
         memory.SettleAfterStart(FramesDrawn, runtime, Audio!);
-        ShowCursor(runtime.Ui.PointerOverTapTarget);
+        ShowCursor(runtime.Ui.Cursor);
         // MonoGame runs one update before its loop, which no draw follows: suppressing that one's draw would
         // cost the loop's first draw instead.
         if (platform.QuitRequested)
@@ -269,6 +271,10 @@ internal sealed class DesktopGame : Game
     {
         quitSignals?.Dispose();
         deviceInput?.Dispose();
+        if (grab != null || grabbing != null)
+            Mouse.SetCursor(MouseCursor.Arrow);
+        grab?.Dispose();
+        grabbing?.Dispose();
         windowEvents?.Dispose();
         renderer?.Dispose();
         Audio?.Dispose();
@@ -413,12 +419,25 @@ internal sealed class DesktopGame : Game
         return (float)dt;
     }
 
-    private void ShowCursor(bool hand)
+    private void ShowCursor(PointerCursor cursor)
     {
-        if (hand == ShowsHand)
+        if (cursor == Cursor)
             return;
-        ShowsHand = hand;
-        Mouse.SetCursor(hand ? MouseCursor.Hand : MouseCursor.Arrow);
+        Cursor = cursor;
+        Mouse.SetCursor(cursor switch
+        {
+            PointerCursor.Hand => MouseCursor.Hand,
+            PointerCursor.Grab => grab ??= MakeCursor(GrabCursors.Open()),
+            PointerCursor.Grabbing => grabbing ??= MakeCursor(GrabCursors.Closed()),
+            _ => MouseCursor.Arrow,
+        });
+    }
+
+    private MouseCursor MakeCursor(byte[] rgba)
+    {
+        using var texture = new Texture2D(GraphicsDevice, GrabCursors.Side, GrabCursors.Side);
+        texture.SetData(rgba);
+        return MouseCursor.FromTexture2D(texture, GrabCursors.HotSpot, GrabCursors.HotSpot);
     }
 
     /// <summary>A new screen lays out for the window as it is now; until then the old layout is letterboxed.</summary>
