@@ -40,8 +40,7 @@ internal sealed class DesktopGame : Game
     private X11Window? x11;
     private Point windowedSize;
     private WindowPosition? windowedPosition;
-    private WindowPosition? askedPosition;
-    private WindowPosition? landedPosition;
+    private PositionKeeper? keeper;
     private double lastFrame;
     private int updates;
     private bool screenBuilt;
@@ -59,7 +58,8 @@ internal sealed class DesktopGame : Game
         this.options = options;
         this.platform = platform;
         frameLog = new FrameLog(options.Log);
-        OpenWhereKept(options.RememberedWindow);
+        if (!OpenWhereKept(options.RememberedWindow) && options.BeforeFrame == null && !options.Fullscreen)
+            FitToDisplay();
         windowedSize = new Point(platform.WindowWidth, platform.WindowHeight);
         var scripted = options.BeforeFrame != null;
         graphics = new GraphicsDeviceManager(this)
@@ -133,7 +133,7 @@ internal sealed class DesktopGame : Game
         if (windowedPosition is { } p && !graphics.IsFullScreen)
         {
             Window.Position = new Point(p.X, p.Y);
-            askedPosition = p;
+            keeper = new PositionKeeper(p, clock.Elapsed, to => Window.Position = new Point(to.X, to.Y));
         }
     }
 
@@ -178,8 +178,8 @@ internal sealed class DesktopGame : Game
         frameLog.BeginUpdate();
         updates++;
         FollowWindow();
-        if (askedPosition != null && clock.Elapsed < SettleTime && !graphics.IsFullScreen)
-            landedPosition = SdlPosition;
+        if (!graphics.IsFullScreen)
+            keeper?.Follow(SdlPosition, clock.Elapsed);
         InputFrame input;
         float dt;
         if (options.BeforeFrame is { } beforeFrame)
@@ -290,32 +290,45 @@ internal sealed class DesktopGame : Game
 
     private WindowPosition SdlPosition => new(Window.Position.X, Window.Position.Y);
 
-    /// <summary>
-    /// The window's position as it is asked for: a window manager may put a window asked for at one point
-    /// at another (SDL reports its frame's corner, and places its inner corner there), so the position read
-    /// back is taken less the shift seen when the window opened where it was asked to.
-    /// </summary>
-    private WindowPosition Position => SdlPosition is var now && askedPosition is { } asked && landedPosition is { } landed
-        ? new WindowPosition(now.X - (landed.X - asked.X), now.Y - (landed.Y - asked.Y))
-        : now;
+    /// <summary>The window's position as it is asked for, for the next run (see <see cref="PositionKeeper"/>).</summary>
+    private WindowPosition Position => keeper?.Correct(SdlPosition) ?? SdlPosition;
 
     /// <summary>
     /// Takes the size and position of a window kept from an earlier run when they fit on a display here;
     /// otherwise the window opens at the platform's size, centred.
     /// </summary>
-    private void OpenWhereKept(WindowPlacement? kept)
+    /// <returns>Whether the kept place was taken.</returns>
+    private bool OpenWhereKept(WindowPlacement? kept)
     {
         if (kept == null)
-            return;
+            return false;
         if (!WindowFit.Fits(kept, SdlNative.DisplayBounds()))
         {
             options.Log.Info("the window of the last run ({0}x{1}) does not fit on a display here; it opens at {2}x{3}, centred",
                 kept.Width, kept.Height, platform.WindowWidth, platform.WindowHeight);
-            return;
+            return false;
         }
 
         platform.Resize(kept.Width, kept.Height);
         windowedPosition = kept.Position;
+        return true;
+    }
+
+    /// <summary>
+    /// A window asked for (or the default one) that is larger than the display it opens on (the first) opens
+    /// fitted to it, of the same shape, and lays out for the size it gets; a scripted run keeps the size asked,
+    /// so that it plays the same everywhere.
+    /// </summary>
+    private void FitToDisplay()
+    {
+        if (SdlNative.UsableDisplayBounds() is not [var usable, ..])
+            return;
+        var (width, height) = WindowFit.Fit(platform.WindowWidth, platform.WindowHeight, usable);
+        if (width == platform.WindowWidth && height == platform.WindowHeight)
+            return;
+        options.Log.Info("the window asked for ({0}x{1}) is larger than the display ({2}x{3} free); it opens at {4}x{5}",
+            platform.WindowWidth, platform.WindowHeight, usable.Width, usable.Height, width, height);
+        platform.Resize(width, height);
     }
 
     private Point WindowSize => new(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
@@ -388,7 +401,7 @@ internal sealed class DesktopGame : Game
     /// </summary>
     private void WaitWhileIdle()
     {
-        if (options.BeforeFrame != null || !runtime!.Idle || clock.Elapsed < SettleTime || FramesDrawn == 0)
+        if (options.BeforeFrame != null || !runtime!.Idle || clock.Elapsed < SettleTime || keeper?.Settling == true || FramesDrawn == 0)
             return;
         wokeFromIdle = SdlNative.WaitForEvent(() => quitSignals!.Received);
     }
