@@ -112,9 +112,14 @@ public sealed class WindowMemoryTests : IDisposable
         Assert.True(Math.Abs(width * 9 - height * 16) <= 16, place);
         Assert.True(x - frame[0] >= 0 && y - frame[2] >= 0 && x + width + frame[1] <= DesktopSession.Width && y + height + frame[3] <= DesktopSession.Height, place);
         var shot = Path.Combine(folder, "window.png");
-        desktop.Tool("import", "-window", game.Window, "png:" + shot);
-        var picture = WindowPicture.Read(shot);
-        Assert.True(picture.Width >= width - 1 && picture.Height >= height - 1, $"{place}; its picture {picture.Width}x{picture.Height}");
+        var picture = default(WindowPicture);
+        var fills = DesktopSession.Eventually(() =>
+        {
+            desktop.Tool("import", "-window", game.Window, "png:" + shot);
+            picture = WindowPicture.Read(shot);
+            return picture.Width >= width - 1 && picture.Height >= height - 1;
+        });
+        Assert.True(fills, $"{place}; its picture {picture.Width}x{picture.Height}");
         game.Close();
         Assert.Contains($"window_width\tint\t{width}", Prefs());
     }
