@@ -44,8 +44,8 @@ public sealed class DesktopHost : IScriptHost
 
     internal ScriptedInput Scripted { get; } = new();
 
-    /// <summary>Whether the pointer shows as the hand cursor, over something that takes a tap.</summary>
-    internal bool ShowsHand => Running.ShowsHand;
+    /// <summary>How the pointer shows: the arrow, the hand over something that takes a tap now, or a grab hand.</summary>
+    internal PointerCursor Cursor => Running.Cursor;
 
     /// <summary>The window's place now (its windowed size and position, and full screen).</summary>
     internal WindowPlacement Placement => Running.Placement;
@@ -67,8 +67,6 @@ public sealed class DesktopHost : IScriptHost
         if (DisplayCheck.ProblemBeforeStart() is { } missing)
             return Fail("cannot open a window: " + missing);
         var decoder = new PictureDecoder();
-        foreach (var picture in options.FirstPictures)
-            decoder.Start(picture, new PixelSize(Platform.ScreenWidth, Platform.ScreenHeight));
         try
         {
             using (NoComposeTable.Begin())
@@ -79,6 +77,11 @@ public sealed class DesktopHost : IScriptHost
         {
             return Fail("cannot open a window: " + e.Message);
         }
+
+        // Once the window has its size (a window larger than the display is fitted to it), so that the
+        // pictures are decoded for the screen they are drawn on; they decode while the graphics device is made.
+        foreach (var picture in options.FirstPictures)
+            decoder.Start(picture, new PixelSize(Platform.ScreenWidth, Platform.ScreenHeight));
 
         try
         {

@@ -4,7 +4,8 @@ namespace Pairlume.Engine.Input;
 
 /// <summary>
 /// The input of the current frame as the game polls it: touches with phases and movement (pixels,
-/// origin bottom-left, y up), keys that went down this frame, the wheel, and the gamepads' presses.
+/// origin bottom-left, y up), keys that went down this frame (each press in order, and which went down at
+/// all), the wheel, and the gamepads' presses.
 /// A touch that begins outside the screen (in the bars around a letterboxed screen) is not reported at
 /// all, until it is lifted, and the pointer hovers nowhere there: a click in the bars does nothing.
 /// </summary>
@@ -18,6 +19,7 @@ public sealed class InputState
 
     private readonly List<Touch> touches = new();
     private readonly HashSet<Key> keysDown = new();
+    private readonly List<Key> keyPresses = new();
     private readonly List<PadTracker> pads = new();
     private readonly HashSet<int> offScreen = new();
     private Dictionary<int, Vector2> previous = new();
@@ -36,6 +38,12 @@ public sealed class InputState
     public Touch GetTouch(int index) => touches[index];
 
     public bool GetKeyDown(Key key) => keysDown.Contains(key);
+
+    /// <summary>
+    /// Every key press of this frame in the order they came, each counted: a key pressed three times within
+    /// one frame (quick taps, or the system's repeat of a held arrow) is here three times.
+    /// </summary>
+    public IReadOnlyList<Key> KeyPresses => keyPresses;
 
     /// <summary>
     /// Whether the button went down on any gamepad this frame, or, for a direction, repeated while held.
@@ -85,9 +93,13 @@ public sealed class InputState
     {
         touches.Clear();
         keysDown.Clear();
+        keyPresses.Clear();
         // Indexed, as enumerating an IReadOnlyList boxes its enumerator: a frame allocates nothing.
         for (var i = 0; i < frame.KeysDown.Count; i++)
+        {
             keysDown.Add(frame.KeysDown[i]);
+            keyPresses.Add(frame.KeysDown[i]);
+        }
         Wheel = frame.Wheel;
         Hover = frame.Hover is { } h && OnScreen(h, screenWidth, screenHeight) ? Flip(h, screenHeight) : null;
         AdvancePads(frame.Pads, dt);

@@ -5,7 +5,8 @@ namespace Pairlume.Engine.Ui;
 /// <summary>
 /// A click target: a press and release on it (or on an element beneath it in its subtree) that no scroll
 /// drag took over. Its feedback tints <see cref="Target"/> (or, without one, the image on its own node):
-/// white at rest, lighter grey under the pointer, darker grey while pressed, faded over 0.1 s.
+/// white at rest, lighter grey under the pointer, darker grey while pressed, faded over 0.1 s; the pointer's
+/// tints show only while it takes a click now (<see cref="TakesClick"/>).
 /// </summary>
 public sealed class Button : Component
 {
@@ -28,6 +29,16 @@ public sealed class Button : Component
 
     /// <summary>A button that is not interactable shows dimmed and ignores clicks.</summary>
     public bool Interactable { get; set; } = true;
+
+    /// <summary>
+    /// Whether a click would be acted on now (a locked level's tile, a card that may not turn yet, would not),
+    /// asked while the pointer is over the button; without it, always. A button that takes no click now shows
+    /// no hover or press tint and no hand; a click still reaches its handlers, which decide what it does.
+    /// </summary>
+    public Func<bool>? TakesClick { get; set; }
+
+    /// <summary>Whether the button is interactable and takes a click now.</summary>
+    public bool TakesClickNow => Interactable && (TakesClick?.Invoke() ?? true);
 
     public void AddClickHandler(Action handler) => handlers.Add(handler);
 
@@ -73,8 +84,8 @@ public sealed class Button : Component
     {
         if (!Interactable)
             return DisabledTint;
-        if (pressed && hovered)
-            return PressedTint;
-        return hovered ? HoverTint : NormalTint;
+        if (!(pressed || hovered) || !TakesClickNow)
+            return NormalTint;
+        return pressed && hovered ? PressedTint : hovered ? HoverTint : NormalTint;
     }
 }

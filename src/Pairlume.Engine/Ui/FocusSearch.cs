@@ -3,10 +3,11 @@ using System.Numerics;
 namespace Pairlume.Engine.Ui;
 
 /// <summary>
-/// Where the focus goes among controls, from their rectangles as drawn in pixels, y up. An arrow goes to the nearest control that way in line with the focused one (overlapping
-/// it across the direction), so a grid is walked by rows and columns even where some of it has gone; with
-/// none in line, to the nearest that way, a step across counting more than a step along. Tab goes in
-/// reading order, rows from the top, each row from the left.
+/// Where the focus goes among controls, from their rectangles as drawn in pixels, y up. An arrow goes to the
+/// nearest control that way in line with the focused one (overlapping it across the direction), so a grid is
+/// walked by rows and columns even where some of it has gone. Left and Right keep to the row: at its end
+/// the focus stays. Up and Down, with none in line, go to the nearest that way, a step across counting more
+/// than a step along. Tab goes in reading order, rows from the top, each row from the left.
 /// </summary>
 internal static class FocusSearch
 {
@@ -45,7 +46,7 @@ internal static class FocusSearch
             var cross = MathF.Abs(horizontal ? delta.Y : delta.X);
             var overlap = horizontal ? (here.Height + there.Height) / 2 : (here.Width + there.Width) / 2;
             var lined = cross < overlap;
-            if (inLine && !lined)
+            if ((inLine || horizontal) && !lined)
                 continue;
             var score = along + CrossWeight * MathF.Max(0, cross - overlap);
             if ((lined && !inLine) || score < bestScore || (score == bestScore && cross < bestCross))

@@ -28,6 +28,13 @@ public sealed class FocusSystem
     private readonly List<Node> controls = new();
     private readonly List<UiRect> rects = new();
     private readonly List<int> order = new();
+    private readonly List<ScrollArea?> areas = new();
+    private readonly List<int> outer = new();
+    private readonly List<UiRect> outerRects = new();
+    private readonly List<int> outerOrder = new();
+    private readonly List<int> inner = new();
+    private readonly List<UiRect> innerRects = new();
+    private readonly List<int> innerOrder = new();
     private readonly HashSet<Node> seen = new();
     private FocusScope? scope;
     private Node? requested;
@@ -248,7 +255,7 @@ public sealed class FocusSystem
     private void Cycle(int step)
     {
         Collect();
-        FocusSearch.ReadingOrder(rects, order);
+        ReadingOrder();
         var at = order.FindIndex(i => controls[i] == Focused);
         var next = at < 0 ? 0 : (at + step + order.Count) % order.Count;
         MoveTo(controls[order[next]]);
@@ -276,10 +283,65 @@ public sealed class FocusSystem
         return null;
     }
 
+    /// <summary>
+    /// Fills <see cref="order"/> with the collected controls in reading order as the screen is laid out, however
+    /// far its lists have scrolled: the controls of a scroll area come together, at the place of its view among
+    /// the others, and in reading order among themselves (a scroll moves them all alike). Ordered by where they
+    /// stand scrolled, a control above the view, scrolled up past the back icon, would come before it.
+    /// </summary>
+    private void ReadingOrder()
+    {
+        areas.Clear();
+        outer.Clear();
+        outerRects.Clear();
+        for (var i = 0; i < controls.Count; i++)
+        {
+            var area = controls[i].GetComponentInParents<ScrollArea>();
+            areas.Add(area);
+            if (area == null)
+            {
+                outer.Add(i);
+                outerRects.Add(rects[i]);
+            }
+            else if (areas.IndexOf(area) == i)
+            {
+                outer.Add(~i);
+                outerRects.Add(runtime.Ui.ScreenBoundsPixels(area.Viewport ?? area.Node));
+            }
+        }
+
+        FocusSearch.ReadingOrder(outerRects, outerOrder);
+        order.Clear();
+        foreach (var o in outerOrder)
+        {
+            if (outer[o] >= 0)
+            {
+                order.Add(outer[o]);
+                continue;
+            }
+
+            var area = areas[~outer[o]];
+            inner.Clear();
+            innerRects.Clear();
+            for (var i = 0; i < controls.Count; i++)
+            {
+                if (areas[i] == area)
+                {
+                    inner.Add(i);
+                    innerRects.Add(rects[i]);
+                }
+            }
+
+            FocusSearch.ReadingOrder(innerRects, innerOrder);
+            foreach (var i in innerOrder)
+                order.Add(inner[i]);
+        }
+    }
+
     /// <summary>The control to focus first: in reading order, a screen's back control last.</summary>
     private int First()
     {
-        FocusSearch.ReadingOrder(rects, order);
+        ReadingOrder();
         if (scope == null)
         {
             foreach (var i in order)

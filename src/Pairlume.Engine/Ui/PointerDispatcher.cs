@@ -33,6 +33,9 @@ internal sealed class PointerDispatcher
     /// <summary>The button under the pointer as last dispatched (pressed or not), or null.</summary>
     public Button? Hovered => hoverButton;
 
+    /// <summary>The topmost element under the hovering pointer, as last drawn, or null.</summary>
+    public Node? HoveredHit { get; private set; }
+
     public void Dispatch()
     {
         var input = runtime.Input;
@@ -143,7 +146,8 @@ internal sealed class PointerDispatcher
 
     private void Hover(Vector2? pointer)
     {
-        var button = pointer is { } at ? Nearest<Button>(drawList.HitTest(at)) : null;
+        HoveredHit = pointer is { } at ? drawList.HitTest(at) : null;
+        var button = Nearest<Button>(HoveredHit);
         if (button == hoverButton)
             return;
         hoverButton?.SetHovered(false);

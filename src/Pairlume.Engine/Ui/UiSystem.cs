@@ -13,6 +13,7 @@ public sealed class UiSystem
     private readonly DrawListBuilder drawList;
     private readonly LayoutPass layout;
     private readonly PointerDispatcher pointer;
+    private readonly List<Grabbable> grabbables = new();
 
     internal UiSystem(Runtime runtime)
     {
@@ -90,10 +91,36 @@ public sealed class UiSystem
     }
 
     /// <summary>
-    /// Whether the pointer is over something that takes a tap: an interactable button that nothing drawn above
-    /// it covers (a panel's dimming, a fade). The desktop shows the hand cursor then; the button shows its hover tint.
+    /// Whether the pointer is over something that takes a tap now: an interactable button that takes a click
+    /// now (<see cref="Button.TakesClick"/>) and that nothing drawn above it covers (a panel's dimming, a fade).
+    /// The button shows its hover tint then.
     /// </summary>
-    public bool PointerOverTapTarget => pointer.Hovered is { IsDestroyed: false, Interactable: true } button && button.Node.ActiveInHierarchy;
+    public bool PointerOverTapTarget => pointer.Hovered is { IsDestroyed: false } button && button.Node.ActiveInHierarchy && button.TakesClickNow;
+
+    /// <summary>
+    /// How the pointer should look, as the desktop shows it: the closed hand while a <see cref="Grabbable"/> is
+    /// held, the open hand over one that can be grabbed, the hand over a tap target
+    /// (<see cref="PointerOverTapTarget"/>), else the arrow.
+    /// </summary>
+    public PointerCursor Cursor
+    {
+        get
+        {
+            foreach (var g in grabbables)
+            {
+                if (g.Held && g.Node.ActiveInHierarchy)
+                    return PointerCursor.Grabbing;
+            }
+
+            if (pointer.HoveredHit?.GetComponentInParents<Grabbable>() is { IsDestroyed: false, CanGrab: true } grab && grab.Node.ActiveInHierarchy)
+                return PointerCursor.Grab;
+            return PointerOverTapTarget ? PointerCursor.Hand : PointerCursor.Arrow;
+        }
+    }
+
+    internal void Add(Grabbable grabbable) => grabbables.Add(grabbable);
+
+    internal void Remove(Grabbable grabbable) => grabbables.Remove(grabbable);
 
     /// <summary>The topmost element that catches a touch at a pixel position (origin bottom-left), as last drawn.</summary>
     public Node? HitTest(Vector2 pixels) => drawList.HitTest(pixels);

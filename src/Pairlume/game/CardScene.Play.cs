@@ -109,13 +109,18 @@ public abstract partial class CardScene
     private static Tween Turn(Node node, float from, float to) =>
         Tween.Float(node, from, to, TurnHalfSeconds, a => node.LocalRotation = node.LocalRotation with { Y = a }).Eased(Ease.Linear);
 
+    /// <summary>
+    /// Whether a tap on the card would turn it now: the tapper has the turn (not the computer), play is on (not
+    /// before the cards have been memorised, nor while open cards turn back), the card is face down and still,
+    /// and fewer than a group are open (a mismatched pair keeps the others shut). The pointer shows the hand
+    /// and the card its hover tint only then.
+    /// </summary>
+    private bool CanTap(int index) =>
+        TapperHasTurn && IsPlaying && !opened.Contains(index) && !cards[index].flipping && opened.Count < GroupSize;
+
     private void OnCardTapped(int index)
     {
-        if (!TapperHasTurn || !IsPlaying)
-            return;
-        if (opened.Contains(index) || cards[index].flipping)
-            return;
-        if (opened.Count >= GroupSize)
+        if (!CanTap(index))
             return;
         cards[index].flipTimes++;
         OnTapCounted();

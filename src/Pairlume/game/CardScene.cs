@@ -71,7 +71,9 @@ public abstract partial class CardScene : Component
         {
             var index = i;
             cardObjs[i] = board.Children[i];
-            cardObjs[i].Require<Button>().AddClickHandler(() => OnCardTapped(index));
+            var button = cardObjs[i].Require<Button>();
+            button.AddClickHandler(() => OnCardTapped(index));
+            button.TakesClick = () => CanTap(index);
         }
     }
 

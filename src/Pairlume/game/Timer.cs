@@ -17,8 +17,9 @@ namespace Pairlume;
 /// <see cref="onStart"/> runs at the first start of the countdown, <see cref="onEnd"/> when the time is over.
 /// </summary>
 /// <remarks>
-/// The dial follows touch 0 of the raw input, tested against its own square, but a drag begins only where
-/// the touch reaches the dial: whatever is drawn over it and catches touches (the advert offer, the advert,
+/// The dial follows touch 0 of the raw input, tested against its own square where the touch went down (or,
+/// for a touch that went down elsewhere, where it is now), but a drag begins only where the touch reaches
+/// the dial: whatever is drawn over it and catches touches (the advert offer, the advert,
 /// the cover of a screen change) keeps the dial at rest, as it keeps every button beneath. Once begun, a
 /// drag follows the finger wherever it goes. The desktop hosts report the left mouse button as touch 0, so
 /// a mouse drags the dial along this same path and needs no pointer handling of its own.
@@ -64,6 +65,15 @@ public sealed partial class Timer : Component
     public float lastY;
 
     public bool touchDragging;
+
+    /// <summary>
+    /// Whether the touch held now went down on the dial: it holds the dial however far its first move goes,
+    /// even past the dial's own square, as a quick pull does.
+    /// </summary>
+    private bool pressedOnDial;
+
+    /// <summary>Tells the pointer that the dial is dragged, not clicked: the open hand over it, the closed one while it is pulled.</summary>
+    private Grabbable grabbable = null!;
     public Tween? anim;
     public Tween? handAnim;
     public TimerStatus status = TimerStatus.NotStart;
@@ -114,6 +124,7 @@ public sealed partial class Timer : Component
             timeText.Font!.Measure(time, timeText.FontSize);
         timeShow.SetActive(false);
 
+        grabbable = Node.AddComponent<Grabbable>();
         AddSecondsLeft();
         if (swing)
             StartSway();
@@ -123,13 +134,25 @@ public sealed partial class Timer : Component
     protected override void Tick()
     {
         FollowFocus();
+        grabbable.CanGrab = status != TimerStatus.End;
+        grabbable.Held = touchDragging;
         if (anim != null)
             ShowSecondsLeft();
         var input = Runtime.Input;
         if (input.TouchCount != 1)
+        {
+            pressedOnDial = false;
             return;
+        }
+
         var touch = input.GetTouch(0);
-        if (!touchDragging && !(OnDial(Env.World2logical(touch.Position)) && Runtime.Ui.TouchReaches(Node, touch.Position)))
+        var onDial = OnDial(Env.World2logical(touch.Position)) && Runtime.Ui.TouchReaches(Node, touch.Position);
+        if (touch.Phase == TouchPhase.Began)
+            pressedOnDial = onDial;
+        var holds = touchDragging || pressedOnDial || onDial;
+        if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled)
+            pressedOnDial = false;
+        if (!holds)
             return;
 
         if (touch.Phase == TouchPhase.Moved)

@@ -74,7 +74,9 @@ public sealed class LevelScene : Component
                 stars.LocalPosition = new Vector3(0, cellHeight * 0.5f * 0.75f, 0);
             }
 
-            button.Require<Button>().AddClickHandler(() => OnTileClick(tile));
+            var click = button.Require<Button>();
+            click.AddClickHandler(() => OnTileClick(tile));
+            click.TakesClick = () => tile.unlock;
         }
 
         var rows = (int)Math.Ceiling(levels.Length / 5.0);

@@ -360,11 +360,16 @@ public sealed class DesktopHostWindowTests : IDisposable
         Assert.Equal(whileOpen, SDL_GL_GetProcAddress("glViewport"));
     }
 
+    /// <summary>
+    /// The hand over a button, the arrow elsewhere, under a panel and over a button that takes no click now; the
+    /// open grab hand over something dragged, and the closed one wherever the pointer is while it is held.
+    /// </summary>
     [WindowFact]
-    public void The_pointer_shows_the_hand_over_a_button_and_the_arrow_elsewhere_and_under_a_panel()
+    public void The_pointer_shows_the_hand_only_where_a_click_is_taken_and_the_grab_hands_over_what_is_dragged()
     {
         var frame = 0;
-        var hands = new List<bool>();
+        var cursors = new List<PointerCursor>();
+        Grabbable? dial = null;
         DesktopHost? host = null;
         host = new DesktopHost(Options(400, 300, canvas =>
         {
@@ -379,11 +384,20 @@ public sealed class DesktopHostWindowTests : IDisposable
             var under = new Node("Under") { Size = new Vector2(60, 60), LocalPosition = new Vector3(-150, 0, 0) };
             under.SetParent(canvas);
             under.AddComponent<Button>().Target = under.AddComponent<Image>();
+            var locked = new Node("Locked") { Size = new Vector2(60, 60), LocalPosition = new Vector3(150, -100, 0) };
+            locked.SetParent(canvas);
+            var lockedButton = locked.AddComponent<Button>();
+            lockedButton.Target = locked.AddComponent<Image>();
+            lockedButton.TakesClick = () => false;
+            var knob = new Node("Dial") { Size = new Vector2(60, 60), LocalPosition = new Vector3(0, -100, 0) };
+            knob.SetParent(canvas);
+            knob.AddComponent<Image>();
+            dial = knob.AddComponent<Grabbable>();
         }, s =>
         {
             frame++;
             if (frame > 1)
-                hands.Add(host!.ShowsHand);
+                cursors.Add(host!.Cursor);
             if (frame == 2)
                 s.PressLogical(Vector2.Zero);
             if (frame == 4)
@@ -391,13 +405,28 @@ public sealed class DesktopHostWindowTests : IDisposable
             if (frame == 6)
                 s.PressLogical(new Vector2(-150, 0));
             if (frame == 8)
+                s.PressLogical(new Vector2(150, -100));
+            if (frame == 10)
+                s.PressLogical(new Vector2(0, -100));
+            if (frame == 12)
+            {
+                dial!.Held = true;
+                s.PressLogical(new Vector2(150, 100));
+            }
+
+            if (frame == 14)
+            {
+                dial!.Held = false;
                 s.ReleasePointer();
-            return frame < 9;
+            }
+
+            return frame < 15;
         }));
 
         Assert.Equal(0, host.Run());
 
-        Assert.Equal(new[] { false, true, true, false, false, false, false, false }, hands);
+        const PointerCursor a = PointerCursor.Arrow, h = PointerCursor.Hand, g = PointerCursor.Grab, c = PointerCursor.Grabbing;
+        Assert.Equal(new[] { a, h, h, a, a, a, a, a, a, g, g, c, c, a }, cursors);
     }
 
     [WindowFact]

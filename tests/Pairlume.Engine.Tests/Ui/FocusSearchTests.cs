@@ -29,7 +29,8 @@ public class FocusSearchTests
     [InlineData("b1", FocusCommand.Down, "c0")]
     [InlineData("b2", FocusCommand.Down, "c1")]
     [InlineData("c0", FocusCommand.Up, "b0")]
-    [InlineData("c2", FocusCommand.Right, "b3")]
+    [InlineData("c2", FocusCommand.Right, null)]
+    [InlineData("b3", FocusCommand.Right, null)]
     [InlineData("a0", FocusCommand.Up, "back")]
     [InlineData("a0", FocusCommand.Left, "back")]
     [InlineData("back", FocusCommand.Down, "a0")]
@@ -61,14 +62,15 @@ public class FocusSearchTests
     [InlineData("r3c4", FocusCommand.Up, "r0c4")]
     [InlineData("r2c5", FocusCommand.Left, "r2c1")]
     [InlineData("r2c5", FocusCommand.Down, "r3c4")]
-    [InlineData("r0c4", FocusCommand.Left, "r2c1")]
-    public void Arrows_keep_to_the_row_or_column_across_the_gaps_of_a_thinned_board(string from, FocusCommand command, string to)
+    [InlineData("r0c4", FocusCommand.Left, null)]
+    [InlineData("r0c4", FocusCommand.Down, "r3c4")]
+    public void Arrows_keep_to_the_row_or_column_across_the_gaps_of_a_thinned_board(string from, FocusCommand command, string? to)
     {
         var names = Sparse.Select(b => b.Name).ToList();
 
         var found = FocusSearch.InDirection(Sparse.Select(b => b.Rect).ToList(), names.IndexOf(from), command);
 
-        Assert.Equal(to, names[found]);
+        Assert.Equal(to, found < 0 ? null : names[found]);
     }
 
     [Fact]

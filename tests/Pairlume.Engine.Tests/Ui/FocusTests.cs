@@ -88,6 +88,20 @@ public class FocusTests
     }
 
     [Fact]
+    public void Every_key_press_within_one_frame_moves_the_focus_and_activate_clicks_once()
+    {
+        var grid = new Grid();
+        grid.Press(Key.Right);
+
+        foreach (var key in new[] { Key.Down, Key.Down, Key.Tab, Key.Enter, Key.Space })
+            grid.Host.PressKey(key);
+        grid.Step();
+
+        Assert.Equal("Cell21", grid.Focused);
+        Assert.Equal(new[] { "Cell21" }, grid.Clicks);
+    }
+
+    [Fact]
     public void Enter_and_space_click_the_focused_button_with_the_checks_of_a_tap()
     {
         var grid = new Grid();

@@ -8,7 +8,8 @@ internal sealed class DesktopGameProcess : IDisposable
 {
     private readonly DesktopSession desktop;
     private readonly Process process;
-    private readonly StringBuilder log = new();
+    private readonly StringBuilder errors = new();
+    private readonly TaskCompletionSource errorsClosed = new();
 
     public DesktopGameProcess(DesktopSession desktop, string folder, params string[] args)
     {
@@ -16,28 +17,45 @@ internal sealed class DesktopGameProcess : IDisposable
         process = Process.Start(desktop.On(GameProcess.StartInfo(folder, null, args))) ?? throw new InvalidOperationException("The game did not start.");
         process.ErrorDataReceived += (_, e) =>
         {
-            lock (log)
-                log.AppendLine(e.Data);
+            if (e.Data == null)
+            {
+                errorsClosed.TrySetResult();
+                return;
+            }
+
+            lock (errors)
+                errors.AppendLine(e.Data);
         };
         process.BeginErrorReadLine();
         process.StandardOutput.ReadToEndAsync();
         Window = desktop.FindWindow("^Pairlume$");
     }
 
+    /// <summary>The game's window, as xdotool names it.</summary>
+    public string Window { get; }
+
     public bool HasEnded => process.HasExited;
 
     /// <summary>What the game has written on standard error so far.</summary>
-    public string Log
+    public string Log()
     {
-        get
-        {
-            lock (log)
-                return log.ToString();
-        }
+        lock (errors)
+            return errors.ToString();
     }
 
-    /// <summary>Waits until the game's log holds this text; fails the test, showing the log, when it never did.</summary>
-    public void WaitForLog(string text) => Assert.True(DesktopSession.Eventually(() => Log.Contains(text)), $"the game never logged \"{text}\": {Log}");
+    /// <summary>Waits until the game has written <paramref name="line"/> on standard error; false when it never did.</summary>
+    public bool Logs(string line) => DesktopSession.Eventually(() => Log().Contains(line, StringComparison.Ordinal));
+
+    /// <summary>The window's inner area on the desktop: its top-left corner and size.</summary>
+    public (int X, int Y, int Width, int Height) Geometry()
+    {
+        var values = desktop.Tool("xdotool", "getwindowgeometry", "--shell", Window).Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(l => l.Split('=', 2)).ToDictionary(p => p[0], p => int.Parse(p[1]));
+        return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
+    }
+
+    /// <summary>Waits until the window has this size; false when it never got it.</summary>
+    public bool Reaches(int width, int height) => DesktopSession.Eventually(() => Geometry() is var g && g.Width == width && g.Height == height);
 
     /// <summary>
     /// Waits until the window manager has done with the window: its place and size read the same twice, a quarter
@@ -57,20 +75,6 @@ internal sealed class DesktopGameProcess : IDisposable
         return last;
     }
 
-    /// <summary>The game's window, as xdotool names it.</summary>
-    public string Window { get; }
-
-    /// <summary>The window's inner area on the desktop: its top-left corner and size.</summary>
-    public (int X, int Y, int Width, int Height) Geometry()
-    {
-        var values = desktop.Tool("xdotool", "getwindowgeometry", "--shell", Window).Split('\n', StringSplitOptions.RemoveEmptyEntries)
-            .Select(l => l.Split('=', 2)).ToDictionary(p => p[0], p => int.Parse(p[1]));
-        return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
-    }
-
-    /// <summary>Waits until the window has this size; false when it never got it.</summary>
-    public bool Reaches(int width, int height) => DesktopSession.Eventually(() => Geometry() is var g && g.Width == width && g.Height == height);
-
     public void Key(string keys) => desktop.Tool("xdotool", "key", "--window", Window, keys);
 
     /// <summary>
@@ -89,8 +93,8 @@ internal sealed class DesktopGameProcess : IDisposable
         }
 
         Assert.True(process.HasExited, "the game did not end when its window was closed three times");
-        process.WaitForExit();
-        var text = Log;
+        errorsClosed.Task.Wait(TimeSpan.FromSeconds(10));
+        var text = Log();
         Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}: {text}");
         return text;
     }

@@ -45,8 +45,8 @@ public sealed class FullScreenTests : IDisposable
             AssertShows(desktop, game, reference, WindowWidth, WindowHeight, "restored after minimizing");
         }
 
-        Assert.False(game.HasEnded, "the game ended early: " + game.Log);
-        Assert.DoesNotContain(game.Log.Split('\n'), l => l.StartsWith("error:") || l.StartsWith("warning:"));
+        Assert.False(game.HasEnded, "the game ended early: " + game.Log());
+        Assert.DoesNotContain(game.Log().Split('\n'), l => l.StartsWith("error:") || l.StartsWith("warning:"));
     }
 
     /// <summary>The home screen as the game draws it at the display's size: a screenshot of a scripted run.</summary>
@@ -72,10 +72,10 @@ public sealed class FullScreenTests : IDisposable
         }
         catch (ToolFailure e)
         {
-            Assert.Fail($"{when}: {e.Message}; the game's log: {game.Log}");
+            Assert.Fail($"{when}: {e.Message}; the game's log: {game.Log()}");
         }
 
-        Assert.True(shown, $"{when}: wanted the whole home screen in {width}x{height}; {last}; the game's log: {game.Log}");
+        Assert.True(shown, $"{when}: wanted the whole home screen in {width}x{height}; {last}; the game's log: {game.Log()}");
     }
 
     /// <summary>Whether the window shows the home screen whole at this size; <paramref name="last"/> says what it showed.</summary>

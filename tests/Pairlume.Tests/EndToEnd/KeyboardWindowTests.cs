@@ -63,4 +63,66 @@ public sealed class KeyboardWindowTests : IDisposable
 
         Assert.DoesNotContain(nameof(SettingScene), Log());
     }
+
+    /// <summary>
+    /// Three Downs 5 ms apart on the language list, most of them within one frame, move the focus three rows, as
+    /// three Downs a frame apart do in a script: Enter then chooses the same language.
+    /// </summary>
+    [SkippableFact]
+    public void Quick_key_presses_each_count()
+    {
+        File.WriteAllText(Path.Combine(folder, "s.txt"), """
+            wait 0.5
+            dump home.json
+            tap-node Canvas/Setting
+            wait 1
+            dump setting.json
+            tap-node Canvas/ScrollContent/Viewport/Content/SettingItem[3]
+            wait 1
+            key tab
+            key down
+            key down
+            key down
+            key enter
+            wait 1
+            """);
+        var scripted = Path.Combine(folder, "scripted");
+        var run = GameProcess.Run(folder, null, "--headless", "--script", "s.txt", "--data-dir", scripted, "--lang", "en");
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var wanted = Language(scripted);
+        Assert.NotNull(wanted);
+
+        var data = Path.Combine(folder, "data");
+        using var desktop = DesktopSession.Start(windowManager: true);
+        using var game = new DesktopGameProcess(desktop, folder, "--data-dir", data, "--lang", "en");
+        Assert.True(game.Logs("first frame drawn"), game.Log());
+        Click(desktop, game, new TreeFile(Path.Combine(folder, "home.json")), "Canvas/Setting");
+        Assert.True(game.Logs("SettingScene shown"), game.Log());
+        Thread.Sleep(800);
+        Click(desktop, game, new TreeFile(Path.Combine(folder, "setting.json")), "Canvas/ScrollContent/Viewport/Content/SettingItem[3]");
+        Assert.True(game.Logs("LanguageScene shown"), game.Log());
+        Thread.Sleep(800);
+        game.Key("Tab");
+        Thread.Sleep(500);
+        desktop.Tool("xdotool", "key", "--window", game.Window, "--delay", "5", "Down", "Down", "Down");
+        Thread.Sleep(500);
+        game.Key("Return");
+        Thread.Sleep(1000);
+        game.Close();
+
+        Assert.Equal(wanted, Language(data));
+    }
+
+    private static void Click(DesktopSession desktop, DesktopGameProcess game, TreeFile dump, string path)
+    {
+        var b = dump.Node(path).GetProperty("bounds").EnumerateArray().Select(v => v.GetDouble()).ToArray();
+        desktop.Tool("xdotool", "mousemove", "--window", game.Window, ((int)(1334 / 2.0 + b[0])).ToString(), ((int)(750 / 2.0 - b[1])).ToString(), "click", "1");
+    }
+
+    private string? Language(string data)
+    {
+        var prefs = GameProcess.Run(folder, null, "prefs", "--data-dir", data);
+        Assert.True(prefs.ExitCode == 0, prefs.ToString());
+        return prefs.Output.Split('\n').FirstOrDefault(l => l.StartsWith("language_setting\t", StringComparison.Ordinal));
+    }
 }

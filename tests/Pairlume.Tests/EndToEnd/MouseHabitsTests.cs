@@ -6,31 +6,11 @@ namespace Pairlume.Tests.EndToEnd;
 /// The mouse as a player moves it, on a desktop of the test's own: without a press, the tile under the
 /// pointer takes the light hover tint and the pointer turns into the hand; over the bars of a letterboxed
 /// screen it is the arrow again, and a click there does nothing. The cursor is read from the X server
-/// (XFixes, through Python's ctypes).
+/// (XFixes, through Python's ctypes). A press in a bar dragged onto the tile and released there is no click.
 /// </summary>
 [Collection(GameProcessCollection.Name)]
 public sealed class MouseHabitsTests : IDisposable
 {
-    /// <summary>Prints the width, height, hot spot and a hash of the pixels of the cursor the X server shows.</summary>
-    private const string CursorProbe = """
-        import ctypes, hashlib, sys
-        x11 = ctypes.CDLL("libX11.so.6")
-        xfixes = ctypes.CDLL("libXfixes.so.3")
-        class Image(ctypes.Structure):
-            _fields_ = [("x", ctypes.c_short), ("y", ctypes.c_short), ("width", ctypes.c_ushort), ("height", ctypes.c_ushort),
-                        ("xhot", ctypes.c_ushort), ("yhot", ctypes.c_ushort), ("serial", ctypes.c_ulong),
-                        ("pixels", ctypes.POINTER(ctypes.c_ulong)), ("atom", ctypes.c_ulong), ("name", ctypes.c_char_p)]
-        x11.XOpenDisplay.restype = ctypes.c_void_p
-        xfixes.XFixesGetCursorImage.restype = ctypes.POINTER(Image)
-        xfixes.XFixesGetCursorImage.argtypes = [ctypes.c_void_p]
-        display = x11.XOpenDisplay(None)
-        if not display:
-            sys.exit("cannot open the display")
-        image = xfixes.XFixesGetCursorImage(display).contents
-        pixels = ctypes.string_at(image.pixels, image.width * image.height * ctypes.sizeof(ctypes.c_ulong))
-        print(image.width, image.height, image.xhot, image.yhot, hashlib.sha1(pixels).hexdigest())
-        """;
-
     /// <summary>A window narrower than 4:3: the screen is 900 × 675 pixels (1000 × 750 units) between bars of 112 pixels above and below.</summary>
     private const int Side = 900;
     private const int Bar = 112;
@@ -48,7 +28,7 @@ public sealed class MouseHabitsTests : IDisposable
         using var desktop = DesktopSession.Start(windowManager: true, "python3");
         using var game = new DesktopGameProcess(desktop, folder, "--data-dir", Path.Combine(folder, "data"), "--lang", "en", "--window", $"{Side}x{Side}");
         Assert.True(game.Reaches(Side, Side), $"the window is {game.Geometry()}");
-        game.WaitForLog("first frame drawn");
+        Assert.True(game.Logs("first frame drawn"), game.Log());
 
         Move(desktop, game, 20, Bar + 20);
         var arrow = Cursor(desktop);
@@ -64,6 +44,11 @@ public sealed class MouseHabitsTests : IDisposable
         desktop.Tool("xdotool", "click", "1");
         Thread.Sleep(1000);
         Assert.True(Math.Abs(Brightness(desktop, game, edgeX, tileY) - resting) < 1, "a click in the bar left the home screen");
+        desktop.Tool("xdotool", "mousedown", "1", "sleep", "0.05", "mousemove", "--window", game.Window, tileX.ToString(), (tileY - 40).ToString(),
+            "sleep", "0.05", "mousemove", "--window", game.Window, tileX.ToString(), tileY.ToString(), "sleep", "0.05", "mouseup", "1");
+        Thread.Sleep(1000);
+        Move(desktop, game, tileX, Bar / 2);
+        Assert.True(DesktopSession.Eventually(() => Math.Abs(Brightness(desktop, game, edgeX, tileY) - resting) < 1), "a press in the bar released on the tile left the home screen");
 
         Move(desktop, game, tileX, tileY);
         desktop.Tool("xdotool", "click", "1");
@@ -105,7 +90,7 @@ public sealed class MouseHabitsTests : IDisposable
     private static void Move(DesktopSession desktop, DesktopGameProcess game, int x, int y) =>
         desktop.Tool("xdotool", "mousemove", "--window", game.Window, x.ToString(), y.ToString());
 
-    private static string Cursor(DesktopSession desktop) => desktop.Tool("python3", "-c", CursorProbe).Trim();
+    private static string Cursor(DesktopSession desktop) => CursorProbe.Read(desktop);
 
     /// <summary>The mean of red, green and blue over a 9 × 9 block of the window as the X server shows it.</summary>
     private double Brightness(DesktopSession desktop, DesktopGameProcess game, int x, int y)

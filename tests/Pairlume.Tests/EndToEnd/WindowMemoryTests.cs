@@ -3,7 +3,8 @@ namespace Pairlume.Tests.EndToEnd;
 /// <summary>
 /// The window's place kept between runs, on a desktop with a window manager, moved, sized and closed as a
 /// player does it: the next run opens where and as the last one ended, full screen included; <c>--window</c>
-/// overrides it; a kept size larger than the display opens at the default size, centred.
+/// overrides it; a kept size larger than the display opens at the default size, centred, and an asked size
+/// larger than the display opens fitted to it, its title bar on the screen.
 /// </summary>
 [Collection(GameProcessCollection.Name)]
 public sealed class WindowMemoryTests : IDisposable
@@ -68,6 +69,58 @@ public sealed class WindowMemoryTests : IDisposable
         Assert.True(Math.Abs(centred.X - (DesktopSession.Width - 1334) / 2) <= 30, $"the first window opened at {centred}, not centred");
         Assert.Equal(centred, tooLarge.Settled());
         Assert.Contains("info: the window of the last run (5000x700) does not fit on a display here", tooLarge.Close());
+    }
+
+    /// <summary>
+    /// From a fresh data folder the window opens centred; closed and opened again, it stands exactly where it
+    /// stood, every time: the window manager's frame does not shift it down once.
+    /// </summary>
+    [SkippableFact]
+    public void A_window_reopens_exactly_where_it_was_closed()
+    {
+        using var desktop = DesktopSession.Start(windowManager: true);
+        var places = new List<(int X, int Y, int Width, int Height)>();
+        for (var run = 0; run < 3; run++)
+        {
+            using var game = Start(desktop);
+            Assert.True(game.Reaches(1334, 750), $"run {run + 1}: the window is {game.Geometry()}");
+            Assert.True(game.Logs("first frame drawn"), game.Log());
+            Thread.Sleep(1000);
+            places.Add(game.Geometry());
+            game.Close();
+        }
+
+        Assert.True(places.All(p => Math.Abs(p.X - places[0].X) <= 1 && Math.Abs(p.Y - places[0].Y) <= 1), "the window opened at " + string.Join(", ", places));
+    }
+
+    /// <summary>
+    /// A <c>--window</c> larger than the display opens fitted to it, of the shape asked for, whole on the screen with
+    /// its title bar, and laid out for the size it got (the picture fills it, without bars).
+    /// </summary>
+    [SkippableFact]
+    public void An_asked_window_larger_than_the_display_opens_fitted_to_it_with_its_title_bar_on_the_screen()
+    {
+        using var desktop = DesktopSession.Start(windowManager: true);
+        using var game = Start(desktop, "--window", "3840x2160");
+        Assert.True(game.Logs("first frame drawn"), game.Log());
+        Thread.Sleep(1000);
+        var (x, y, width, height) = game.Geometry();
+        var frame = desktop.Tool("xprop", "-id", game.Window, "_NET_FRAME_EXTENTS").Split('=').Last().Split(',').Select(v => int.Parse(v.Trim())).ToArray();
+        var place = $"the window is {width}x{height} at ({x}, {y}), its frame {string.Join(", ", frame)}";
+        Assert.True(width <= DesktopSession.Width && height <= DesktopSession.Height, place);
+        Assert.True(Math.Abs(width * 9 - height * 16) <= 16, place);
+        Assert.True(x - frame[0] >= 0 && y - frame[2] >= 0 && x + width + frame[1] <= DesktopSession.Width && y + height + frame[3] <= DesktopSession.Height, place);
+        var shot = Path.Combine(folder, "window.png");
+        var picture = default(WindowPicture);
+        var fills = DesktopSession.Eventually(() =>
+        {
+            desktop.Tool("import", "-window", game.Window, "png:" + shot);
+            picture = WindowPicture.Read(shot);
+            return picture.Width >= width - 1 && picture.Height >= height - 1;
+        });
+        Assert.True(fills, $"{place}; its picture {picture.Width}x{picture.Height}");
+        game.Close();
+        Assert.Contains($"window_width\tint\t{width}", Prefs());
     }
 
     private DesktopGameProcess Start(DesktopSession desktop, params string[] args) =>

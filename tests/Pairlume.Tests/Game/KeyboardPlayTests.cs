@@ -82,6 +82,25 @@ public class KeyboardPlayTests
         Assert.Equal(TimerStatus.End, timer.status);
     }
 
+    /// <summary>Quick presses that land in one frame each count, in order: ten Downs set ten seconds, and an Up after three Downs leaves two.</summary>
+    [Theory]
+    [InlineData("00:10", Key.Down, Key.Down, Key.Down, Key.Down, Key.Down, Key.Down, Key.Down, Key.Down, Key.Down, Key.Down)]
+    [InlineData("00:02", Key.Down, Key.Down, Key.Down, Key.Up)]
+    public void Every_key_press_within_one_frame_moves_the_timer(string readOut, params Key[] keys)
+    {
+        var table = new GameTable();
+        table.StartSingle();
+        table.Host.StepSeconds(GameTimes.DealSeconds);
+        var host = table.Host;
+        host.Keys(Key.Down);
+
+        foreach (var key in keys)
+            host.PressKey(key);
+        host.Step();
+
+        Assert.Equal(readOut, host.Text("Canvas/Timer/TimeShow/TimeNumber"));
+    }
+
     [Theory]
     [InlineData(SystemLanguage.English, "Keys: Down adds a second, Up takes one away, Enter starts")]
     [InlineData(SystemLanguage.ChineseSimplified, "按键：下键加一秒，上键减一秒，回车键开始")]

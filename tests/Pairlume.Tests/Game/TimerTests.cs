@@ -90,6 +90,32 @@ public class TimerTests
         Assert.Equal(1, d.ends.Count);
     }
 
+    /// <summary>
+    /// A quick pull: the first move after the press already lies beyond the dial's square (half of it is 41
+    /// units), at full-screen size too; the press began on the dial, so the dial follows, and letting go starts
+    /// the time. A press that begins beside the dial and moves as far leaves it at rest.
+    /// </summary>
+    [Theory]
+    [InlineData(1334, 750, 0, 45)]
+    [InlineData(1334, 750, 0, 300)]
+    [InlineData(1920, 1080, 0, 60)]
+    [InlineData(1334, 750, -120, 60)]
+    public void A_press_that_began_on_the_dial_holds_it_however_far_its_first_move_goes(int width, int height, float besideX, float pixels)
+    {
+        var d = new Dial(width, height);
+        var at = Env.Logical2world(new Vector2(d.timer.X + besideX, d.timer.maxY));
+        d.host.PressPixels(at);
+        d.host.Step();
+        d.host.MovePixels(at - new Vector2(0, pixels));
+        d.host.Step();
+        d.host.Release();
+        d.host.Step();
+
+        var onDial = besideX == 0;
+        Assert.Equal(d.timer.maxY - (onDial ? pixels * Env.ScreenRatio : 0), d.Y, 0.5f);
+        Assert.Equal(onDial ? TimerStatus.Start : TimerStatus.NotStart, d.timer.status);
+    }
+
     [Fact]
     public void A_tap_on_the_dial_and_a_drag_back_to_rest_change_nothing()
     {

@@ -97,6 +97,21 @@ public class KeyboardMenuTests
         Assert.Equal(2, host.Store.GetInt("pair_size_setting", 0));
     }
 
+    /// <summary>Right at the last choice of the Player 2 row, and of the pair-size row, stays there, and Left at the first.</summary>
+    [Fact]
+    public void An_arrow_at_the_end_of_a_row_stays_in_it()
+    {
+        var host = Open(nameof(SettingScene));
+        var player2 = Rows + "/SettingItem[1]/Player2Options/RadioItem";
+
+        host.Keys(Key.Right, Key.Right, Key.Right);
+        Assert.Equal(Radio + "/RadioItem[1]", host.Focused());
+        host.Keys(Key.Down, Key.Right, Key.Right, Key.Right, Key.Right, Key.Right);
+        Assert.Equal(player2 + "[3]", host.Focused());
+        host.Keys(Key.Left, Key.Left, Key.Left, Key.Left);
+        Assert.Equal(player2 + "[0]", host.Focused());
+    }
+
     [Fact]
     public void A_symbol_set_is_chosen_by_keys_from_the_settings()
     {
@@ -176,6 +191,46 @@ public class KeyboardMenuTests
     }
 
     /// <summary>A menu screen as the first of the game, after the frame in which it first takes the focus.</summary>
+    /// <summary>
+    /// Tab goes once round every control of a screen whose list scrolls, Back included, and Shift+Tab goes the
+    /// same round backwards, however far the list has scrolled to show the focused control.
+    /// </summary>
+    [Theory]
+    [InlineData(nameof(LevelScene), 2340, 1080, 2260)]
+    [InlineData(nameof(LevelScene), 1600, 750, null)]
+    [InlineData(nameof(SettingScene), 2340, 1080, 2260)]
+    [InlineData(nameof(SettingScene), 1600, 750, null)]
+    [InlineData(nameof(LanguageScene), 2340, 1080, 2260)]
+    [InlineData(nameof(LanguageScene), 1600, 750, null)]
+    public void Tab_goes_once_round_a_scrolling_screen_back_icon_included_and_shift_tab_the_same_round_backwards(string screen, int width, int height, int? safeWidth)
+    {
+        var host = MenuGame.Create(width, height, safeWidth).Open(screen);
+        host.Step();
+        host.Keys(Key.Tab);
+
+        List<string?> Round(Key key)
+        {
+            var seen = new List<string?> { host.Focused() };
+            for (var i = 0; i < 200; i++)
+            {
+                host.Keys(key);
+                host.StepSeconds(0.3);
+                if (host.Focused() == seen[0])
+                    return seen;
+                seen.Add(host.Focused());
+            }
+
+            Assert.Fail($"{key} did not come back to {seen[0]}: {string.Join(", ", seen)}");
+            return seen;
+        }
+
+        var forwards = Round(Key.Tab);
+        Assert.Equal(forwards.Count, forwards.Distinct().Count());
+        Assert.True(forwards.Contains("Canvas/Back"), string.Join(", ", forwards));
+        var backwards = Round(Key.BackTab);
+        Assert.Equal(forwards.Take(1).Concat(forwards.Skip(1).Reverse()), backwards);
+    }
+
     private static HeadlessHost Open(string screen, PlatformKind kind = PlatformKind.Desktop)
     {
         var host = MenuGame.Create(kind: kind).Open(screen);

@@ -40,8 +40,7 @@ internal sealed class DesktopGame : Game
     private X11Window? x11;
     private Point windowedSize;
     private WindowPosition? windowedPosition;
-    private WindowPosition? askedPosition;
-    private WindowPosition? landedPosition;
+    private PositionKeeper? keeper;
     private double lastFrame;
     private int updates;
     private bool screenBuilt;
@@ -49,6 +48,8 @@ internal sealed class DesktopGame : Game
     private QuitSignals? quitSignals;
     private bool presented;
     private bool ended;
+    private MouseCursor? grab;
+    private MouseCursor? grabbing;
 
     public DesktopGame(DesktopHost host, DesktopHostOptions options, HostPlatform platform, PictureDecoder decoder)
     {
@@ -57,7 +58,8 @@ internal sealed class DesktopGame : Game
         this.options = options;
         this.platform = platform;
         frameLog = new FrameLog(options.Log);
-        OpenWhereKept(options.RememberedWindow);
+        if (!OpenWhereKept(options.RememberedWindow) && options.BeforeFrame == null && !options.Fullscreen)
+            FitToDisplay();
         windowedSize = new Point(platform.WindowWidth, platform.WindowHeight);
         var scripted = options.BeforeFrame != null;
         graphics = new GraphicsDeviceManager(this)
@@ -100,8 +102,8 @@ internal sealed class DesktopGame : Game
         ? new WindowPlacement(windowedSize.X, windowedSize.Y, windowedPosition, true)
         : new WindowPlacement(WindowSize.X, WindowSize.Y, Position, false);
 
-    /// <summary>Whether the pointer shows as the hand, over something that takes a tap, rather than the arrow.</summary>
-    public bool ShowsHand { get; private set; }
+    /// <summary>How the pointer shows now: the arrow, the hand over something that takes a tap now, or the open or closed grab hand.</summary>
+    public PointerCursor Cursor { get; private set; }
 
     /// <summary>The longest side of a picture OpenGL draws here, once the graphics device exists; null when unknown.</summary>
     public int? MaxSide { get; private set; }
@@ -131,7 +133,7 @@ internal sealed class DesktopGame : Game
         if (windowedPosition is { } p && !graphics.IsFullScreen)
         {
             Window.Position = new Point(p.X, p.Y);
-            askedPosition = p;
+            keeper = new PositionKeeper(p, clock.Elapsed, to => Window.Position = new Point(to.X, to.Y));
         }
     }
 
@@ -176,8 +178,8 @@ internal sealed class DesktopGame : Game
         frameLog.BeginUpdate();
         updates++;
         FollowWindow();
-        if (askedPosition != null && clock.Elapsed < SettleTime && !graphics.IsFullScreen)
-            landedPosition = SdlPosition;
+        if (!graphics.IsFullScreen)
+            keeper?.Follow(SdlPosition, clock.Elapsed);
         InputFrame input;
         float dt;
         if (options.BeforeFrame is { } beforeFrame)
@@ -207,7 +209,7 @@ internal sealed class DesktopGame : Game
         if (started)
             memory.UseNewScreen(renderer!, runtime.Stage);
         memory.SettleAfterStart(FramesDrawn, runtime, Audio!);
-        ShowCursor(runtime.Ui.PointerOverTapTarget);
+        ShowCursor(runtime.Ui.Cursor);
         // MonoGame runs one update before its loop, which no draw follows: suppressing that one's draw would
         // cost the loop's first draw instead.
         if (platform.QuitRequested)
@@ -269,6 +271,10 @@ internal sealed class DesktopGame : Game
     {
         quitSignals?.Dispose();
         deviceInput?.Dispose();
+        if (grab != null || grabbing != null)
+            Mouse.SetCursor(MouseCursor.Arrow);
+        grab?.Dispose();
+        grabbing?.Dispose();
         windowEvents?.Dispose();
         renderer?.Dispose();
         Audio?.Dispose();
@@ -284,32 +290,45 @@ internal sealed class DesktopGame : Game
 
     private WindowPosition SdlPosition => new(Window.Position.X, Window.Position.Y);
 
-    /// <summary>
-    /// The window's position as it is asked for: a window manager may put a window asked for at one point
-    /// at another (SDL reports its frame's corner, and places its inner corner there), so the position read
-    /// back is taken less the shift seen when the window opened where it was asked to.
-    /// </summary>
-    private WindowPosition Position => SdlPosition is var now && askedPosition is { } asked && landedPosition is { } landed
-        ? new WindowPosition(now.X - (landed.X - asked.X), now.Y - (landed.Y - asked.Y))
-        : now;
+    /// <summary>The window's position as it is asked for, for the next run (see <see cref="PositionKeeper"/>).</summary>
+    private WindowPosition Position => keeper?.Correct(SdlPosition) ?? SdlPosition;
 
     /// <summary>
     /// Takes the size and position of a window kept from an earlier run when they fit on a display here;
     /// otherwise the window opens at the platform's size, centred.
     /// </summary>
-    private void OpenWhereKept(WindowPlacement? kept)
+    /// <returns>Whether the kept place was taken.</returns>
+    private bool OpenWhereKept(WindowPlacement? kept)
     {
         if (kept == null)
-            return;
+            return false;
         if (!WindowFit.Fits(kept, SdlNative.DisplayBounds()))
         {
             options.Log.Info("the window of the last run ({0}x{1}) does not fit on a display here; it opens at {2}x{3}, centred",
                 kept.Width, kept.Height, platform.WindowWidth, platform.WindowHeight);
-            return;
+            return false;
         }
 
         platform.Resize(kept.Width, kept.Height);
         windowedPosition = kept.Position;
+        return true;
+    }
+
+    /// <summary>
+    /// A window asked for (or the default one) that is larger than the display it opens on (the first) opens
+    /// fitted to it, of the same shape, and lays out for the size it gets; a scripted run keeps the size asked,
+    /// so that it plays the same everywhere.
+    /// </summary>
+    private void FitToDisplay()
+    {
+        if (SdlNative.UsableDisplayBounds() is not [var usable, ..])
+            return;
+        var (width, height) = WindowFit.Fit(platform.WindowWidth, platform.WindowHeight, usable);
+        if (width == platform.WindowWidth && height == platform.WindowHeight)
+            return;
+        options.Log.Info("the window asked for ({0}x{1}) is larger than the display ({2}x{3} free); it opens at {4}x{5}",
+            platform.WindowWidth, platform.WindowHeight, usable.Width, usable.Height, width, height);
+        platform.Resize(width, height);
     }
 
     private Point WindowSize => new(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
@@ -385,7 +404,7 @@ internal sealed class DesktopGame : Game
     /// </summary>
     private void WaitWhileIdle()
     {
-        if (options.BeforeFrame != null || !runtime!.Idle || clock.Elapsed < SettleTime || FramesDrawn == 0)
+        if (options.BeforeFrame != null || !runtime!.Idle || clock.Elapsed < SettleTime || keeper?.Settling == true || FramesDrawn == 0)
             return;
         wokeFromIdle = SdlNative.WaitForEvent(() => quitSignals!.Received || RealSizeChanged());
     }
@@ -419,12 +438,25 @@ internal sealed class DesktopGame : Game
         return (float)dt;
     }
 
-    private void ShowCursor(bool hand)
+    private void ShowCursor(PointerCursor cursor)
     {
-        if (hand == ShowsHand)
+        if (cursor == Cursor)
             return;
-        ShowsHand = hand;
-        Mouse.SetCursor(hand ? MouseCursor.Hand : MouseCursor.Arrow);
+        Cursor = cursor;
+        Mouse.SetCursor(cursor switch
+        {
+            PointerCursor.Hand => MouseCursor.Hand,
+            PointerCursor.Grab => grab ??= MakeCursor(GrabCursors.Open()),
+            PointerCursor.Grabbing => grabbing ??= MakeCursor(GrabCursors.Closed()),
+            _ => MouseCursor.Arrow,
+        });
+    }
+
+    private MouseCursor MakeCursor(byte[] rgba)
+    {
+        using var texture = new Texture2D(GraphicsDevice, GrabCursors.Side, GrabCursors.Side);
+        texture.SetData(rgba);
+        return MouseCursor.FromTexture2D(texture, GrabCursors.HotSpot, GrabCursors.HotSpot);
     }
 
     /// <summary>A new screen lays out for the window as it is now; until then the old layout is letterboxed.</summary>

@@ -8,9 +8,10 @@ using NumericsVector = System.Numerics.Vector2;
 namespace Pairlume.Engine.Hosting.Desktop;
 
 /// <summary>
-/// Reads the mouse, the keyboard and the gamepads once a frame: the left button is contact 0, positions go
-/// through the letterbox into layout pixels, the wheel counts in notches, and keys count once when they go
-/// down, except the arrow keys and Tab, which count again each time the system repeats them (at the player's
+/// Reads the mouse, the keyboard and the gamepads once a frame: the mouse from the window's own SDL events
+/// (<see cref="PointerEvents"/>: the left button is contact 0, the wheel counts in notches), its positions
+/// through the letterbox into layout pixels; keys count each time they go down, in order, however many
+/// come in one frame, and the arrow keys and Tab again each time the system repeats them (at the player's
 /// own key-repeat setting), so that a held arrow keeps moving the focus; Tab with Shift held is
 /// <see cref="Key.BackTab"/>. Mouse and key presses are caught as they happen, so a click or a key shorter
 /// than a frame is not lost. Gamepads 1 to <see cref="PadsRead"/> are polled; a pad that is not connected,
@@ -21,9 +22,16 @@ internal sealed class DeviceInput : IDisposable
     /// <summary>How many gamepads are read: four, as many as most games take.</summary>
     public const int PadsRead = 4;
 
-    private const float WheelUnitsPerNotch = 120f;
+    private const uint WindowEvent = 0x200;
+    private const byte WindowLeaveEvent = 11;
+    private const uint MouseMotionEvent = 0x400;
     private const uint MouseButtonDownEvent = 0x401;
+    private const uint MouseButtonUpEvent = 0x402;
+    private const uint MouseWheelEvent = 0x403;
     private const byte LeftButton = 1;
+
+    /// <summary>SDL_MOUSEWHEEL_FLIPPED: the wheel's direction is reported the other way round.</summary>
+    private const uint WheelFlipped = 1;
 
     private readonly GameWindow window;
     private readonly Log log;
@@ -31,9 +39,7 @@ internal sealed class DeviceInput : IDisposable
     private readonly bool watching;
     private readonly HashSet<Keys> held = new();
     private readonly List<Key> keys = new();
-    private bool pressedSinceRead;
-    private NumericsVector pressedAt;
-    private int? lastWheel;
+    private readonly PointerEvents pointer = new();
     private bool padFailureLogged;
 
     public DeviceInput(GameWindow window, Log log)
@@ -49,21 +55,13 @@ internal sealed class DeviceInput : IDisposable
     /// <param name="focused">Whether the window has the keyboard; keys pressed elsewhere are not the game's.</param>
     public InputFrame Read(Letterbox fit, int windowWidth, int windowHeight, bool focused)
     {
-        var mouse = Mouse.GetState();
-        var now = new NumericsVector(mouse.X, mouse.Y);
-        NumericsVector? contact = mouse.LeftButton == ButtonState.Pressed ? now : pressedSinceRead ? pressedAt : null;
-        pressedSinceRead = false;
+        var (contact, hover, wheel) = pointer.Read(windowWidth, windowHeight);
         var contacts = contact is { } c
             ? new[] { new PointerContact(0, fit.ToLayout(c)) }
             : Array.Empty<PointerContact>();
-
-        var wheel = lastWheel is { } before ? (mouse.ScrollWheelValue - before) / WheelUnitsPerNotch : 0;
-        lastWheel = mouse.ScrollWheelValue;
-
         var down = focused ? keys.ToArray() : Array.Empty<Key>();
         keys.Clear();
-        var inside = mouse.X >= 0 && mouse.Y >= 0 && mouse.X < windowWidth && mouse.Y < windowHeight;
-        return new InputFrame(contacts, down, wheel, inside ? fit.ToLayout(now) : null)
+        return new InputFrame(contacts, down, wheel, hover is { } h ? fit.ToLayout(h) : null)
         {
             Pads = focused ? ReadPads() : Array.Empty<PadState>(),
         };
@@ -141,13 +139,28 @@ internal sealed class DeviceInput : IDisposable
 
     private void OnKeyUp(object? sender, InputKeyEventArgs e) => held.Remove(e.Key);
 
-    /// <summary>Remembers a left-button press as SDL queues it, with its window position.</summary>
+    /// <summary>Hands the mouse's events to <see cref="pointer"/> as SDL queues them, with their window positions.</summary>
     private int OnEvent(IntPtr userData, IntPtr sdlEvent)
     {
-        if ((uint)Marshal.ReadInt32(sdlEvent) == MouseButtonDownEvent && Marshal.ReadByte(sdlEvent, 16) == LeftButton)
+        NumericsVector At() => new(Marshal.ReadInt32(sdlEvent, 20), Marshal.ReadInt32(sdlEvent, 24));
+        switch ((uint)Marshal.ReadInt32(sdlEvent))
         {
-            pressedSinceRead = true;
-            pressedAt = new NumericsVector(Marshal.ReadInt32(sdlEvent, 20), Marshal.ReadInt32(sdlEvent, 24));
+            case MouseMotionEvent:
+                pointer.OnMotion(At());
+                break;
+            case MouseButtonDownEvent when Marshal.ReadByte(sdlEvent, 16) == LeftButton:
+                pointer.OnPress(At());
+                break;
+            case MouseButtonUpEvent when Marshal.ReadByte(sdlEvent, 16) == LeftButton:
+                pointer.OnRelease(At());
+                break;
+            case MouseWheelEvent:
+                var notches = Marshal.ReadInt32(sdlEvent, 20);
+                pointer.OnWheel((uint)Marshal.ReadInt32(sdlEvent, 24) == WheelFlipped ? -notches : notches);
+                break;
+            case WindowEvent when Marshal.ReadByte(sdlEvent, 12) == WindowLeaveEvent:
+                pointer.OnLeave();
+                break;
         }
 
         return 1;

@@ -169,9 +169,17 @@ internal static class SdlNative
         WindowFlags.Value is { } call && (call(window) & (HiddenFlag | MinimizedFlag)) != 0;
 
     /// <summary>Each display's rectangle on the desktop, in desktop pixels; empty when SDL cannot tell.</summary>
-    public static IReadOnlyList<Rectangle> DisplayBounds()
+    public static IReadOnlyList<Rectangle> DisplayBounds() => Displays("SDL_GetDisplayBounds");
+
+    /// <summary>
+    /// Each display's rectangle less what the desktop keeps for itself (panels, docks), in desktop pixels; empty
+    /// when SDL cannot tell.
+    /// </summary>
+    public static IReadOnlyList<Rectangle> UsableDisplayBounds() => Displays("SDL_GetDisplayUsableBounds");
+
+    private static IReadOnlyList<Rectangle> Displays(string call)
     {
-        if (Function<CountCall>("SDL_GetNumVideoDisplays") is not { } count || Function<DisplayBoundsCall>("SDL_GetDisplayBounds") is not { } bounds)
+        if (Function<CountCall>("SDL_GetNumVideoDisplays") is not { } count || Function<DisplayBoundsCall>(call) is not { } bounds)
             return Array.Empty<Rectangle>();
         var displays = new List<Rectangle>();
         for (var i = 0; i < count(); i++)

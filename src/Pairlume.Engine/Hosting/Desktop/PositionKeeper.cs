@@ -1,0 +1,67 @@
+namespace Pairlume.Engine.Hosting.Desktop;
+
+/// <summary>
+/// Puts a window where it was asked to be, as SDL reports positions, although the window manager may place it
+/// elsewhere: under openbox the first ask, made before SDL knows the window's frame, lands lower by the title
+/// bar's height, so that a window reopened where the last one was would stand a title bar lower than it did,
+/// while a later ask lands where it was asked. Each time the window has landed (<see cref="SettleTime"/> after
+/// an ask) a small shift is mended: first by asking the same place again, then by asking that much the other
+/// way. What shift is left after that (a window manager that places windows its own way) is taken off the
+/// positions read back, so that the place kept for the next run is still the one asked for.
+/// </summary>
+internal sealed class PositionKeeper
+{
+    /// <summary>How long after an ask the window is taken to have landed.</summary>
+    public static readonly TimeSpan SettleTime = TimeSpan.FromSeconds(0.5);
+
+    /// <summary>A shift larger than this is the window manager's own choice of place, not its frame, and is left alone.</summary>
+    public const int LargestShift = 100;
+
+    /// <summary>How many times a shift is mended by asking again.</summary>
+    private const int Mends = 2;
+
+    private readonly WindowPosition asked;
+    private readonly Action<WindowPosition> move;
+    private WindowPosition lastAsk;
+    private TimeSpan landsAt;
+    private int mended;
+    private WindowPosition shift;
+
+    /// <param name="asked">Where the window was asked to be, at <paramref name="now"/>.</param>
+    /// <param name="move">Asks for a new position.</param>
+    public PositionKeeper(WindowPosition asked, TimeSpan now, Action<WindowPosition> move)
+    {
+        this.asked = asked;
+        this.move = move;
+        lastAsk = asked;
+        landsAt = now + SettleTime;
+    }
+
+    /// <summary>Whether the window may still be moved here: until then frames keep running.</summary>
+    public bool Settling { get; private set; } = true;
+
+    /// <summary>Called every frame with where SDL reports the window.</summary>
+    public void Follow(WindowPosition reported, TimeSpan now)
+    {
+        if (!Settling || now < landsAt)
+            return;
+        var off = new WindowPosition(reported.X - asked.X, reported.Y - asked.Y);
+        if (off != default && Math.Abs(off.X) <= LargestShift && Math.Abs(off.Y) <= LargestShift && mended < Mends)
+        {
+            // Asked again at the same place first; once that landed off too, asked that much the other way.
+            var landedOff = new WindowPosition(reported.X - lastAsk.X, reported.Y - lastAsk.Y);
+            lastAsk = mended == 0 ? asked : new WindowPosition(asked.X - landedOff.X, asked.Y - landedOff.Y);
+            mended++;
+            landsAt = now + SettleTime;
+            move(lastAsk);
+            return;
+        }
+
+        shift = off;
+        Settling = false;
+    }
+
+    /// <summary>Where the window stands, as it would be asked for: the reported position less what shift is left; the asked one while it settles.</summary>
+    public WindowPosition Correct(WindowPosition reported) =>
+        Settling ? asked : new WindowPosition(reported.X - shift.X, reported.Y - shift.Y);
+}
