@@ -45,6 +45,10 @@ public sealed class SettingScene : Component
     private const float Player2OptionWidth = 150;
     private const float Player2TitleGap = 20;
 
+    /// <summary>The height of every row, and the room above the first and below the last.</summary>
+    private const float RowHeight = 80;
+    private const int ListPadding = 20;
+
     /// <summary>The width of the list and of every row.</summary>
     public float contentWidth => Env.SafeScreenWidth - 300;
 
@@ -68,7 +72,7 @@ public sealed class SettingScene : Component
 
         var content = new Node("Content");
         Utils.SetSize(content, contentWidth, -1);
-        content.AddComponent<VerticalLayout>().Padding = new Padding(0, 0, 20, 20);
+        content.AddComponent<VerticalLayout>().Padding = new Padding(0, 0, ListPadding, ListPadding);
         content.AddComponent<SizeFitter>().Vertical = FitMode.Preferred;
         scroll.content = content;
 
@@ -82,6 +86,7 @@ public sealed class SettingScene : Component
         var reset = AddSettingItem(content, Localization.Value("setting_reset"), true, false);
         reset.Require<Button>().AddClickHandler(() => resetModal!.Show(null));
         AddSoundRow(AddSettingItem(content, Localization.Value("setting_sound"), false, false));
+        scroll.contentPosition = ScrollView.TopOf(Env.ScreenHeight, content.Children.Count * RowHeight + 2 * ListPadding);
 
         CreateResetModal();
     }
@@ -92,8 +97,8 @@ public sealed class SettingScene : Component
         var width = contentWidth;
         var row = new Node("SettingItem");
         Utils.SetParent(row, parent);
-        Utils.SetSize(row, width, 80);
-        row.AddComponent<LayoutHint>().PreferredHeight = 80;
+        Utils.SetSize(row, width, RowHeight);
+        row.AddComponent<LayoutHint>().PreferredHeight = RowHeight;
         if (clickable)
         {
             var area = row.AddComponent<Image>();

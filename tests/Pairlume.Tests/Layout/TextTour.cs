@@ -52,6 +52,7 @@ internal sealed class TextTour : IDisposable
 
         host.TapToScreen("Canvas/Setting");
         Check("settings");
+        host.ScrollTo(Settings + "[7]");
         host.TapNode(Settings + "[7]");
         host.WaitForPanel("ResetModal");
         Check("reset panel");

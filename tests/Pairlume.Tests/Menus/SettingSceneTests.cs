@@ -32,6 +32,27 @@ public class SettingSceneTests
         Assert.Equal(["On", "Off"], host.Find(Sound).Children.Select(b => b.FindChild("Value")!.GetComponent<Engine.Ui.Text>()!.Content));
     }
 
+    /// <summary>On a screen lower than the list, the list opens at its top with its first row whole, and stays there.</summary>
+    [Theory]
+    [InlineData(1334, 750, null)]
+    [InlineData(2340, 1080, 2260)]
+    [InlineData(1600, 750, null)]
+    public void A_list_taller_than_its_view_opens_at_its_top(int width, int height, int? safeWidth)
+    {
+        var host = MenuGame.Create(width, height, safeWidth).Open(nameof(SettingScene));
+        var ui = host.Runtime.Ui;
+        var view = ui.ScreenBounds(host.Find("Canvas/ScrollContent/Viewport"));
+        Assert.True(host.Find(Rows).Size.Y > view.Height, "the list fits its view");
+
+        foreach (var _ in new[] { "opened", "a second on" })
+        {
+            var first = ui.ScreenBounds(host.Find(Rows + "/SettingItem[0]"));
+            Assert.Equal(view.Top - 20, first.Top, 0.5f);
+            Assert.Equal(view.Top, ui.ScreenBounds(host.Find(Rows)).Top, 0.5f);
+            host.StepSeconds(1);
+        }
+    }
+
     [Fact]
     public void The_pair_size_choice_shows_the_stored_size_and_stores_a_new_one_at_once()
     {
@@ -125,6 +146,7 @@ public class SettingSceneTests
     {
         var host = MenuGame.Create(width, height, safeWidth, language: language).Open(nameof(SettingScene));
 
+        host.ScrollTo(ResetRow);
         host.TapNode(ResetRow);
         host.StepSeconds(0.5);
 
