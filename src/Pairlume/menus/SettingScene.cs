@@ -25,6 +25,7 @@ public sealed class SettingScene : Component
     private RadioGroup? pairSizeOptions;
     private RadioGroup? soundOptions;
     private RadioGroup? player2Options;
+    private Text? languageValue;
     private readonly float btnSize = 60;
     private readonly float btnGap = 40;
 
@@ -141,12 +142,20 @@ public sealed class SettingScene : Component
     /// <summary>The language in force at the right end of its row, before the arrow: its own name, or "System".</summary>
     private void AddLanguageValue(Node row)
     {
-        var choice = Storage.GetLanguageSetting();
-        var valueFont = Runtime.Resources.LoadFont(LanguageScene.FontOf(choice));
-        var value = Utils.CreateTextObject("Value", LanguageScene.NameOf(choice), valueFont, ValueSize, ValueColor, true);
+        var value = Utils.CreateTextObject("Value", "", font!, ValueSize, ValueColor, true);
         Utils.SetParent(value, row);
         value.Pivot = new Vector2(1, 0.5f);
         value.LocalPosition = new Vector3(contentWidth * 0.5f - 30 - ValueGap, 0, 0);
+        languageValue = value.Require<Text>();
+        ShowLanguage();
+    }
+
+    /// <summary>Writes the stored language choice into its row, as the screen opens and after a reset.</summary>
+    private void ShowLanguage()
+    {
+        var choice = Storage.GetLanguageSetting();
+        languageValue!.Font = Runtime.Resources.LoadFont(LanguageScene.FontOf(choice));
+        languageValue.Content = LanguageScene.NameOf(choice);
     }
 
     private void AddPairSizeRow(Node row)
@@ -212,7 +221,8 @@ public sealed class SettingScene : Component
         var node = new Node("ResetModal");
         node.LocalScale = Vector3.One;
         resetModal = node.AddComponent<Modal>();
-        resetModal.width = 240;
+        var question = font!.Measure(Localization.Value("reset_confirm"), QuestionSize).X + 2 * QuestionPadding;
+        resetModal.width = Math.Max(240, question + 2 * QuestionPadding);
         resetModal.height = btnSize + 2 * btnGap;
         resetModal.onStarted = () =>
         {
@@ -232,8 +242,8 @@ public sealed class SettingScene : Component
     }
 
     /// <summary>
-    /// "Reset all progress?" in a dark box over the two icons, in the band between their top and the top
-    /// of the panel, so that the panel says what OK does.
+    /// "Reset all progress and settings?" in a dark box over the two icons, in the band between their top and
+    /// the top of the panel (which widens for a longer question), so that the panel says what OK does.
     /// </summary>
     private void AddResetQuestion(Node content)
     {
@@ -247,12 +257,13 @@ public sealed class SettingScene : Component
     private void ResetAll()
     {
         Storage.Clear();
-        // The choices on this screen, and the sound, follow the store back to their defaults; a second player
+        // The choices on this screen, the language row, and the sound, follow the store back to their defaults; a second player
         // chosen on the command line stays for this run.
         pairSizeOptions!.selected = Storage.GetPairSizeSetting();
         soundOptions!.selected = SoundOption();
         SoundSwitch.Apply();
         player2Options!.selected = (int)Storage.GetPlayer2Setting();
+        ShowLanguage();
         resetModal!.Hide(null);
         alert!.Info(Localization.Value("reset_done"), null);
     }
