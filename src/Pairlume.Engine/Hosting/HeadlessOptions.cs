@@ -23,6 +23,9 @@ public sealed record HeadlessOptions
     /// <summary>The store; an empty in-memory one when not given.</summary>
     public IKeyValueStore? Store { get; init; }
 
+    /// <summary>What opens a link and whether it could; by default nothing opens (a headless game has no desktop).</summary>
+    public Func<string, bool>? OpenUrl { get; init; }
+
     /// <summary>Where log lines go, besides being kept; none by default.</summary>
     public TextWriter? LogWriter { get; init; }
 }

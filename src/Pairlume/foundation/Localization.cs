@@ -101,6 +101,10 @@ public static class Localization
         new("share_saved", "Picture saved to", "图片已保存到",
             de: "Bild gespeichert unter", fr: "Image enregistrée dans", es: "Imagen guardada en", pt: "Imagem salva em",
             ja: "画像の保存先：", ko: "이미지 저장 위치:"),
+        // The toast when nothing on the desktop could open a link; the link follows it.
+        new("link_not_opened", "No browser could open", "无法用浏览器打开",
+            de: "Kein Browser konnte öffnen", fr: "Aucun navigateur n’a pu ouvrir", es: "Ningún navegador pudo abrir",
+            pt: "Nenhum navegador conseguiu abrir", ja: "ブラウザーで開けませんでした：", ko: "브라우저로 열 수 없습니다:"),
         new("taps", "Taps", "翻牌次数",
             de: "Züge", fr: "Coups", es: "Jugadas", pt: "Jogadas", ja: "めくった数", ko: "뒤집은 횟수"),
         new("result_taps", "Taps: {0}", "翻牌次数：{0}",
@@ -143,7 +147,7 @@ public static class Localization
             de: "System", fr: "Système", es: "Sistema", pt: "Sistema", ja: "システム", ko: "시스템"),
         // The house advert's skip control.
         new("ad_skip", "Skip »", "跳过 »",
-            de: "Weiter »", fr: "Passer »", es: "Omitir »", pt: "Pular »", ja: "スキップ »", ko: "건너뛰기 »"),
+            de: "Überspringen »", fr: "Passer »", es: "Omitir »", pt: "Pular »", ja: "スキップ »", ko: "건너뛰기 »"),
     };
 
     /// <summary>

@@ -83,7 +83,7 @@ public sealed class SettingScene : Component
         AddLanguageValue(AddLink(content, "setting_language", true, true, () => ft.LoadScene(nameof(LanguageScene))));
         AddLink(content, "setting_review", true, false, Common.GotoMarket);
         AddLink(content, "setting_about", true, true, () => ft.LoadScene(nameof(AboutScene)));
-        AddLink(content, "setting_more_games", true, true, () => Runtime.Platform.OpenUrl(BuildSettings.MoreGamesUrl));
+        AddLink(content, "setting_more_games", true, true, OpenMoreGames);
         var reset = AddSettingItem(content, Localization.Value("setting_reset"), true, false);
         reset.Require<Button>().AddClickHandler(() => resetModal!.Show(null));
         AddSoundRow(AddSettingItem(content, Localization.Value("setting_sound"), false, false));
@@ -137,6 +137,19 @@ public sealed class SettingScene : Component
             AddMoreIcon(row);
         row.Require<Button>().AddClickHandler(action);
         return row;
+    }
+
+    /// <summary>
+    /// Opens the more-games page in the browser; when no program could be started to open it, the log says so
+    /// and a toast gives the address, as the home screen's share does when nothing takes the picture.
+    /// </summary>
+    private void OpenMoreGames()
+    {
+        var url = BuildSettings.MoreGamesUrl;
+        if (Runtime.Platform.OpenUrl(url))
+            return;
+        Runtime.Log.Warning("Could not open {0}: no program to open links could be started", url);
+        alert!.Info(Localization.Value("link_not_opened") + "\n" + url, null);
     }
 
     /// <summary>The language in force at the right end of its row, before the arrow: its own name, or "System".</summary>

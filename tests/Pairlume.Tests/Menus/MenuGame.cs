@@ -23,10 +23,11 @@ internal static class MenuGame
         PlatformKind kind = PlatformKind.Desktop,
         string version = "1.0.0",
         string? cacheFolder = null,
-        bool realGames = false)
+        bool realGames = false,
+        Func<string, bool>? openUrl = null)
     {
         var host = TestGame.Create(
-            width, height, safeWidth, safeHeight, language, kind, version: version, cacheFolder: cacheFolder);
+            width, height, safeWidth, safeHeight, language, kind, version: version, cacheFolder: cacheFolder, openUrl: openUrl);
         MenuScenes.Register(host.Stage);
         if (realGames)
         {

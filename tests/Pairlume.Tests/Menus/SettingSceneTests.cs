@@ -97,6 +97,21 @@ public class SettingSceneTests
         Assert.Equal(nameof(SettingScene), host.Stage.SceneName);
     }
 
+    /// <summary>With no program to open links, More games says so in a toast with the address, and in the log, as Share does.</summary>
+    [Theory]
+    [InlineData(false, SystemLanguage.English, "No browser could open\nhttps://pairlume.app/games")]
+    [InlineData(false, SystemLanguage.ChineseSimplified, "无法用浏览器打开\nhttps://pairlume.app/games")]
+    [InlineData(true, SystemLanguage.English, null)]
+    public void More_games_without_a_browser_says_so(bool opens, SystemLanguage language, string? toast)
+    {
+        var host = MenuGame.Create(language: language, openUrl: _ => opens).Open(nameof(SettingScene));
+
+        host.TapAndStay(Rows + "/SettingItem[6]");
+
+        Assert.Equal(toast, host.Stage.FindPath("Alert/Item/Content")?.Require<Engine.Ui.Text>().Content);
+        Assert.Equal(opens ? [] : ["Could not open https://pairlume.app/games: no program to open links could be started"], host.Log.Warnings);
+    }
+
     [Fact]
     public void Cancel_on_the_reset_panel_leaves_the_store_alone()
     {
