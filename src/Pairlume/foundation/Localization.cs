@@ -123,6 +123,11 @@ public static class Localization
             de: "Spieler 1 gewinnt", fr: "Joueur 1 gagne", es: "Gana el jugador 1", pt: "Jogador 1 venceu", ja: "1Pの勝ち", ko: "1P 승리"),
         new("player2_wins", "P2 wins", "玩家2获胜",
             de: "Spieler 2 gewinnt", fr: "Joueur 2 gagne", es: "Gana el jugador 2", pt: "Jogador 2 venceu", ja: "2Pの勝ち", ko: "2P 승리"),
+        // The computer playing second, over its strength ("player2_easy" and the others) on a line of its own, and its win.
+        new("computer_name", "Computer\n{0}", "电脑\n{0}",
+            de: "Computer\n{0}", fr: "Ordinateur\n{0}", es: "Máquina\n{0}", pt: "Computador\n{0}", ja: "CPU\n{0}", ko: "컴퓨터\n{0}"),
+        new("computer_wins", "Computer wins", "电脑获胜",
+            de: "Computer gewinnt", fr: "L’ordi gagne", es: "Gana la CPU", pt: "A CPU venceu", ja: "CPUの勝ち", ko: "컴퓨터 승리"),
         new("draw", "Draw", "平局",
             de: "Unentschieden", fr: "Égalité", es: "Empate", pt: "Empate", ja: "引き分け", ko: "무승부"),
         // The reset clears the settings as well as the progress, and the question says so in every language.

@@ -25,6 +25,7 @@ public class TextFitTests
         tour.Menus();
         tour.SingleGames();
         tour.DoubleGames();
+        tour.ComputerGame();
         tour.Advert();
 
         Assert.True(tour.Problems.Count == 0, string.Join("\n", tour.Problems));
