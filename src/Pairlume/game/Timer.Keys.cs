@@ -90,12 +90,18 @@ public sealed partial class Timer
         lastY = y;
     }
 
-    /// <summary>The keys' line, in the toasts' style, just below where the drag hint shows; it takes no taps.</summary>
+    /// <summary>The room kept between the keys' line and the dial beside it.</summary>
+    private const float KeyHintGap = 10;
+
+    /// <summary>
+    /// The keys' line, in the toasts' style, in the margin above the board, so that it covers no card; it keeps
+    /// clear of the dial on one side and as far on the other, and takes no taps.
+    /// </summary>
     private Node CreateKeyHint()
     {
         var box = Utils.CreateImageFromColor(KeyHintName, Alert.infoBgColor, 1, 1);
         Utils.SetParent(box, Node.Parent!);
-        box.AddComponent<VerticalLayout>().Padding = new Padding(20, 20, 10, 10);
+        BoardHint.Pad(box);
         Utils.SetCSFPreferredSize(box);
         box.GetComponent<Image>()!.TakesTaps = false;
 
@@ -104,7 +110,9 @@ public sealed partial class Timer
         line.AddComponent<LayoutHint>();
         var text = line.GetComponent<Text>()!;
         text.TakesTaps = false;
-        box.LocalPosition = new Vector3(0, -(text.PreferredSize.Y + 20 + 10), 0);
+        var (y, height) = BoardHint.Margin(Node.Parent!.FindChild("Cards")!, above: true);
+        BoardHint.FitSize(text, 2 * (X - timerSize / 2 - KeyHintGap), height);
+        box.LocalPosition = new Vector3(0, y, 0);
         return box;
     }
 }

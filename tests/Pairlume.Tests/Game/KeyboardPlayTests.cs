@@ -100,7 +100,8 @@ public class KeyboardPlayTests
         Assert.True(hint.ActiveInHierarchy);
         Assert.Equal(line, host.Text("Canvas/" + Timer.KeyHintName + "/Content"));
         var box = host.Runtime.Ui.ScreenBounds(hint);
-        Assert.InRange(box.Centre.Y, -100, -40);
+        var board = host.Runtime.Ui.ScreenBounds(host.Find("Canvas/Cards"));
+        Assert.InRange(box.Bottom, board.Top, Env.SafeScreenHeight / 2 - box.Height);
 
         host.Keys(Key.Left);
         Assert.False(hint.ActiveInHierarchy);
