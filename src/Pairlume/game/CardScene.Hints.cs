@@ -4,7 +4,8 @@ namespace Pairlume;
 
 /// <summary>
 /// The hints of a game screen, in the margin below the board (<see cref="BoardHint"/>): one at a time, a new
-/// one retiring the one before, and each gone once what it explains has been done.
+/// one retiring the one before (the timer's keys' line, shown there too, retires the drag hint), and each
+/// gone once what it explains has been done.
 /// </summary>
 public abstract partial class CardScene
 {
@@ -25,6 +26,7 @@ public abstract partial class CardScene
             return;
         var drag = ShowHint("DragHint", "guide_drag", waits ? null : HintSeconds);
         timer.onDrag = drag.Dismiss;
+        timer.onKeysShown = drag.Dismiss;
     }
 
     /// <summary>The hint to flip same cards, as play begins.</summary>

@@ -26,6 +26,9 @@ public sealed partial class Timer
     /// <summary>The line that tells the keys, made the first time it shows.</summary>
     public Node? keyHint;
 
+    /// <summary>Called when the keys' line comes up, which takes the place of the hint shown there.</summary>
+    public Callback? onKeysShown;
+
     private Focusable focusable = null!;
 
     private void AddKeys()
@@ -43,6 +46,8 @@ public sealed partial class Timer
         var hinted = focusable.Enabled && focus.RingShown && focus.Focused == Node;
         if (hinted && keyHint == null)
             keyHint = CreateKeyHint();
+        if (hinted && !keyHint!.ActiveSelf)
+            onKeysShown?.Invoke();
         keyHint?.SetActive(hinted);
     }
 
@@ -90,12 +95,9 @@ public sealed partial class Timer
         lastY = y;
     }
 
-    /// <summary>The room kept between the keys' line and the dial beside it.</summary>
-    private const float KeyHintGap = 10;
-
     /// <summary>
-    /// The keys' line, in the toasts' style, in the margin above the board, so that it covers no card; it keeps
-    /// clear of the dial on one side and as far on the other, and takes no taps.
+    /// The keys' line, in the toasts' style, in the margin below the board where the hints show, so that it
+    /// covers no card; it takes no taps.
     /// </summary>
     private Node CreateKeyHint()
     {
@@ -110,9 +112,10 @@ public sealed partial class Timer
         line.AddComponent<LayoutHint>();
         var text = line.GetComponent<Text>()!;
         text.TakesTaps = false;
-        var (y, height) = BoardHint.Margin(Node.Parent!.FindChild("Cards")!, above: true);
-        BoardHint.FitSize(text, 2 * (X - timerSize / 2 - KeyHintGap), height);
+        var (y, height) = BoardHint.Margin(Node.Parent!.FindChild("Cards")!, above: false);
+        BoardHint.FitSize(text, Env.SafeScreenWidth, height);
         box.LocalPosition = new Vector3(0, y, 0);
+        box.SetActive(false);
         return box;
     }
 }

@@ -101,7 +101,9 @@ public class KeyboardPlayTests
         Assert.Equal(line, host.Text("Canvas/" + Timer.KeyHintName + "/Content"));
         var box = host.Runtime.Ui.ScreenBounds(hint);
         var board = host.Runtime.Ui.ScreenBounds(host.Find("Canvas/Cards"));
-        Assert.InRange(box.Bottom, board.Top, Env.SafeScreenHeight / 2 - box.Height);
+        Assert.InRange(box.Top, -Env.SafeScreenHeight / 2 + box.Height, board.Bottom);
+        host.StepSeconds(0.45);
+        Assert.Null(host.Stage.FindPath("Canvas/DragHint"));
 
         host.Keys(Key.Left);
         Assert.False(hint.ActiveInHierarchy);
