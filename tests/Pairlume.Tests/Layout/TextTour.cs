@@ -186,10 +186,7 @@ internal sealed class TextTour : IDisposable
         WaitForToasts();
     }
 
-    /// <summary>
-    /// Waits until no toast is shown: a quick player meets the hint to flip while the hint to drag still
-    /// shows, the one over the other, in every language alike.
-    /// </summary>
+    /// <summary>Waits until no toast is shown, so that the next stop starts from the screen alone.</summary>
     private void WaitForToasts() => host.WaitUntil(() => host.Stage.FindPath(Toast) == null, "the toasts to go");
 
     private sealed class NoShareSheet : IShareSheet
