@@ -27,7 +27,7 @@ public sealed class HeadlessHost : IScriptHost
 
     public HeadlessHost(HeadlessOptions options)
     {
-        Platform = new HostPlatform(options.Platform);
+        Platform = new HostPlatform(options.Platform, options.OpenUrl ?? (_ => true));
         Log = new Log(options.LogWriter);
         Audio = new SilentAudio();
         Store = options.Store ?? new MemoryStore();

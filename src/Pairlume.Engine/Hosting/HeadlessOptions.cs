@@ -23,6 +23,9 @@ public sealed record HeadlessOptions
     /// <summary>The store; an empty in-memory one when not given.</summary>
     public IKeyValueStore? Store { get; init; }
 
+    /// <summary>What opens a link and whether it could; by default the link is only kept (<see cref="HostPlatform.OpenedUrls"/>) and counts as handed on, as a share does.</summary>
+    public Func<string, bool>? OpenUrl { get; init; }
+
     /// <summary>Where log lines go, besides being kept; none by default.</summary>
     public TextWriter? LogWriter { get; init; }
 }

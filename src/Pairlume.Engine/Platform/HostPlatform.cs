@@ -12,7 +12,7 @@ public sealed class HostPlatform : IPlatform
     private readonly Func<string, bool> openUrl;
     private readonly List<string> openedUrls = new();
 
-    /// <param name="openUrl">Hands a link to the desktop's opener; its answer (whether one could be started) is not passed on to the game.</param>
+    /// <param name="openUrl">Hands a link to the desktop's opener and answers whether one could be started; none: nothing opens.</param>
     public HostPlatform(HostPlatformOptions options, Func<string, bool>? openUrl = null)
     {
         Kind = options.Kind;
@@ -66,10 +66,10 @@ public sealed class HostPlatform : IPlatform
     /// <summary>Every link opened so far.</summary>
     public IReadOnlyList<string> OpenedUrls => openedUrls;
 
-    public void OpenUrl(string url)
+    public bool OpenUrl(string url)
     {
         openedUrls.Add(url);
-        openUrl(url);
+        return openUrl(url);
     }
 
     public void Quit() => QuitRequested = true;

@@ -24,7 +24,8 @@ public interface IPlatform
     /// <summary>Folder for short-lived files such as the share picture; created on demand.</summary>
     string TemporaryCachePath { get; }
 
-    void OpenUrl(string url);
+    /// <summary>Hands a link to the system's opener; false when none could be started, so that nothing opens.</summary>
+    bool OpenUrl(string url);
 
     /// <summary>Asks the host to end the game after the current frame.</summary>
     void Quit();

@@ -8,7 +8,8 @@ namespace Pairlume.Engine.Ui;
 /// Lets the player drag <see cref="Content"/> about inside <see cref="Viewport"/> (its own node when none
 /// is set), on the axes switched on. Past the ends the content follows the finger less and less and springs
 /// back on release; a flick keeps it gliding, slowing down; the wheel moves it a step per notch. Content
-/// smaller than the viewport rests where its pivot puts it. Distances are in the content's parent's units.
+/// smaller than the viewport on an axis rests there where it was placed (by its creator or a layout, not by
+/// the area), and springs back to that place. Distances are in the content's parent's units.
 /// <see cref="Reveal"/> glides the content until a part of it lies in view, as the focus does for the
 /// control it moves to.
 /// </summary>
@@ -29,6 +30,12 @@ public sealed class ScrollArea : Component
     private bool moving;
     private Tween? reveal;
     private Node? revealPending;
+
+    /// <summary>Where the content was put by others than the area: its place on an axis where it is smaller than the viewport.</summary>
+    private Vector2? rest;
+
+    /// <summary>Where the area itself last moved the content; a position other than this one was put by someone else.</summary>
+    private Vector2 moved;
 
     public Node? Content { get; set; }
 
@@ -148,6 +155,8 @@ public sealed class ScrollArea : Component
         var dt = Runtime.DeltaTime;
         if (IsDestroyed || !Node.ActiveInHierarchy || Content == null || Content.IsDestroyed || dt <= 0)
             return;
+        if (rest == null || Position != moved)
+            rest = Position;
         var offset = Offset(Vector2.Zero, out _);
         moving = IsDragging || offset != Vector2.Zero || Velocity != Vector2.Zero;
         if (!IsDragging && (offset != Vector2.Zero || Velocity != Vector2.Zero))
@@ -193,6 +202,7 @@ public sealed class ScrollArea : Component
     {
         var p = Content!.LocalPosition;
         Content.LocalPosition = new Vector3(Horizontal ? position.X : p.X, Vertical ? position.Y : p.Y, p.Z);
+        moved = Position;
     }
 
     /// <summary>A pointer position in the content's parent's units.</summary>
@@ -207,46 +217,33 @@ public sealed class ScrollArea : Component
     }
 
     /// <summary>
-    /// How far the content, moved by <paramref name="delta"/>, must move back to lie within the viewport
-    /// (zero when it does); <paramref name="view"/> is the viewport's rectangle in the content's parent's units.
+    /// How far the content, moved by <paramref name="delta"/>, must move back to lie within the viewport, or
+    /// on an axis where it is smaller than the viewport, back to its place there (zero when it does);
+    /// <paramref name="view"/> is the viewport's rectangle in the content's parent's units.
     /// </summary>
     private Vector2 Offset(Vector2 delta, out UiRect view)
     {
         view = ViewRect();
         var content = UiGeometry.Bounds(UiGeometry.Local(Content!), UiGeometry.RectOf(Content!));
-        var (minX, maxX) = Fit(content.Left + delta.X, content.Width, view.Width, Content!.Pivot.X);
-        var (minY, maxY) = Fit(content.Bottom + delta.Y, content.Height, view.Height, Content.Pivot.Y);
+        var place = (rest ?? Position) - Position - delta;
         var offset = Vector2.Zero;
         if (Horizontal)
-        {
-            if (minX > view.Left + Tolerance)
-                offset.X = view.Left - minX;
-            else if (maxX < view.Right - Tolerance)
-                offset.X = view.Right - maxX;
-        }
-
+            offset.X = content.Width < view.Width ? Settled(place.X) : Cover(content.Left + delta.X, content.Width, view.Left, view.Width);
         if (Vertical)
-        {
-            if (maxY < view.Top - Tolerance)
-                offset.Y = view.Top - maxY;
-            else if (minY > view.Bottom + Tolerance)
-                offset.Y = view.Bottom - minY;
-        }
-
+            offset.Y = content.Height < view.Height ? Settled(place.Y) : Cover(content.Bottom + delta.Y, content.Height, view.Bottom, view.Height);
         return offset;
     }
 
-    /// <summary>The content's extent on an axis, widened to the viewport's about its pivot when smaller.</summary>
-    private static (float Min, float Max) Fit(float min, float size, float viewSize, float pivot)
-    {
-        var excess = viewSize - size;
-        if (excess > 0)
-        {
-            min -= excess * pivot;
-            size = viewSize;
-        }
+    private static float Settled(float offset) => MathF.Abs(offset) > Tolerance ? offset : 0;
 
-        return (min, min + size);
+    /// <summary>How far a span (start, size) at least as long as the view's must move to cover the view's span.</summary>
+    private static float Cover(float start, float size, float viewStart, float viewSize)
+    {
+        if (start > viewStart + Tolerance)
+            return viewStart - start;
+        if (start + size < viewStart + viewSize - Tolerance)
+            return viewStart + viewSize - (start + size);
+        return 0;
     }
 
     private UiRect ViewRect()

@@ -101,6 +101,10 @@ public static class Localization
         new("share_saved", "Picture saved to", "图片已保存到",
             de: "Bild gespeichert unter", fr: "Image enregistrée dans", es: "Imagen guardada en", pt: "Imagem salva em",
             ja: "画像の保存先：", ko: "이미지 저장 위치:"),
+        // The toast when nothing on the desktop could open a link; the link follows it.
+        new("link_not_opened", "No browser could open", "无法用浏览器打开",
+            de: "Kein Browser konnte öffnen", fr: "Aucun navigateur n’a pu ouvrir", es: "Ningún navegador pudo abrir",
+            pt: "Nenhum navegador conseguiu abrir", ja: "ブラウザーで開けませんでした：", ko: "브라우저로 열 수 없습니다:"),
         new("taps", "Taps", "翻牌次数",
             de: "Züge", fr: "Coups", es: "Jugadas", pt: "Jogadas", ja: "めくった数", ko: "뒤집은 횟수"),
         new("result_taps", "Taps: {0}", "翻牌次数：{0}",
@@ -119,11 +123,18 @@ public static class Localization
             de: "Spieler 1 gewinnt", fr: "Joueur 1 gagne", es: "Gana el jugador 1", pt: "Jogador 1 venceu", ja: "1Pの勝ち", ko: "1P 승리"),
         new("player2_wins", "P2 wins", "玩家2获胜",
             de: "Spieler 2 gewinnt", fr: "Joueur 2 gagne", es: "Gana el jugador 2", pt: "Jogador 2 venceu", ja: "2Pの勝ち", ko: "2P 승리"),
+        // The computer playing second, over its strength ("player2_easy" and the others) on a line of its own, and its win.
+        new("computer_name", "Computer\n{0}", "电脑\n{0}",
+            de: "Computer\n{0}", fr: "Ordinateur\n{0}", es: "Máquina\n{0}", pt: "Computador\n{0}", ja: "CPU\n{0}", ko: "컴퓨터\n{0}"),
+        new("computer_wins", "Computer wins", "电脑获胜",
+            de: "Computer gewinnt", fr: "L’ordi gagne", es: "Gana la CPU", pt: "A CPU venceu", ja: "CPUの勝ち", ko: "컴퓨터 승리"),
         new("draw", "Draw", "平局",
             de: "Unentschieden", fr: "Égalité", es: "Empate", pt: "Empate", ja: "引き分け", ko: "무승부"),
-        new("reset_confirm", "Reset all progress?", "重置所有进度？",
-            de: "Alles zurücksetzen?", fr: "Tout réinitialiser\u00A0?", es: "¿Restablecer todo?", pt: "Redefinir tudo?",
-            ja: "すべてリセット？", ko: "모두 초기화할까요?"),
+        // The reset clears the settings as well as the progress, and the question says so in every language.
+        new("reset_confirm", "Reset all progress and settings?", "重置所有进度和设置？",
+            de: "Fortschritt und Einstellungen zurücksetzen?", fr: "Réinitialiser la progression et les réglages\u00A0?",
+            es: "¿Restablecer el progreso y los ajustes?", pt: "Redefinir o progresso e as configurações?",
+            ja: "進行状況と設定をリセットしますか？", ko: "진행 상황과 설정을 모두 초기화할까요?"),
         new("setting_player2", "Player 2", "玩家2",
             de: "Spieler 2", fr: "Joueur 2", es: "Jugador 2", pt: "Jogador 2", ja: "プレイヤー2", ko: "플레이어 2"),
         new("player2_person", "Person", "真人",
@@ -141,7 +152,7 @@ public static class Localization
             de: "System", fr: "Système", es: "Sistema", pt: "Sistema", ja: "システム", ko: "시스템"),
         // The house advert's skip control.
         new("ad_skip", "Skip »", "跳过 »",
-            de: "Weiter »", fr: "Passer »", es: "Omitir »", pt: "Pular »", ja: "スキップ »", ko: "건너뛰기 »"),
+            de: "Überspringen »", fr: "Passer »", es: "Omitir »", pt: "Pular »", ja: "スキップ »", ko: "건너뛰기 »"),
     };
 
     /// <summary>

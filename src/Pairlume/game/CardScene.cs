@@ -168,26 +168,6 @@ public abstract partial class CardScene : Component
             ShowDragHint(timer, Storage.NeedHelp());
     }
 
-    /// <summary>
-    /// The hint to drag the timer. Until the timer has been used on this machine it stays until the first
-    /// drag; afterwards it is the usual toast, shown when <paramref name="toast"/> asks for it.
-    /// </summary>
-    private void ShowDragHint(Timer timer, bool toast)
-    {
-        if (timer.swing && !timer.Dragged)
-        {
-            var node = new Node("DragHint");
-            Utils.SetParent(node, Node);
-            var hint = node.AddComponent<DragHint>();
-            hint.message = Localization.Value("guide_drag");
-            timer.onDrag = hint.Dismiss;
-            return;
-        }
-
-        if (toast)
-            alert.Info(Localization.Value("guide_drag"), null);
-    }
-
     /// <summary>The offer of an advert over the whole screen; going on starts a new run of free games.</summary>
     private void ShowAdvertBreak(Timer timer)
     {
@@ -205,6 +185,7 @@ public abstract partial class CardScene : Component
 
     private void OnMemoriseStart()
     {
+        DismissHint();
         if (!Storage.IsTimerUsed())
             Storage.SetTimerUsed();
         for (var i = 0; i < cards.Length; i++)
@@ -229,7 +210,7 @@ public abstract partial class CardScene : Component
 
         if (!Storage.NeedHelp())
             return;
-        alert.Info(Localization.Value("guide_flip"), null);
+        ShowFlipHint();
         Storage.IncHelpTimes();
     }
 }

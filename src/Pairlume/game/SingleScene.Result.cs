@@ -15,6 +15,8 @@ public sealed partial class SingleScene
     public override void OnComplete()
     {
         var score = Stars(cards.Length, Taps());
+        // The result says the taps itself, under the stars.
+        Node.FindChild("TapCounter")?.SetActive(false);
 
         // The score, the open level and the finished game are one result: stored whole or not at all.
         var (pairSize, level) = (gc.pairSize, gc.level);

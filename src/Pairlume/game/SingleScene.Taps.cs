@@ -9,7 +9,8 @@ namespace Pairlume;
 
 /// <summary>
 /// How the stars are earned, shown to the player: a tap counter in the margin left of the board during
-/// play, and on the result the taps with the most taps that would have earned the next star.
+/// play, and on the result, which the counter leaves, the taps with the most taps that would have earned
+/// more stars.
 /// </summary>
 public sealed partial class SingleScene
 {
@@ -31,19 +32,29 @@ public sealed partial class SingleScene
     }
 
     /// <summary>
-    /// The most taps on a board of <paramref name="n"/> cards that earn more stars than <paramref name="taps"/>
-    /// did; null when those taps earned all three.
+    /// The most taps that a game on a board of <paramref name="n"/> cards in groups of
+    /// <paramref name="groupSize"/> can end with and that earn more stars than <paramref name="taps"/> did;
+    /// null when those taps earned all three.
     /// </summary>
-    internal static int? NextStarTaps(int n, int taps)
+    internal static int? NextStarTaps(int n, int groupSize, int taps)
     {
         var stars = Stars(n, taps);
         if (stars == 3)
             return null;
         var fewer = taps - 1;
-        while (Stars(n, fewer) == stars)
+        while (Stars(n, fewer) == stars || !CanEndWith(n, groupSize, fewer))
             fewer--;
         return fewer;
     }
+
+    /// <summary>
+    /// Whether a game can end after <paramref name="taps"/> taps: every card is opened once for its match, and
+    /// each turn that fails opens two cards, or with groups of three also three (a card opened in the pause).
+    /// So pairs end on the board's count and on every even count above it, triples on every count above it
+    /// but the next.
+    /// </summary>
+    internal static bool CanEndWith(int n, int groupSize, int taps) =>
+        taps == n || (taps >= n + 2 && (groupSize > 2 || (taps - n) % 2 == 0));
 
     protected override void OnPlayBegins()
     {
@@ -66,7 +77,7 @@ public sealed partial class SingleScene
     /// <summary>The line under the stars, half-way down to the buttons whose centre is at <paramref name="buttonsY"/>.</summary>
     private void AddTapResult(int taps, float starsHeight, float buttonsY)
     {
-        var next = NextStarTaps(cards.Length, taps);
+        var next = NextStarTaps(cards.Length, GroupSize, taps);
         var line = next is { } most
             ? string.Format(CultureInfo.InvariantCulture, Localization.Value("result_next_star"), taps, most)
             : string.Format(CultureInfo.InvariantCulture, Localization.Value("result_taps"), taps);

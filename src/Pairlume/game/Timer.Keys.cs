@@ -26,6 +26,9 @@ public sealed partial class Timer
     /// <summary>The line that tells the keys, made the first time it shows.</summary>
     public Node? keyHint;
 
+    /// <summary>Called when the keys' line comes up, which takes the place of the hint shown there.</summary>
+    public Callback? onKeysShown;
+
     private Focusable focusable = null!;
 
     private void AddKeys()
@@ -43,6 +46,8 @@ public sealed partial class Timer
         var hinted = focusable.Enabled && focus.RingShown && focus.Focused == Node;
         if (hinted && keyHint == null)
             keyHint = CreateKeyHint();
+        if (hinted && !keyHint!.ActiveSelf)
+            onKeysShown?.Invoke();
         keyHint?.SetActive(hinted);
     }
 
@@ -90,12 +95,15 @@ public sealed partial class Timer
         lastY = y;
     }
 
-    /// <summary>The keys' line, in the toasts' style, just below where the drag hint shows; it takes no taps.</summary>
+    /// <summary>
+    /// The keys' line, in the toasts' style, in the margin below the board where the hints show, so that it
+    /// covers no card; it takes no taps.
+    /// </summary>
     private Node CreateKeyHint()
     {
         var box = Utils.CreateImageFromColor(KeyHintName, Alert.infoBgColor, 1, 1);
         Utils.SetParent(box, Node.Parent!);
-        box.AddComponent<VerticalLayout>().Padding = new Padding(20, 20, 10, 10);
+        BoardHint.Pad(box);
         Utils.SetCSFPreferredSize(box);
         box.GetComponent<Image>()!.TakesTaps = false;
 
@@ -104,7 +112,10 @@ public sealed partial class Timer
         line.AddComponent<LayoutHint>();
         var text = line.GetComponent<Text>()!;
         text.TakesTaps = false;
-        box.LocalPosition = new Vector3(0, -(text.PreferredSize.Y + 20 + 10), 0);
+        var (y, height) = BoardHint.Margin(Node.Parent!.FindChild("Cards")!, above: false);
+        BoardHint.FitSize(text, Env.SafeScreenWidth, height);
+        box.LocalPosition = new Vector3(0, y, 0);
+        box.SetActive(false);
         return box;
     }
 }

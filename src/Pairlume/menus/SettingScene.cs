@@ -25,6 +25,7 @@ public sealed class SettingScene : Component
     private RadioGroup? pairSizeOptions;
     private RadioGroup? soundOptions;
     private RadioGroup? player2Options;
+    private Text? languageValue;
     private readonly float btnSize = 60;
     private readonly float btnGap = 40;
 
@@ -44,6 +45,10 @@ public sealed class SettingScene : Component
     /// </summary>
     private const float Player2OptionWidth = 150;
     private const float Player2TitleGap = 20;
+
+    /// <summary>The height of every row, and the room above the first and below the last.</summary>
+    private const float RowHeight = 80;
+    private const int ListPadding = 20;
 
     /// <summary>The width of the list and of every row.</summary>
     public float contentWidth => Env.SafeScreenWidth - 300;
@@ -68,7 +73,7 @@ public sealed class SettingScene : Component
 
         var content = new Node("Content");
         Utils.SetSize(content, contentWidth, -1);
-        content.AddComponent<VerticalLayout>().Padding = new Padding(0, 0, 20, 20);
+        content.AddComponent<VerticalLayout>().Padding = new Padding(0, 0, ListPadding, ListPadding);
         content.AddComponent<SizeFitter>().Vertical = FitMode.Preferred;
         scroll.content = content;
 
@@ -78,10 +83,11 @@ public sealed class SettingScene : Component
         AddLanguageValue(AddLink(content, "setting_language", true, true, () => ft.LoadScene(nameof(LanguageScene))));
         AddLink(content, "setting_review", true, false, Common.GotoMarket);
         AddLink(content, "setting_about", true, true, () => ft.LoadScene(nameof(AboutScene)));
-        AddLink(content, "setting_more_games", true, true, () => Runtime.Platform.OpenUrl(BuildSettings.MoreGamesUrl));
+        AddLink(content, "setting_more_games", true, true, OpenMoreGames);
         var reset = AddSettingItem(content, Localization.Value("setting_reset"), true, false);
         reset.Require<Button>().AddClickHandler(() => resetModal!.Show(null));
         AddSoundRow(AddSettingItem(content, Localization.Value("setting_sound"), false, false));
+        scroll.contentPosition = ScrollView.TopOf(Env.ScreenHeight, content.Children.Count * RowHeight + 2 * ListPadding);
 
         CreateResetModal();
     }
@@ -92,8 +98,8 @@ public sealed class SettingScene : Component
         var width = contentWidth;
         var row = new Node("SettingItem");
         Utils.SetParent(row, parent);
-        Utils.SetSize(row, width, 80);
-        row.AddComponent<LayoutHint>().PreferredHeight = 80;
+        Utils.SetSize(row, width, RowHeight);
+        row.AddComponent<LayoutHint>().PreferredHeight = RowHeight;
         if (clickable)
         {
             var area = row.AddComponent<Image>();
@@ -133,15 +139,36 @@ public sealed class SettingScene : Component
         return row;
     }
 
+    /// <summary>
+    /// Opens the more-games page in the browser; when no program could be started to open it, the log says so
+    /// and a toast gives the address, as the home screen's share does when nothing takes the picture.
+    /// </summary>
+    private void OpenMoreGames()
+    {
+        var url = BuildSettings.MoreGamesUrl;
+        if (Runtime.Platform.OpenUrl(url))
+            return;
+        Runtime.Log.Warning("Could not open {0}: no program to open links could be started", url);
+        alert!.Info(Localization.Value("link_not_opened") + "\n" + url, null);
+    }
+
     /// <summary>The language in force at the right end of its row, before the arrow: its own name, or "System".</summary>
     private void AddLanguageValue(Node row)
     {
-        var choice = Storage.GetLanguageSetting();
-        var valueFont = Runtime.Resources.LoadFont(LanguageScene.FontOf(choice));
-        var value = Utils.CreateTextObject("Value", LanguageScene.NameOf(choice), valueFont, ValueSize, ValueColor, true);
+        var value = Utils.CreateTextObject("Value", "", font!, ValueSize, ValueColor, true);
         Utils.SetParent(value, row);
         value.Pivot = new Vector2(1, 0.5f);
         value.LocalPosition = new Vector3(contentWidth * 0.5f - 30 - ValueGap, 0, 0);
+        languageValue = value.Require<Text>();
+        ShowLanguage();
+    }
+
+    /// <summary>Writes the stored language choice into its row, as the screen opens and after a reset.</summary>
+    private void ShowLanguage()
+    {
+        var choice = Storage.GetLanguageSetting();
+        languageValue!.Font = Runtime.Resources.LoadFont(LanguageScene.FontOf(choice));
+        languageValue.Content = LanguageScene.NameOf(choice);
     }
 
     private void AddPairSizeRow(Node row)
@@ -207,7 +234,8 @@ public sealed class SettingScene : Component
         var node = new Node("ResetModal");
         node.LocalScale = Vector3.One;
         resetModal = node.AddComponent<Modal>();
-        resetModal.width = 240;
+        var question = font!.Measure(Localization.Value("reset_confirm"), QuestionSize).X + 2 * QuestionPadding;
+        resetModal.width = Math.Max(240, question + 2 * QuestionPadding);
         resetModal.height = btnSize + 2 * btnGap;
         resetModal.onStarted = () =>
         {
@@ -227,8 +255,8 @@ public sealed class SettingScene : Component
     }
 
     /// <summary>
-    /// "Reset all progress?" in a dark box over the two icons, in the band between their top and the top
-    /// of the panel, so that the panel says what OK does.
+    /// "Reset all progress and settings?" in a dark box over the two icons, in the band between their top and
+    /// the top of the panel (which widens for a longer question), so that the panel says what OK does.
     /// </summary>
     private void AddResetQuestion(Node content)
     {
@@ -242,12 +270,13 @@ public sealed class SettingScene : Component
     private void ResetAll()
     {
         Storage.Clear();
-        // The choices on this screen, and the sound, follow the store back to their defaults; a second player
+        // The choices on this screen, the language row, and the sound, follow the store back to their defaults; a second player
         // chosen on the command line stays for this run.
         pairSizeOptions!.selected = Storage.GetPairSizeSetting();
         soundOptions!.selected = SoundOption();
         SoundSwitch.Apply();
         player2Options!.selected = (int)Storage.GetPlayer2Setting();
+        ShowLanguage();
         resetModal!.Hide(null);
         alert!.Info(Localization.Value("reset_done"), null);
     }

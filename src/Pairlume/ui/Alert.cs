@@ -9,7 +9,8 @@ namespace Pairlume;
 
 /// <summary>
 /// The host of the current screen's toasts: short messages in a dark box that slide into the middle of the
-/// screen, stay, and slide away. Its canvas lies above the screen and lets touches through.
+/// screen, stay, and slide away; a new toast sends the one still shown away at once, so that two never lie
+/// one over the other. Its canvas lies above the screen and lets touches through.
 /// </summary>
 public sealed class Alert : Component
 {
@@ -31,6 +32,9 @@ public sealed class Alert : Component
 
     public Font? font;
     public readonly List<Animation> acts = new();
+
+    /// <summary>How each toast shown now is retired when a newer one comes.</summary>
+    private readonly List<Action> retirements = new();
 
     /// <summary>The toast host of the current screen, created on first use.</summary>
     public static Alert Initialize()
@@ -80,28 +84,58 @@ public sealed class Alert : Component
         content.AddComponent<LayoutHint>();
         var text = content.Require<Text>();
 
-        Tween? slideIn = null;
-        slideIn = Tween.Float(box, 0, 1, 0.4f, v =>
+        var shown = 0f;
+        void Appear(float v)
         {
+            shown = v;
             box.LocalPosition = new Vector3(0, offset * (1 - v), 0);
             boxImage.Color = bg * v;
             text.Color = fg * v;
-        }).Eased(Ease.OutCubic).OnDone(() =>
+        }
+
+        void Leave(float v)
         {
-            RemoveAction(slideIn!);
-            Tween? slideOut = null;
-            slideOut = Tween.Float(box, 0, 1, 0.4f, v =>
+            shown = 1 - v;
+            box.LocalPosition = new Vector3(0, offset * v, 0);
+            boxImage.Color = bg + (Rgba.Clear - bg) * v;
+            text.Color = fg + (Rgba.Clear - fg) * v;
+        }
+
+        Tween? running = null;
+        void SlideOut(float from, float delay)
+        {
+            running = Tween.Float(box, from, 1, 0.4f, Leave).Eased(Ease.InCubic).Delayed(delay);
+            var slideOut = running;
+            slideOut.OnDone(() =>
             {
-                box.LocalPosition = new Vector3(0, offset * v, 0);
-                boxImage.Color = bg + (Rgba.Clear - bg) * v;
-                text.Color = fg + (Rgba.Clear - fg) * v;
-            }).Eased(Ease.InCubic).Delayed(duration).OnDone(() =>
-            {
-                RemoveAction(slideOut!);
+                RemoveAction(slideOut);
+                retirements.Remove(Retire);
                 box.Destroy();
                 cb?.Invoke();
             });
             acts.Add(slideOut);
+        }
+
+        // A newer toast at the same place retires this one: it slides out from where it is, at once.
+        void Retire()
+        {
+            retirements.Remove(Retire);
+            if (running is not { IsActive: true } act)
+                return;
+            act.Kill();
+            RemoveAction(act);
+            SlideOut(1 - shown, 0);
+        }
+
+        foreach (var retire in retirements.ToArray())
+            retire();
+        retirements.Add(Retire);
+
+        var slideIn = running = Tween.Float(box, 0, 1, 0.4f, Appear).Eased(Ease.OutCubic);
+        slideIn.OnDone(() =>
+        {
+            RemoveAction(slideIn);
+            SlideOut(0, duration);
         });
         acts.Add(slideIn);
     }

@@ -31,7 +31,7 @@ public static class ChoiceList
         layout.ControlChildWidth = false;
         layout.ControlChildHeight = false;
         scroll.content = content;
-        scroll.contentPosition = new Vector2(0, Math.Min(0, (Env.ScreenHeight - choices.Count * RowHeight) * 0.5f));
+        scroll.contentPosition = ScrollView.TopOf(Env.ScreenHeight, choices.Count * RowHeight);
 
         var checks = new Node[choices.Count];
         for (var i = 0; i < choices.Count; i++)

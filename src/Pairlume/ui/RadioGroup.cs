@@ -14,6 +14,13 @@ public sealed class RadioGroup : Component
     public static readonly Rgba background = new(0, 0, 0, 0.3f);
     public static readonly Rgba selectedBackground = new(0, 0, 0, 0.8f);
 
+    /// <summary>
+    /// The least room between a label and each side of its box; a longer label is set smaller, down to
+    /// <see cref="smallestFontSize"/>, so that a choice never reaches past its box on a narrow screen.
+    /// </summary>
+    public const float labelMargin = 8;
+    public const int smallestFontSize = 24;
+
     public Font? font;
     public RadioOption[] options = Array.Empty<RadioOption>();
     public OnRadioChange? onSelect;
@@ -57,6 +64,7 @@ public sealed class RadioGroup : Component
 
             var label = Utils.CreateTextObject("Value", option.name, font, fontSize, fontColor, true);
             Utils.SetParent(label, item);
+            Utils.FitTextWidth(label.Require<Text>(), width - 2 * labelMargin, smallestFontSize);
             items[i] = item;
         }
 

@@ -15,6 +15,12 @@ public sealed class ScrollView : Component
     public Node? content;
     public Vector2 contentPosition;
 
+    /// <summary>
+    /// The <see cref="contentPosition"/> of a list that opens at its top: a list taller than its view shows its
+    /// first rows whole, a shorter one stays centred.
+    /// </summary>
+    public static Vector2 TopOf(float viewHeight, float contentHeight) => new(0, Math.Min(0, (viewHeight - contentHeight) * 0.5f));
+
     protected override void Start()
     {
         Node.LocalScale = Vector3.One;

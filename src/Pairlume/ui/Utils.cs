@@ -22,6 +22,16 @@ public static class Utils
         return node;
     }
 
+    /// <summary>
+    /// Lowers the text's size, a step at a time and no lower than <paramref name="smallest"/>, until its line
+    /// measures at most <paramref name="width"/>; a text that fits keeps its size.
+    /// </summary>
+    public static void FitTextWidth(Text text, float width, int smallest)
+    {
+        while (text.FontSize > smallest && text.PreferredSize.X > width)
+            text.FontSize--;
+    }
+
     public static Node CreateIconButton(string name, string path, float width, float height) =>
         CreateIconButton(name, Runtime.Current.Resources.LoadSprite(path), width, height);
 

@@ -151,17 +151,21 @@ public class ScrollAreaTests
         Assert.Equal(rest, list.Y);
     }
 
-    [Fact]
-    public void ContentSmallerThanTheViewportRestsWhereItsPivotPutsIt()
+    /// <summary>Content shorter than its window stays where it was put, centred or at the top, and springs back there after a drag.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(50)]
+    public void ContentSmallerThanTheViewportRestsWhereItWasPut(float placed)
     {
         var list = new ListFixture(contentHeight: 200);
+        list.Content.LocalPosition = new Vector3(0, placed, 0);
         list.Stage.Host.StepSeconds(1);
-        Assert.Equal(0, list.Y);
+        Assert.Equal(placed, list.Y);
 
         list.Stage.Drag(new Vector2(0, -50), new Vector2(0, 80));
-        Assert.NotEqual(0, list.Y);
+        Assert.NotEqual(placed, list.Y);
         list.Stage.Host.StepSeconds(1);
-        Assert.Equal(0, list.Y, 1);
+        Assert.Equal(placed, list.Y, 1);
     }
 
     [Fact]

@@ -91,8 +91,8 @@ public class LocalizationTests
     [Fact]
     public void Every_key_has_a_text_in_every_language_with_the_placeholders_of_its_english_text()
     {
-        Assert.Equal(52, Localization.items.Length);
-        Assert.Equal(52, Localization.items.Select(i => i.k).Distinct().Count());
+        Assert.Equal(55, Localization.items.Length);
+        Assert.Equal(55, Localization.items.Select(i => i.k).Distinct().Count());
         Assert.All(Localization.items, item => Assert.All(GameLanguages.All, language =>
         {
             var text = item.In(language);
@@ -100,6 +100,15 @@ public class LocalizationTests
             Assert.Equal(text.Trim(), text);
             Assert.Equal(Placeholders(item.en), Placeholders(text));
         }));
+    }
+
+    /// <summary>The advert's skip control says skip: in German "Weiter" is the result screen's Next.</summary>
+    [Fact]
+    public void The_skip_control_never_reads_as_next()
+    {
+        Assert.Equal("Überspringen »", Localization.Value("ad_skip", GameLanguage.German));
+        Assert.All(GameLanguages.All, language =>
+            Assert.NotEqual(Localization.Value("next", language), Localization.Value("ad_skip", language).TrimEnd('»', ' ')));
     }
 
     [Fact]

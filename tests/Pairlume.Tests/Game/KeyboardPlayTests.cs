@@ -119,7 +119,10 @@ public class KeyboardPlayTests
         Assert.True(hint.ActiveInHierarchy);
         Assert.Equal(line, host.Text("Canvas/" + Timer.KeyHintName + "/Content"));
         var box = host.Runtime.Ui.ScreenBounds(hint);
-        Assert.InRange(box.Centre.Y, -100, -40);
+        var board = host.Runtime.Ui.ScreenBounds(host.Find("Canvas/Cards"));
+        Assert.InRange(box.Top, -Env.SafeScreenHeight / 2 + box.Height, board.Bottom);
+        host.StepSeconds(0.45);
+        Assert.Null(host.Stage.FindPath("Canvas/DragHint"));
 
         host.Keys(Key.Left);
         Assert.False(hint.ActiveInHierarchy);

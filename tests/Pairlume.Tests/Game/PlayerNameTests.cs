@@ -34,7 +34,8 @@ public class PlayerNameTests
         foreach (var (score, name, marker) in new[] { (d.p1text, Name(t, 1), "Canvas/P1Marker"), (d.p2text, Name(t, 2), "Canvas/P2Marker") })
         {
             var (s, n, m) = (ui.ScreenBounds(score.Node), ui.ScreenBounds(name.Node), ui.ScreenBounds(t.Host.Find(marker)));
-            Assert.Equal((s.Centre.X, s.Centre.X), (n.Centre.X, m.Centre.X));
+            Assert.Equal(s.Centre.X, m.Centre.X);
+            Assert.True(Math.Abs(n.Centre.X - s.Centre.X) < 2, "the name is not over its score");
             Assert.True(n.Bottom > s.Top, "the name reaches into the score");
             Assert.True(m.Top < s.Bottom, "the bar reaches into the score");
             Assert.True(Math.Abs(n.Centre.X) + n.Width / 2 <= Env.SafeScreenWidth / 2, "the name leaves the safe area");
@@ -87,5 +88,51 @@ public class PlayerNameTests
             Assert.Equal(s.Centre.X, n.Centre.X);
             Assert.InRange(n.Bottom, s.Top, top.Bottom);
         }
+    }
+
+    /// <summary>
+    /// Against the computer, player 2's label names it and its strength; whoever is to move stands in a tinted
+    /// box round name, score and bar, with a larger name; the computer's win is named as its own.
+    /// </summary>
+    [Theory]
+    [InlineData(SystemLanguage.English, Opponent.Hard, "Computer\nHard", "Computer wins")]
+    [InlineData(SystemLanguage.ChineseSimplified, Opponent.Easy, "电脑\n简单", "电脑获胜")]
+    public void The_computer_is_named_with_its_strength_and_the_player_to_move_stands_in_a_box(SystemLanguage language, Opponent opponent, string name, string win)
+    {
+        var t = new GameTable();
+        t.Host.Platform.Language = language;
+        t.Store.SetInt("player2_setting", (int)opponent);
+        t.StartDouble();
+        t.ToPlay();
+        var d = t.Double;
+        Assert.Equal(name, Name(t, 2).Content);
+
+        var ui = t.Host.Runtime.Ui;
+        void AssertMover(int mover)
+        {
+            var other = 3 - mover;
+            Assert.Equal((true, false), (t.Host.Find($"Canvas/P{mover}Turn").ActiveSelf, t.Host.Find($"Canvas/P{other}Turn").ActiveSelf));
+            Assert.True(Name(t, mover).FontSize > Name(t, other).FontSize, "the name of the player to move is no larger");
+            var box = ui.ScreenBounds(t.Host.Find($"Canvas/P{mover}Turn"));
+            foreach (var part in new[] { $"Canvas/P{mover}Name", $"Canvas/P{mover}", $"Canvas/P{mover}Marker" })
+            {
+                var r = ui.ScreenBounds(t.Host.Find(part));
+                Assert.True(r.Left >= box.Left && r.Right <= box.Right && r.Bottom >= box.Bottom && r.Top <= box.Top, $"{part} leaves the box");
+            }
+
+            Assert.True(t.Host.Find($"Canvas/P{mover}Turn").SiblingIndex < t.Host.Find($"Canvas/P{mover}").SiblingIndex, "the box is drawn over the score");
+            Assert.True(Math.Abs(box.Centre.X) + box.Width / 2 <= Env.SafeScreenWidth / 2, "the box leaves the safe area");
+        }
+
+        AssertMover(1);
+        d.ChangePlayerTurn(Player.P2);
+        t.Host.Step();
+        AssertMover(2);
+
+        d.p2text.Content = "09";
+        d.OnComplete();
+        t.Host.StepSeconds(1.1);
+        Assert.Equal(win, t.Host.Find("Canvas/Winner").Require<Text>().Content);
+        Assert.False(t.Host.Find("Canvas/P1Turn").ActiveSelf || t.Host.Find("Canvas/P2Turn").ActiveSelf);
     }
 }

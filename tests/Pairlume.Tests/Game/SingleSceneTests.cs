@@ -7,8 +7,9 @@ public class SingleSceneTests
     private const string GuideDrag = "Drag the timer to set memory duration";
     private const string GuideFlip = "Flip same cards to earn score";
 
+    /// <summary>Whether the hint with <paramref name="text"/> shows below the board.</summary>
     private static bool Toast(GameTable t, string text) =>
-        t.Host.Find("Alert").Children.Any(box => box.FindChild("Content")?.GetComponent<Text>()?.Content == text);
+        t.Host.Find("Canvas").Children.Any(n => n.GetComponent<BoardHint>() != null && n.FindChild("Content")?.GetComponent<Text>()?.Content == text);
 
     [Fact]
     public void The_game_deals_then_offers_the_timer_shows_the_cards_for_the_time_and_plays_once_all_are_down()

@@ -46,32 +46,40 @@ public class TapCountTests
         Assert.Equal(6, t.Single.Taps());
     }
 
+    /// <summary>
+    /// The next star names the most taps a game can end with: pairs end on even counts only (a failed turn
+    /// opens two cards), triples on any count but the board's count plus one (a failed turn opens two or three).
+    /// </summary>
     [Theory]
-    [InlineData(4, 4, null)]
-    [InlineData(4, 5, 4)]
-    [InlineData(4, 6, 5)]
-    [InlineData(4, 7, 5)]
-    [InlineData(4, 8, 7)]
-    [InlineData(4, 40, 7)]
-    [InlineData(9, 13, 9)]
-    [InlineData(9, 14, 13)]
-    [InlineData(32, 33, 32)]
-    [InlineData(32, 48, 47)]
-    [InlineData(32, 64, 63)]
-    public void The_next_star_needs_at_most_the_taps_the_star_table_allows(int cards, int taps, int? most)
+    [InlineData(4, 2, 4, null)]
+    [InlineData(4, 2, 6, 4)]
+    [InlineData(4, 2, 8, 6)]
+    [InlineData(4, 2, 40, 6)]
+    [InlineData(10, 2, 12, 10)]
+    [InlineData(10, 2, 16, 14)]
+    [InlineData(10, 2, 20, 18)]
+    [InlineData(32, 2, 34, 32)]
+    [InlineData(32, 2, 48, 46)]
+    [InlineData(32, 2, 64, 62)]
+    [InlineData(9, 3, 11, 9)]
+    [InlineData(9, 3, 14, 13)]
+    [InlineData(9, 3, 18, 17)]
+    public void The_next_star_names_the_most_taps_a_game_can_end_with(int cards, int groupSize, int taps, int? most)
     {
-        Assert.Equal(most, SingleScene.NextStarTaps(cards, taps));
+        Assert.Equal(most, SingleScene.NextStarTaps(cards, groupSize, taps));
         if (most is { } m)
-            Assert.Equal(SingleScene.Stars(cards, taps) + 1, SingleScene.Stars(cards, m));
+        {
+            Assert.True(SingleScene.Stars(cards, m) > SingleScene.Stars(cards, taps));
+            Assert.True(SingleScene.CanEndWith(cards, groupSize, m));
+        }
     }
 
     [Theory]
     [InlineData(SystemLanguage.English, 4, "Taps: 4")]
-    [InlineData(SystemLanguage.English, 5, "Taps: 5 · next star: 4 or fewer")]
-    [InlineData(SystemLanguage.English, 6, "Taps: 6 · next star: 5 or fewer")]
-    [InlineData(SystemLanguage.English, 9, "Taps: 9 · next star: 7 or fewer")]
+    [InlineData(SystemLanguage.English, 6, "Taps: 6 · next star: 4 or fewer")]
+    [InlineData(SystemLanguage.English, 10, "Taps: 10 · next star: 6 or fewer")]
     [InlineData(SystemLanguage.ChineseSimplified, 4, "翻牌次数：4")]
-    [InlineData(SystemLanguage.ChineseSimplified, 8, "翻牌次数：8 · 下一颗星：不超过7次")]
+    [InlineData(SystemLanguage.ChineseSimplified, 8, "翻牌次数：8 · 下一颗星：不超过6次")]
     public void The_result_shows_the_taps_and_the_next_star_s_need_between_the_stars_and_the_buttons(SystemLanguage language, int taps, string line)
     {
         var t = new GameTable();
@@ -93,5 +101,22 @@ public class TapCountTests
         Assert.Equal(0, text.Centre.X);
         Assert.True(stars.Bottom > text.Top, "the line reaches into the stars");
         Assert.True(text.Bottom > retry.Top, "the line reaches into the buttons");
+    }
+
+    /// <summary>A game played to its end: the result gives the taps under the stars, and the counter beside the board has gone.</summary>
+    [Fact]
+    public void The_counter_leaves_when_the_result_shows()
+    {
+        var t = new GameTable();
+        t.StartSingle(level: 1, next: () => { });
+        t.ToPlay();
+        Assert.True(t.Host.Find("Canvas/TapCounter").ActiveInHierarchy);
+        foreach (var group in t.Groups())
+            t.Match(group);
+        t.Host.WaitForResult();
+        t.Host.StepSeconds(0.9);
+
+        Assert.Equal("Taps: 4", t.Host.Find("Canvas/TapResult").Require<Text>().Content);
+        Assert.False(t.Host.Find("Canvas/TapCounter").ActiveInHierarchy);
     }
 }

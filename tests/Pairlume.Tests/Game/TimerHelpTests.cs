@@ -9,9 +9,10 @@ public class TimerHelpTests
 {
     private const string GuideDrag = "Drag the timer to set memory duration";
 
-    private static bool Toast(GameTable t) => t.Host.Find("Alert").Children.Any(box => box.FindChild("Content")?.GetComponent<Text>()?.Content == GuideDrag);
-
     private static Node? Hint(GameTable t) => t.Host.Stage.FindPath("Canvas/DragHint");
+
+    /// <summary>Whether the drag hint shows for a while only, as a toast does, rather than until the first drag.</summary>
+    private static bool Toast(GameTable t) => Hint(t) is { } hint && !hint.IsDestroyed && hint.Require<BoardHint>().seconds != null;
 
     /// <summary>Where the dial hangs in each frame of <paramref name="seconds"/>.</summary>
     private static List<(Vector3 Position, Vector3 Rotation)> Watch(GameTable t, double seconds)
@@ -41,7 +42,7 @@ public class TimerHelpTests
         Assert.Contains(sway, s => s.Rotation.Z > 0.5f);
         Assert.Contains(sway, s => s.Rotation.Z < -0.5f);
         Assert.Equal(GuideDrag, t.Host.Find("Canvas/DragHint/Content").Require<Text>().Content);
-        Assert.Equal(new Vector3(0, 0, 0), Hint(t)!.LocalPosition);
+        Assert.Equal(new Vector3(0, BoardHint.Margin(t.Host.Find("Canvas/Cards"), above: false).Y, 0), Hint(t)!.LocalPosition);
         Assert.False(Toast(t));
         Assert.Equal(0, t.Store.GetInt("timer_used"));
 
@@ -67,7 +68,6 @@ public class TimerHelpTests
         t.Host.StepSeconds(GameTimes.DealSeconds);
 
         Assert.True(Toast(t));
-        Assert.Null(Hint(t));
         var timer = t.Timer;
         Assert.All(Watch(t, 3), s => Assert.Equal((new Vector3(timer.X, timer.maxY, 0), Vector3.Zero), s));
         Assert.False(Toast(t));

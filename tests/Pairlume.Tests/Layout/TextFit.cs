@@ -23,7 +23,7 @@ internal static class TextFit
     private static readonly string[] Beside = ["SecondsLeft"];
 
     /// <summary>The nodes that lie over the screen with texts of their own; a text is compared with the others of its layer only.</summary>
-    private static readonly string[] Layers = ["Alert", "DragHint", "TimerKeys", "AdPop", "ResetModal", "HouseAd"];
+    private static readonly string[] Layers = ["Alert", "DragHint", "FlipHint", "TimerKeys", "AdPop", "ResetModal", "HouseAd"];
 
     /// <summary>One line for each fault of the texts shown now, naming <paramref name="stop"/>, the text and the fault.</summary>
     public static List<string> Problems(HeadlessHost host, string stop)

@@ -9,6 +9,8 @@ public class TextFitTests
         {
             data.Add(language, 1334, 750, null);
             data.Add(language, 2340, 1080, 2260);
+            data.Add(language, 2048, 1536, null);
+            data.Add(language, 960, 1080, null);
         }
 
         return data;
@@ -23,6 +25,7 @@ public class TextFitTests
         tour.Menus();
         tour.SingleGames();
         tour.DoubleGames();
+        tour.ComputerGame();
         tour.Advert();
 
         Assert.True(tour.Problems.Count == 0, string.Join("\n", tour.Problems));

@@ -52,6 +52,7 @@ internal sealed class TextTour : IDisposable
 
         host.TapToScreen("Canvas/Setting");
         Check("settings");
+        host.ScrollTo(Settings + "[7]");
         host.TapNode(Settings + "[7]");
         host.WaitForPanel("ResetModal");
         Check("reset panel");
@@ -133,6 +134,27 @@ internal sealed class TextTour : IDisposable
         }
     }
 
+    /// <summary>The computer as the second player, at its longest name, on its turn and in its win.</summary>
+    public void ComputerGame()
+    {
+        FreeGame();
+        host.Store.SetInt("player2_setting", (int)Opponent.Normal);
+        table.StartDouble();
+        table.ToPlay();
+        WaitForToasts();
+        Check("computer's name");
+        table.Double.ChangePlayerTurn(Player.P2);
+        host.Step();
+        Check("computer's turn");
+        table.Double.p2text.Content = "09";
+        ClearBoard();
+        table.Double.OnComplete();
+        host.WaitForResult();
+        host.StepSeconds(0.5);
+        Check("computer wins");
+        host.Store.SetInt("player2_setting", (int)Opponent.Person);
+    }
+
     /// <summary>The offer of an advert before a game once the free games are used up, and the house advert itself.</summary>
     public void Advert()
     {
@@ -164,10 +186,7 @@ internal sealed class TextTour : IDisposable
         WaitForToasts();
     }
 
-    /// <summary>
-    /// Waits until no toast is shown: a quick player meets the hint to flip while the hint to drag still
-    /// shows, the one over the other, in every language alike.
-    /// </summary>
+    /// <summary>Waits until no toast is shown, so that the next stop starts from the screen alone.</summary>
     private void WaitForToasts() => host.WaitUntil(() => host.Stage.FindPath(Toast) == null, "the toasts to go");
 
     private sealed class NoShareSheet : IShareSheet

@@ -34,6 +34,22 @@ public class LevelSceneTests
         Assert.Equal(Env.ScreenHeight, view.Size.Y);
     }
 
+    /// <summary>On a 4:3 screen the grid is shorter than its view: it stays at the top, where it opens, rather than sliding to the middle.</summary>
+    [Theory]
+    [InlineData(2048, 1536)]
+    [InlineData(960, 1080)]
+    public void A_grid_shorter_than_its_view_stays_at_the_top(int width, int height)
+    {
+        var host = MenuGame.Create(width, height).Open(nameof(LevelScene));
+        var content = host.Find(Content);
+        var view = host.Find("Canvas/Wrapper");
+        Assert.True(content.Size.Y < view.Size.Y, $"the grid, {content.Size.Y} high, fills its view");
+
+        host.StepSeconds(1);
+
+        Assert.Equal(view.Size.Y / 2, content.LocalPosition.Y + content.Size.Y / 2, 0.01f);
+    }
+
     [Fact]
     public void On_first_start_only_level_1_is_open_and_no_tile_shows_stars()
     {

@@ -23,10 +23,11 @@ internal static class MenuGame
         PlatformKind kind = PlatformKind.Desktop,
         string version = "1.0.0",
         string? cacheFolder = null,
-        bool realGames = false)
+        bool realGames = false,
+        Func<string, bool>? openUrl = null)
     {
         var host = TestGame.Create(
-            width, height, safeWidth, safeHeight, language, kind, version: version, cacheFolder: cacheFolder);
+            width, height, safeWidth, safeHeight, language, kind, version: version, cacheFolder: cacheFolder, openUrl: openUrl);
         MenuScenes.Register(host.Stage);
         if (realGames)
         {
@@ -54,6 +55,24 @@ internal static class MenuGame
     {
         host.TapNode(path);
         host.StepSeconds(GameTimes.FadeSeconds);
+    }
+
+    /// <summary>Turns the wheel over the screen's list, a notch a frame, until the node at <paramref name="path"/> lies whole in the list's view.</summary>
+    public static void ScrollTo(this HeadlessHost host, string path)
+    {
+        var ui = host.Runtime.Ui;
+        var node = host.Find(path);
+        var view = ui.ScreenBounds(node.GetComponentInParents<ScrollArea>()!.Viewport!);
+        host.Hover(new System.Numerics.Vector2(view.Left + view.Width / 2, view.Bottom + view.Height / 2));
+        host.WaitUntil(() =>
+        {
+            var box = ui.ScreenBounds(node);
+            if (box.Bottom >= view.Bottom && box.Top <= view.Top)
+                return true;
+            host.Scroll(box.Bottom < view.Bottom ? -1 : 1);
+            return false;
+        }, $"{path} to scroll into view");
+        host.StepSeconds(1);
     }
 
     public static string Text(this HeadlessHost host, string path) => host.Find(path).Require<Text>().Content;

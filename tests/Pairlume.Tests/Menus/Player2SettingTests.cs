@@ -37,6 +37,34 @@ public sealed class Player2SettingTests : IDisposable
         Assert.Equal([false, false, false, true], Chosen(host));
     }
 
+    public static TheoryData<GameLanguage, int, int> NarrowScreens()
+    {
+        var data = new TheoryData<GameLanguage, int, int>();
+        foreach (var language in GameLanguages.All)
+        {
+            data.Add(language, 2048, 1536);
+            data.Add(language, 960, 1080);
+        }
+
+        return data;
+    }
+
+    /// <summary>On a 4:3 screen the four boxes are narrow: each name keeps clear of its box's sides in every language.</summary>
+    [Theory]
+    [MemberData(nameof(NarrowScreens))]
+    public void On_a_4_to_3_screen_every_name_keeps_clear_of_its_box(GameLanguage language, int width, int height)
+    {
+        var host = MenuGame.Create(width, height);
+        host.Store.SetString("language_setting", language.Tag());
+        host.Open(nameof(SettingScene));
+
+        Assert.All(host.Find(Radio).Children, b =>
+        {
+            var name = b.FindChild("Value")!.Require<Engine.Ui.Text>();
+            Assert.True(name.PreferredSize.X <= b.Size.X - 2 * RadioGroup.labelMargin, $"\"{name.Content}\" measures {name.PreferredSize.X} in a box of {b.Size.X}");
+        });
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(4)]

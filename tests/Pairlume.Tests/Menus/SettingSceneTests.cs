@@ -32,6 +32,27 @@ public class SettingSceneTests
         Assert.Equal(["On", "Off"], host.Find(Sound).Children.Select(b => b.FindChild("Value")!.GetComponent<Engine.Ui.Text>()!.Content));
     }
 
+    /// <summary>On a screen lower than the list, the list opens at its top with its first row whole, and stays there.</summary>
+    [Theory]
+    [InlineData(1334, 750, null)]
+    [InlineData(2340, 1080, 2260)]
+    [InlineData(1600, 750, null)]
+    public void A_list_taller_than_its_view_opens_at_its_top(int width, int height, int? safeWidth)
+    {
+        var host = MenuGame.Create(width, height, safeWidth).Open(nameof(SettingScene));
+        var ui = host.Runtime.Ui;
+        var view = ui.ScreenBounds(host.Find("Canvas/ScrollContent/Viewport"));
+        Assert.True(host.Find(Rows).Size.Y > view.Height, "the list fits its view");
+
+        foreach (var _ in new[] { "opened", "a second on" })
+        {
+            var first = ui.ScreenBounds(host.Find(Rows + "/SettingItem[0]"));
+            Assert.Equal(view.Top - 20, first.Top, 0.5f);
+            Assert.Equal(view.Top, ui.ScreenBounds(host.Find(Rows)).Top, 0.5f);
+            host.StepSeconds(1);
+        }
+    }
+
     [Fact]
     public void The_pair_size_choice_shows_the_stored_size_and_stores_a_new_one_at_once()
     {
@@ -76,6 +97,21 @@ public class SettingSceneTests
         Assert.Equal(nameof(SettingScene), host.Stage.SceneName);
     }
 
+    /// <summary>With no program to open links, More games says so in a toast with the address, and in the log, as Share does.</summary>
+    [Theory]
+    [InlineData(false, SystemLanguage.English, "No browser could open\nhttps://pairlume.app/games")]
+    [InlineData(false, SystemLanguage.ChineseSimplified, "无法用浏览器打开\nhttps://pairlume.app/games")]
+    [InlineData(true, SystemLanguage.English, null)]
+    public void More_games_without_a_browser_says_so(bool opens, SystemLanguage language, string? toast)
+    {
+        var host = MenuGame.Create(language: language, openUrl: _ => opens).Open(nameof(SettingScene));
+
+        host.TapAndStay(Rows + "/SettingItem[6]");
+
+        Assert.Equal(toast, host.Stage.FindPath("Alert/Item/Content")?.Require<Engine.Ui.Text>().Content);
+        Assert.Equal(opens ? [] : ["Could not open https://pairlume.app/games: no program to open links could be started"], host.Log.Warnings);
+    }
+
     [Fact]
     public void Cancel_on_the_reset_panel_leaves_the_store_alone()
     {
@@ -118,13 +154,14 @@ public class SettingSceneTests
     }
 
     [Theory]
-    [InlineData(SystemLanguage.English, "Reset all progress?", 1334, 750, null)]
-    [InlineData(SystemLanguage.ChineseSimplified, "重置所有进度？", 1334, 750, null)]
-    [InlineData(SystemLanguage.English, "Reset all progress?", 2340, 1080, 2260)]
+    [InlineData(SystemLanguage.English, "Reset all progress and settings?", 1334, 750, null)]
+    [InlineData(SystemLanguage.ChineseSimplified, "重置所有进度和设置？", 1334, 750, null)]
+    [InlineData(SystemLanguage.English, "Reset all progress and settings?", 2340, 1080, 2260)]
     public void The_reset_panel_asks_its_question_above_the_two_icons(SystemLanguage language, string question, int width, int height, int? safeWidth)
     {
         var host = MenuGame.Create(width, height, safeWidth, language: language).Open(nameof(SettingScene));
 
+        host.ScrollTo(ResetRow);
         host.TapNode(ResetRow);
         host.StepSeconds(0.5);
 
@@ -135,6 +172,54 @@ public class SettingSceneTests
         Assert.True(box.Bottom >= ok.Top, "the question reaches into the icons");
         Assert.True(box.Top <= Env.ScreenHeight / 2, "the question leaves the screen");
         Assert.True(text.Width < box.Width && text.Height < box.Height, "the text is wider or higher than its box");
+    }
+
+    /// <summary>The reset clears the settings too; the question says so alike in every language, within its panel.</summary>
+    [Fact]
+    public void The_reset_question_names_progress_and_settings_in_every_language()
+    {
+        var questions = new Dictionary<GameLanguage, string>
+        {
+            [GameLanguage.English] = "Reset all progress and settings?",
+            [GameLanguage.ChineseSimplified] = "重置所有进度和设置？",
+            [GameLanguage.German] = "Fortschritt und Einstellungen zurücksetzen?",
+            [GameLanguage.French] = "Réinitialiser la progression et les réglages\u00A0?",
+            [GameLanguage.Spanish] = "¿Restablecer el progreso y los ajustes?",
+            [GameLanguage.PortugueseBrazil] = "Redefinir o progresso e as configurações?",
+            [GameLanguage.Japanese] = "進行状況と設定をリセットしますか？",
+            [GameLanguage.Korean] = "진행 상황과 설정을 모두 초기화할까요?",
+        };
+        Assert.Equal(GameLanguages.All.Order(), questions.Keys.Order());
+        foreach (var (language, question) in questions)
+        {
+            var host = MenuGame.Create(2048, 1536);
+            host.Store.SetString("language_setting", language.Tag());
+            host.Open(nameof(SettingScene));
+            host.TapNode(ResetRow);
+            host.StepSeconds(0.5);
+
+            Assert.Equal(question, host.Text("ResetModal/Content/Question/Text"));
+            var ui = host.Runtime.Ui;
+            var (panel, box) = (ui.ScreenBounds(host.Find("ResetModal/Content")), ui.ScreenBounds(host.Find("ResetModal/Content/Question")));
+            Assert.True(box.Left >= panel.Left && box.Right <= panel.Right, $"{language}: the question is wider than its panel");
+        }
+    }
+
+    /// <summary>The reset forgets the chosen language as well: the row says "System" at once, in the screen's language.</summary>
+    [Fact]
+    public void After_a_reset_the_language_row_says_System()
+    {
+        var host = MenuGame.Create();
+        host.Store.SetString("language_setting", "fr");
+        host.Open(nameof(SettingScene));
+        const string Value = Rows + "/SettingItem[3]/Value";
+        Assert.Equal("Français", host.Text(Value));
+
+        host.TapNode(ResetRow);
+        host.WaitForPanel("ResetModal");
+        host.TapNode("ResetModal/Content/OK");
+
+        Assert.Equal("Système", host.Text(Value));
     }
 
     private static HeadlessHost Seeded(SystemLanguage language)

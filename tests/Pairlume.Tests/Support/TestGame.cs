@@ -21,7 +21,8 @@ public static class TestGame
         int seed = 1,
         string version = "1.0.0",
         string? cacheFolder = null,
-        TextWriter? logWriter = null)
+        TextWriter? logWriter = null,
+        Func<string, bool>? openUrl = null)
     {
         var host = new HeadlessHost(new HeadlessOptions
         {
@@ -40,6 +41,7 @@ public static class TestGame
             Store = store,
             Seed = seed,
             LogWriter = logWriter,
+            OpenUrl = openUrl,
         });
         Program.Definition.DressHouseAd(host.Runtime, null);
         host.Stage.Register(EmptyScene, _ => { });

@@ -131,6 +131,27 @@ public class FadeAndToastTests
         Assert.Equal(1, called.Count);
     }
 
+    /// <summary>A toast shown while another is up sends that one away at once: the two never lie one over the other, and both callbacks run.</summary>
+    [Fact]
+    public void A_new_toast_retires_the_one_shown()
+    {
+        var host = Game();
+        var (first, second) = (new CallCounter(), new CallCounter());
+        PlainScreen.LastAlert!.Info("First", first.Call);
+        host.StepSeconds(1);
+        var old = host.Find("Alert/Item");
+
+        PlainScreen.LastAlert!.Info("Second", second.Call);
+        host.StepSeconds(0.4 + 1 / 60.0);
+
+        Assert.True(old.IsDestroyed);
+        Assert.Equal((1, 0), (first.Count, second.Count));
+        Assert.Equal("Second", host.Find("Alert/Item/Content").Require<Text>().Content);
+        host.StepSeconds(2.4);
+        Assert.Empty(host.Find("Alert").Children);
+        Assert.Equal(1, second.Count);
+    }
+
     [Fact]
     public void A_toast_box_is_its_text_plus_the_padding()
     {

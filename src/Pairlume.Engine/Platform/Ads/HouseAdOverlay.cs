@@ -108,7 +108,9 @@ internal sealed class HouseAdOverlay : Component
         badge.AddComponent<Image>().Color = PanelColor;
         secondsLeft = Label(Child("Seconds", badge.Size, Vector2.Zero, badge), SecondsLeftText(), font, 34, Rgba.White);
 
-        skip = Child("Skip", new Vector2(180, 64), new Vector2(safe.X / 2 - 120, -safe.Y / 2 + 70));
+        // At least 180 wide, wider for a longer word, its right edge 30 from the safe area's.
+        var skipWidth = Math.Max(180, font.Measure(options.Content.SkipLabel, 30).X + 40);
+        skip = Child("Skip", new Vector2(skipWidth, 64), new Vector2(safe.X / 2 - 30 - skipWidth / 2, -safe.Y / 2 + 70));
         var skipImage = skip.AddComponent<Image>();
         skipImage.Color = PanelColor;
         var button = skip.AddComponent<Button>();
