@@ -92,14 +92,29 @@ publish() {
         install clang zlib1g-dev
         args=(-p:PublishAot=true -p:PublishReadyToRun=false)
     else
-        args=(--self-contained -p:PublishAot=false -p:PublishReadyToRun=true)
+        # Trimmed: the framework's code that the game never calls stays out (the trimming analyzers check
+        # the game on every build, so a trimmed publish has no warning).
+        args=(--self-contained -p:PublishAot=false -p:PublishReadyToRun=true -p:PublishTrimmed=true)
     fi
     echo "publishing $rid ($how)" >&2
     dotnet publish "$project" -c Release -r "$rid" "${args[@]}" -o "$dir" >"$work/publish-$rid.log" 2>&1 ||
         { cat "$work/publish-$rid.log" >&2; fail "the publish for $rid failed"; }
-    # A native build's debugging symbols stay out of the packages, and so do the symbols of IL it has not.
-    find "$dir" -name '*.dbg' -delete
-    [[ $how == readytorun ]] || find "$dir" -name '*.pdb' -delete
+    prune "$dir"
+}
+
+# prune DIR: what a player's game never loads out of a publish: debugging symbols, the runtime's debugger,
+# crash-dump and tracing parts (createdump, mscordbi, mscordaccore, DiaSymReader, the LTTng provider, which
+# also needs liblttng-ust.so.0 that Debian lacks), the stand-alone garbage collectors (loaded only when a
+# setting names one), the QUIC library, and the native halves of framework libraries the trimmer removed.
+prune() {
+    local dir=$1 half
+    find "$dir" -maxdepth 1 -type f \( -name '*.pdb' -o -name '*.dbg' -o -name createdump -o -name createdump.exe \
+        -o -name 'mscordbi.dll' -o -name 'libmscordbi.*' -o -name 'mscordaccore*.dll' -o -name 'libmscordaccore.*' \
+        -o -name 'Microsoft.DiaSymReader.Native.*' -o -name 'libcoreclrtraceptprovider.so' \
+        -o -name 'clrgc*.dll' -o -name 'libclrgc*' -o -name 'msquic.dll' -o -name 'libmsquic.*' \) -delete
+    for half in System.Net.Security System.Security.Cryptography; do
+        [[ -f $dir/$half.dll ]] || find "$dir" -maxdepth 1 -type f -name "lib$half.Native*" -delete
+    done
 }
 
 # stage RID DEST: the published game into DEST, folders 755 and files 644 but the executables 755.
@@ -108,11 +123,7 @@ stage() {
     cp -R "$work/publish/$1/." "$2/"
     find "$2" -type d -exec chmod 755 {} +
     find "$2" -type f -exec chmod 644 {} +
-    local program
-    for program in pairlume createdump; do
-        [[ -f $2/$program ]] && chmod 755 "$2/$program"
-    done
-    return 0
+    [[ ! -f $2/pairlume ]] || chmod 755 "$2/pairlume"
 }
 
 # settle DIR: every time stamp under DIR set to SOURCE_DATE_EPOCH.
@@ -183,10 +194,7 @@ build_deb() {
     local root=$work/deb lib=$work/deb/usr/lib/pairlume png side deb linked
     publish "$host_rid"
     stage "$host_rid" "$lib"
-    # The runtime's LTTng tracing provider needs liblttng-ust.so.0, which Debian does not have; the runtime
-    # runs without it.
-    rm -f "$lib/libcoreclrtraceptprovider.so"
-    find "$lib" -type f \( -name '*.so' -o -name '*.so.*' -o -name pairlume -o -name createdump \) \
+    find "$lib" -type f \( -name '*.so' -o -name '*.so.*' -o -name pairlume \) \
         -exec strip --strip-unneeded --remove-section=.comment --remove-section=.note {} +
     mkdir -p "$root/usr/games" "$root/usr/share/applications" "$root/usr/share/metainfo" "$root/usr/share/man/man6" \
         "$root/usr/share/doc/pairlume" "$root/usr/share/lintian/overrides" "$root/usr/share/icons/hicolor/scalable/apps"
@@ -215,7 +223,7 @@ build_deb() {
     # What the game links against, as dpkg-shlibdeps finds it, and what SDL and the game open at run time:
     # OpenGL and the X libraries.
     printf 'Source: pairlume\n\nPackage: pairlume\nArchitecture: any\n' >"$work/shlibdeps/debian/control"
-    linked=$(cd "$work/shlibdeps" && find "$lib" -type f \( -name '*.so' -o -name '*.so.*' -o -name pairlume -o -name createdump \) -printf '-e%p\n' |
+    linked=$(cd "$work/shlibdeps" && find "$lib" -type f \( -name '*.so' -o -name '*.so.*' -o -name pairlume \) -printf '-e%p\n' |
         xargs dpkg-shlibdeps -O --warnings=0 -l"$lib" 2>"$work/shlibdeps.log" | sed -n 's/^shlibs:Depends=//p') ||
         { cat "$work/shlibdeps.log" >&2; fail "dpkg-shlibdeps failed"; }
     sed -e "s/@VERSION@/$deb_version/" -e "s/@ARCH@/$deb_arch/" -e "s/@SIZE@/$(du -sk --exclude=DEBIAN "$root" | cut -f1)/" \
