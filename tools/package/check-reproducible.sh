@@ -3,6 +3,7 @@
 # at another path and depth, builds the packages there (tools/package/package.sh) and compares them byte for
 # byte with those built here (CI runs it after tools/package/package.sh). The clone holds what is committed, so
 # a work tree with changes to tracked files is not compared (it says so and succeeds).
+# Run it after package.sh at the same commit: the commit is part of the version the executables carry.
 # Usage: tools/package/check-reproducible.sh [TARGET...]   (no target: every package built here)
 set -euo pipefail
 shopt -s inherit_errexit
