@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using System.IO.Compression;
 using System.Text;
+using System.Text.RegularExpressions;
 using System.Xml.Linq;
 using Pairlume.Package.Tests.Formats;
 
@@ -37,7 +39,7 @@ public sealed class DebianPackageTests
 
         Assert.Equal(Id, entry["Icon"]);
         Assert.Equal("usr/games/pairlume", entry["Exec"].Split(' ')[0].TrimStart('/'));
-        Assert.Contains("Game;BoardGame;", entry["Categories"]);
+        Assert.Contains("Game;CardGame;", entry["Categories"]);
         var themed = tree.FilesUnder("usr/share/icons/hicolor").ToList();
         Assert.Contains($"scalable/apps/{Id}.svg", themed);
         var sides = new[] { 16, 22, 24, 32, 48, 64, 128, 256, 512 };
@@ -50,11 +52,68 @@ public sealed class DebianPackageTests
         Assert.Equal($"{Id}.desktop", component.Element("launchable")?.Value);
         Assert.Equal(Id, component.Element("icon")?.Value);
         Assert.Equal(PackageFolder.VersionOf(package), component.Element("releases")?.Elements("release").First().Attribute("version")?.Value);
+        Assert.Equal("MIT", component.Element("project_license")?.Value);
+        // The advert break is rated, and the game is told to play by any of pointer, keyboard and gamepad.
+        Assert.Equal("moderate", component.Element("content_rating")?.Elements("content_attribute")
+            .Single(a => (string?)a.Attribute("id") == "money-advertising").Value);
+        Assert.Equal(["pointing", "keyboard", "gamepad"], component.Element("recommends")?.Elements("control").Select(c => c.Value) ?? []);
         // Every language the menu entry speaks, the metainfo's summary speaks too.
         var entryLanguages = entry.Keys.Where(k => k.StartsWith("Comment[", StringComparison.Ordinal)).Select(k => k[8..^1]).Order();
         var summaryLanguages = component.Elements("summary").Select(s => (string?)s.Attribute(XNamespace.Xml + "lang")).OfType<string>().Order();
         Assert.Equal(entryLanguages, summaryLanguages);
     }
+
+    /// <summary>
+    /// The manual page is the usage the packaged game prints, whole: each option of `pairlume --help`, the
+    /// game's own included, is an item of the page's options once (a continuation line is no option), each
+    /// option of the synopsis is in the page's synopsis, and the page sends the reader to nothing the package lacks.
+    /// </summary>
+    [SkippableFact]
+    public void The_manual_page_holds_every_option_of_the_usage_once()
+    {
+        var tree = PackageTree.FromDeb(PackageFolder.Require("pairlume_*_amd64.deb"));
+        var usage = Help(tree["usr/lib/pairlume/pairlume"].Bytes).Split('\n');
+        var page = Gunzip(tree["usr/share/man/man6/pairlume.6.gz"].Bytes);
+
+        var options = usage.Where(l => Regex.IsMatch(l, @"^  [^ \[]")).Select(l => Regex.Split(l.Trim(), "  +")[0]).ToList();
+        Assert.Contains("--player2", options);
+        var section = Section(page, "OPTIONS");
+        var items = Regex.Matches(section, @"^\.TP\n\.BI? (.*)$", RegexOptions.Multiline).Select(m => Unroff(m.Groups[1].Value)).ToList();
+        Assert.Equal(options, items);
+        var synopsis = Unroff(Section(page, "SYNOPSIS"));
+        Assert.All(Regex.Matches(string.Join('\n', usage), @"\[--[^\]]+\]").Select(m => m.Value), o => Assert.Contains(o, synopsis));
+        Assert.DoesNotContain("README", page);
+    }
+
+    /// <summary>What the executable prints for --help, run from a copy of it alone.</summary>
+    private static string Help(byte[] executable)
+    {
+        var file = Path.Combine(Path.GetTempPath(), "pairlume-help-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllBytes(file, executable);
+        try
+        {
+            if (!OperatingSystem.IsWindows())
+                File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+            var info = new ProcessStartInfo(file, "--help") { RedirectStandardOutput = true, UseShellExecute = false };
+            using var process = Process.Start(info) ?? throw new InvalidOperationException("pairlume did not start");
+            var text = process.StandardOutput.ReadToEnd();
+            process.WaitForExit();
+            Assert.Equal(0, process.ExitCode);
+            return text;
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    /// <summary>The lines of a page's section, from its .SH line to the next.</summary>
+    private static string Section(string page, string name) =>
+        Regex.Match(page, $@"^\.SH {name}\n(.*?)(?=^\.SH )", RegexOptions.Multiline | RegexOptions.Singleline).Groups[1].Value;
+
+    /// <summary>Roff's words as they read: the arguments of ".BI "\-\-seed " N" are "--seed N".</summary>
+    private static string Unroff(string text) =>
+        Regex.Replace(text, "^\"([^\"]*)\" ?", "$1").Replace("\"", "").Replace(@"\-", "-").Replace(@"\e", @"\");
 
     private static string Gunzip(byte[] bytes)
     {

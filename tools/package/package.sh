@@ -6,7 +6,10 @@
 #   windows-x64  pairlume-VERSION-windows-x64.zip, the folder Pairlume with pairlume.exe
 #   macos-arm64  pairlume-VERSION-macos-arm64.zip, holding Pairlume.app
 #   macos-x64    pairlume-VERSION-macos-x64.zip
-# Usage: tools/package/package.sh [TARGET...]   (no target: all of them)
+# Usage: tools/package/package.sh [--install-deps] [TARGET...]   (no target: all of them)
+# It needs the .NET 10 SDK and these Debian packages: dpkg-dev, binutils, lintian, appstream, desktop-file-utils
+# and zip, and for a native build clang and zlib1g-dev. It says which are missing and stops, unless
+# --install-deps asks it to install them (apt-get, through sudo when not run as root).
 # Environment:
 #   PAIRLUME_PUBLISH   how the game is compiled where this machine can compile it natively (Linux on its own
 #                      architecture): native (NativeAOT, needs clang; the default, also named auto) or
@@ -14,9 +17,7 @@
 #                      cannot cross-compile to another system or architecture, so the other targets are
 #                      always self-contained ReadyToRun publishes (the JIT compiles what ReadyToRun left).
 #   PAIRLUME_PACKAGES  the folder the packages go to (default: out/packages in the repository)
-# It installs the Debian tools it needs when they are missing (lintian, appstream, desktop-file-utils, zip,
-# and clang for a native build), and fails when lintian reports an error, or the desktop entry or the
-# AppStream metainfo do not validate.
+# It fails when lintian reports an error, or the desktop entry or the AppStream metainfo do not validate.
 set -euo pipefail
 shopt -s inherit_errexit
 
@@ -29,14 +30,22 @@ id=app.pairlume.game
 out=$(realpath -m "${PAIRLUME_PACKAGES:-$repo/out/packages}")
 mode=${PAIRLUME_PUBLISH:-auto}
 all_targets=(deb linux-x64 linux-arm64 windows-x64 macos-arm64 macos-x64)
-targets=("$@")
-((${#targets[@]})) || targets=("${all_targets[@]}")
+install_deps=false
+targets=()
 
 fail() { echo "package.sh: $*" >&2; exit 1; }
 
-for target in "${targets[@]}"; do
-    [[ " ${all_targets[*]} " == *" $target "* ]] || fail "unknown target '$target' (known: ${all_targets[*]})"
+for arg in "$@"; do
+    if [[ $arg == --install-deps ]]; then
+        install_deps=true
+    elif [[ " ${all_targets[*]} " == *" $arg "* ]]; then
+        targets+=("$arg")
+    else
+        fail "unknown target '$arg' (known: ${all_targets[*]}; option: --install-deps)"
+    fi
 done
+((${#targets[@]})) || targets=("${all_targets[@]}")
+command -v dotnet >/dev/null || fail "the .NET 10 SDK (dotnet) is missing"
 case $mode in auto | native | readytorun) ;; *) fail "PAIRLUME_PUBLISH must be auto, native or readytorun, not '$mode'" ;; esac
 case $(uname -m) in
     x86_64) host_rid=linux-x64 deb_arch=amd64 ;;
@@ -44,13 +53,15 @@ case $(uname -m) in
     *) fail "no package is built on a $(uname -m) machine" ;;
 esac
 
-# install PACKAGE...: the Debian packages that are not installed yet.
+# install PACKAGE...: the Debian packages that are not installed yet, with --install-deps; else it stops and
+# names them.
 install() {
     local missing=() package sudo=()
     for package in "$@"; do
         dpkg-query -W -f='${Status}' "$package" 2>/dev/null | grep -q 'install ok installed' || missing+=("$package")
     done
     ((${#missing[@]})) || return 0
+    $install_deps || fail "missing Debian packages: ${missing[*]} (install them, or run package.sh --install-deps)"
     [[ $(id -u) -eq 0 ]] || sudo=(sudo)
     echo "installing: ${missing[*]}" >&2
     "${sudo[@]}" apt-get update -q >&2
@@ -92,14 +103,30 @@ publish() {
         install clang zlib1g-dev
         args=(-p:PublishAot=true -p:PublishReadyToRun=false)
     else
-        args=(--self-contained -p:PublishAot=false -p:PublishReadyToRun=true)
+        # Trimmed: the framework's code that the game never calls stays out (the trimming analyzers check
+        # the game on every build, so a trimmed publish has no warning).
+        args=(--self-contained -p:PublishAot=false -p:PublishReadyToRun=true -p:PublishTrimmed=true)
     fi
     echo "publishing $rid ($how)" >&2
     dotnet publish "$project" -c Release -r "$rid" "${args[@]}" -o "$dir" >"$work/publish-$rid.log" 2>&1 ||
         { cat "$work/publish-$rid.log" >&2; fail "the publish for $rid failed"; }
-    # A native build's debugging symbols stay out of the packages, and so do the symbols of IL it has not.
-    find "$dir" -name '*.dbg' -delete
-    [[ $how == readytorun ]] || find "$dir" -name '*.pdb' -delete
+    prune "$dir"
+}
+
+# prune DIR: what a player's game never loads out of a publish: debugging symbols; the runtime's debugger,
+# crash-dump and tracing parts (createdump, mscordbi, mscordaccore, DiaSymReader, the ETW resources, and the
+# LTTng provider, which also needs liblttng-ust.so.0 that Debian lacks); the stand-alone garbage collectors
+# (loaded only when a setting names one); the QUIC library; and the native halves of framework libraries
+# that the trimmer removed.
+prune() {
+    local dir=$1 half
+    find "$dir" -maxdepth 1 -type f \( -name '*.pdb' -o -name '*.dbg' -o -name createdump -o -name createdump.exe \
+        -o -name 'mscordbi.dll' -o -name 'libmscordbi.*' -o -name 'mscordaccore*.dll' -o -name 'libmscordaccore.*' \
+        -o -name 'Microsoft.DiaSymReader.Native.*' -o -name 'libcoreclrtraceptprovider.so' \
+        -o -name 'clretwrc.dll' -o -name 'clrgc*.dll' -o -name 'libclrgc*' -o -name 'msquic.dll' -o -name 'libmsquic.*' \) -delete
+    for half in System.Net.Security System.Security.Cryptography; do
+        [[ -f $dir/$half.dll ]] || find "$dir" -maxdepth 1 -type f -name "lib$half.Native*" -delete
+    done
 }
 
 # stage RID DEST: the published game into DEST, folders 755 and files 644 but the executables 755.
@@ -108,11 +135,7 @@ stage() {
     cp -R "$work/publish/$1/." "$2/"
     find "$2" -type d -exec chmod 755 {} +
     find "$2" -type f -exec chmod 644 {} +
-    local program
-    for program in pairlume createdump; do
-        [[ -f $2/$program ]] && chmod 755 "$2/$program"
-    done
-    return 0
+    [[ ! -f $2/pairlume ]] || chmod 755 "$2/pairlume"
 }
 
 # settle DIR: every time stamp under DIR set to SOURCE_DATE_EPOCH.
@@ -183,10 +206,7 @@ build_deb() {
     local root=$work/deb lib=$work/deb/usr/lib/pairlume png side deb linked
     publish "$host_rid"
     stage "$host_rid" "$lib"
-    # The runtime's LTTng tracing provider needs liblttng-ust.so.0, which Debian does not have; the runtime
-    # runs without it.
-    rm -f "$lib/libcoreclrtraceptprovider.so"
-    find "$lib" -type f \( -name '*.so' -o -name '*.so.*' -o -name pairlume -o -name createdump \) \
+    find "$lib" -type f \( -name '*.so' -o -name '*.so.*' -o -name pairlume \) \
         -exec strip --strip-unneeded --remove-section=.comment --remove-section=.note {} +
     mkdir -p "$root/usr/games" "$root/usr/share/applications" "$root/usr/share/metainfo" "$root/usr/share/man/man6" \
         "$root/usr/share/doc/pairlume" "$root/usr/share/lintian/overrides" "$root/usr/share/icons/hicolor/scalable/apps"
@@ -208,6 +228,12 @@ build_deb() {
     gzip -9n <"$changelog" >"$root/usr/share/doc/pairlume/changelog.Debian.gz"
     dotnet_notices | gzip -9n >"$root/usr/share/doc/pairlume/dotnet-THIRD-PARTY-NOTICES.txt.gz"
     cp "$here/linux/lintian-overrides" "$root/usr/share/lintian/overrides/pairlume"
+    if [[ -f $lib/libSystem.IO.Compression.Native.so ]]; then
+        printf '\n%s\n%s\n%s\n' "# The ReadyToRun build carries the runtime's own zlib (zlib-ng), linked into System.IO.Compression's" \
+            "# native library: the runtime is built and tested with it and cannot be pointed at Debian's." \
+            "pairlume: embedded-library zlib [usr/lib/pairlume/libSystem.IO.Compression.Native.so]" \
+            >>"$root/usr/share/lintian/overrides/pairlume"
+    fi
     find "$root/usr/share" -type f -exec chmod 644 {} +
     find "$root" -type d -exec chmod 755 {} +
 
@@ -215,7 +241,7 @@ build_deb() {
     # What the game links against, as dpkg-shlibdeps finds it, and what SDL and the game open at run time:
     # OpenGL and the X libraries.
     printf 'Source: pairlume\n\nPackage: pairlume\nArchitecture: any\n' >"$work/shlibdeps/debian/control"
-    linked=$(cd "$work/shlibdeps" && find "$lib" -type f \( -name '*.so' -o -name '*.so.*' -o -name pairlume -o -name createdump \) -printf '-e%p\n' |
+    linked=$(cd "$work/shlibdeps" && find "$lib" -type f \( -name '*.so' -o -name '*.so.*' -o -name pairlume \) -printf '-e%p\n' |
         xargs dpkg-shlibdeps -O --warnings=0 -l"$lib" 2>"$work/shlibdeps.log" | sed -n 's/^shlibs:Depends=//p') ||
         { cat "$work/shlibdeps.log" >&2; fail "dpkg-shlibdeps failed"; }
     sed -e "s/@VERSION@/$deb_version/" -e "s/@ARCH@/$deb_arch/" -e "s/@SIZE@/$(du -sk --exclude=DEBIAN "$root" | cut -f1)/" \
@@ -232,7 +258,11 @@ build_deb() {
     desktop-file-validate "$root/usr/share/applications/$id.desktop"
     # No network here: the screenshots' addresses are not fetched.
     appstreamcli validate --no-net "$root/usr/share/metainfo/$id.metainfo.xml" >&2
-    lintian --fail-on error --tag-display-limit 0 "$deb" >&2
+    # Informational tags too, for an override that nothing needs any more; the rest are shown as they are.
+    lintian --fail-on error --info --tag-display-limit 0 "$deb" >"$work/lintian.log" 2>&1 ||
+        { cat "$work/lintian.log" >&2; fail "lintian reports an error in $(basename "$deb")"; }
+    grep -v '^I: ' "$work/lintian.log" >&2 || true
+    ! grep 'unused-override' "$work/lintian.log" >&2 || fail "an override in the lintian overrides is not used any more"
     built+=("$deb")
 }
 

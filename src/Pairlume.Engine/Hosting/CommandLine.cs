@@ -42,7 +42,7 @@ public static class CommandLine
                {command} --help | --version
 
           --data-dir DIR     folder of the progress store prefs.db (default: the per-user data folder)
-          --lang TAG         language, e.g. en, zh-Hans, zh_TW (default: from LC_ALL, LC_MESSAGES, LANG)
+          --lang TAG         language, e.g. en, zh-Hans, zh_TW (default: from LANGUAGE, LC_ALL, LC_MESSAGES, LANG)
           --platform KIND    desktop (default), or emulate android or ios
           --window WxH       window size in pixels (default: as the last run left it, else {game.LayoutWidth}x{game.LayoutHeight};
                              each side at most {LaunchOptions.MaxWindowSide})
@@ -52,12 +52,17 @@ public static class CommandLine
           --script FILE      play the commands of FILE (a regular file of at most 1 MiB), then quit
           --headless         no window: run the script at 1/60 s a frame as fast as possible
           --ad-outcome WHAT  how the stand-in advert ends
+          --OPTION=VALUE     the same as --OPTION VALUE, for every option that takes a value
+          --                 ends the options: every word after it is taken as it is, e.g. a VALUE that begins with --
           prefs              print the store: key<TAB>int|string|float<TAB>value, ordered by key
           prefs set          write one entry of the store
 
         exit codes: 0 done, 1 failed (a script line, a missing display or asset), 2 bad command line
         """;
     }
+
+    /// <summary>The options that take no value.</summary>
+    private static readonly HashSet<string> Switches = ["--help", "--version", "--fullscreen", "--headless"];
 
     private static readonly Dictionary<string, PlatformKind> Platforms = new()
     {
@@ -85,39 +90,54 @@ public static class CommandLine
         var gameValues = new Dictionary<string, string>(StringComparer.Ordinal);
         var given = new HashSet<string>();
         var words = new List<string>();
+        var optionsEnded = false;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
-            if (!arg.StartsWith("--", StringComparison.Ordinal))
+            if (optionsEnded || !arg.StartsWith("--", StringComparison.Ordinal))
             {
                 words.Add(arg);
                 continue;
             }
 
-            if (!given.Add(arg))
-                throw new UsageException($"{arg} is given twice");
+            if (arg == "--")
+            {
+                optionsEnded = true;
+                continue;
+            }
+
+            // "--name=VALUE" gives the value in the same word, which may then begin with "--" itself.
+            var equals = arg.IndexOf('=', StringComparison.Ordinal);
+            var name = equals < 0 ? arg : arg[..equals];
+            var attached = equals < 0 ? null : arg[(equals + 1)..];
+            if (!given.Add(name))
+                throw new UsageException($"{name} is given twice");
 
             string Value() =>
-                i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)
+                attached
+                ?? (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)
                     ? args[++i]
-                    : throw new UsageException($"{arg} needs a value");
+                    : throw new UsageException($"{name} needs a value"));
 
-            options = arg switch
+            if (attached != null && Switches.Contains(name))
+                throw new UsageException($"{name} takes no value");
+
+            options = name switch
             {
                 "--help" => options with { Command = LaunchCommand.Help },
                 "--version" => options with { Command = LaunchCommand.Version },
-                "--data-dir" => options with { DataDir = NonEmpty(arg, Value()) },
+                "--data-dir" => options with { DataDir = NonEmpty(name, Value()) },
                 "--lang" => options with { Language = ParseLanguage(Value()) },
-                "--platform" => options with { Platform = Choose(arg, Value(), Platforms) },
-                "--window" => WithWindow(options, ParseSize(arg, Value(), game)),
-                "--safe-area" => WithSafeArea(options, ParseSize(arg, Value(), game)),
+                "--platform" => options with { Platform = Choose(name, Value(), Platforms) },
+                "--window" => WithWindow(options, ParseSize(name, Value(), game)),
+                "--safe-area" => WithSafeArea(options, ParseSize(name, Value(), game)),
                 "--fullscreen" => options with { Fullscreen = true },
-                "--seed" => options with { Seed = ParseInt(arg, Value()) },
-                "--script" => options with { ScriptFile = NonEmpty(arg, Value()) },
+                "--seed" => options with { Seed = ParseInt(name, Value()) },
+                "--script" => options with { ScriptFile = NonEmpty(name, Value()) },
                 "--headless" => options with { Headless = true },
-                "--ad-outcome" => options with { AdOutcome = Choose(arg, Value(), AdOutcomes) },
-                _ => WithGameOption(options, gameValues, game.Options.FirstOrDefault(o => o.Name == arg)
-                    ?? throw new UsageException($"unknown option {arg}"), Value()),
+                "--ad-outcome" => options with { AdOutcome = Choose(name, Value(), AdOutcomes) },
+                _ => WithGameOption(options, gameValues, game.Options.FirstOrDefault(o => o.Name == name)
+                    ?? throw new UsageException($"unknown option {name}"), Value()),
             };
             if (options.Command is LaunchCommand.Help or LaunchCommand.Version)
                 return options;

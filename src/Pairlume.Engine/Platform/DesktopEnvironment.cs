@@ -51,17 +51,25 @@ public static class DesktopEnvironment
     }
 
     /// <summary>
-    /// The language of the first non-empty of LC_ALL, LC_MESSAGES and LANG, read as a locale name such as
-    /// "zh_CN.UTF-8"; "C" and "POSIX", and no locale at all, are English.
+    /// The user's language as gettext finds it: the locale is the first non-empty of LC_ALL, LC_MESSAGES and
+    /// LANG, read as a locale name such as "zh_CN.UTF-8" ("C" and "POSIX", and no locale at all, are English).
+    /// Unless the locale is "C" or "POSIX" (or none, which is the same), LANGUAGE comes first: a list of
+    /// languages in the order the user prefers them, joined by ":" (e.g. "de:en" or "pt_BR:pt"), of which the
+    /// first that names a language told apart here is taken.
     /// </summary>
     public static SystemLanguage Language(Func<string, string?> getEnv)
     {
         var locale = new[] { "LC_ALL", "LC_MESSAGES", "LANG" }.Select(getEnv).FirstOrDefault(v => !string.IsNullOrEmpty(v));
-        if (locale is null)
+        if (locale is null || LocaleName(locale) is "C" or "POSIX")
             return SystemLanguage.English;
-        var name = locale.Split('.', '@')[0];
-        return name is "C" or "POSIX" ? SystemLanguage.English : ParseLanguageTag(name) ?? SystemLanguage.Other;
+        var preferred = (getEnv("LANGUAGE") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
+            .Select(entry => ParseLanguageTag(LocaleName(entry)))
+            .FirstOrDefault(language => language is not null and not SystemLanguage.Other);
+        return preferred ?? ParseLanguageTag(LocaleName(locale)) ?? SystemLanguage.Other;
     }
+
+    // A locale name without its charset and modifier: "de_DE.UTF-8@euro" is "de_DE".
+    private static string LocaleName(string locale) => locale.Split('.', '@')[0];
 
     /// <summary>
     /// The language of a tag such as "zh-Hans", "zh_TW", "en-US", "pt_BR" or "fr" ("-" and "_" both separate

@@ -82,8 +82,33 @@ public class CommandLineTests
         Assert.Equal(new StoredValue(key, type, value), options.PrefToSet);
     }
 
+    [Fact]
+    public void Every_option_with_a_value_takes_it_after_an_equals_sign_too()
+    {
+        var options = Parse("--data-dir=--d --lang=zh-Hans --platform=android --window=800x600 --safe-area=700x600 "
+            + "--seed=-42 --script=s=1.txt --headless --ad-outcome=skip");
+
+        Assert.Equal(Parse("--lang zh-Hans --platform android --window 800x600 --safe-area 700x600 "
+            + "--seed -42 --script s=1.txt --headless --ad-outcome skip") with { DataDir = "--d" }, options);
+    }
+
+    [Theory]
+    [InlineData("prefs set name string -- --loud", "name", "--loud")]
+    [InlineData("prefs -- set name string --", "name", "--")]
+    [InlineData("--data-dir d prefs set -- --key string --help", "--key", "--help")]
+    public void Double_dash_ends_the_options(string line, string key, string value) =>
+        Assert.Equal(new StoredValue(key, StoredType.String, value), Parse(line).PrefToSet);
+
     [Theory]
     [InlineData("--bogus", "unknown option --bogus")]
+    [InlineData("--bogus=1", "unknown option --bogus")]
+    [InlineData("--seed=", "--seed: '' is not a whole number")]
+    [InlineData("--data-dir=", "--data-dir needs a value")]
+    [InlineData("--seed=1 --seed 2", "--seed is given twice")]
+    [InlineData("--fullscreen=yes", "--fullscreen takes no value")]
+    [InlineData("--help=me", "--help takes no value")]
+    [InlineData("-- --seed 3", "unknown command '--seed'")]
+    [InlineData("prefs set a string -- b c", "prefs set needs KEY int|string VALUE")]
     [InlineData("-seed 3", "unknown command '-seed'")]
     [InlineData("play", "unknown command 'play'")]
     [InlineData("--seed", "--seed needs a value")]

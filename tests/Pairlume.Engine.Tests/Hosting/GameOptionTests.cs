@@ -26,6 +26,7 @@ public class GameOptionTests
 
         Assert.Equal(new Dictionary<string, string> { ["--player2"] = "hard", ["--theme"] = "dark" }, options.GameOptions);
         Assert.Equal((4, true, "s.txt"), (options.Seed, options.Headless, options.ScriptFile));
+        Assert.Equal(options.GameOptions, Parse("--seed=4 --player2=hard --headless --script=s.txt --theme=dark").GameOptions);
         Assert.Empty(Parse("--seed 4").GameOptions);
         Assert.Equal(CommandLine.Parse([], Bare), Parse(""));
     }

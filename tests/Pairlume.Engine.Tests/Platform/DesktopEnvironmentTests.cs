@@ -45,6 +45,22 @@ public class DesktopEnvironmentTests
     }
 
     [Theory]
+    [InlineData("de:en", "fr_FR.UTF-8", SystemLanguage.German)]
+    [InlineData("nl:pt_BR:de", "fr_FR.UTF-8", SystemLanguage.Portuguese)]
+    [InlineData("zh_CN.UTF-8", "en_US.UTF-8", SystemLanguage.ChineseSimplified)]
+    [InlineData("::ja", "en_US.UTF-8", SystemLanguage.Japanese)]
+    [InlineData("nl", "fr_FR.UTF-8", SystemLanguage.French)]
+    [InlineData("", "ko_KR.UTF-8", SystemLanguage.Korean)]
+    [InlineData("de", "C", SystemLanguage.English)]
+    [InlineData("de", "POSIX", SystemLanguage.English)]
+    [InlineData("de", null, SystemLanguage.English)]
+    public void LANGUAGE_comes_before_the_locale_unless_the_locale_is_C(string language, string? lang, SystemLanguage expected)
+    {
+        var env = Env(("LANGUAGE", language), ("LC_ALL", null!), ("LC_MESSAGES", null!), ("LANG", lang!));
+        Assert.Equal(expected, DesktopEnvironment.Language(env));
+    }
+
+    [Theory]
     [InlineData("en", SystemLanguage.English)]
     [InlineData("en-US", SystemLanguage.English)]
     [InlineData("EN_gb", SystemLanguage.English)]

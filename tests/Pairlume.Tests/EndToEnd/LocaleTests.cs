@@ -7,7 +7,7 @@ namespace Pairlume.Tests.EndToEnd;
 [Collection(GameProcessCollection.Name)]
 public sealed class LocaleTests : IDisposable
 {
-    private static readonly string[] LocaleVariables = ["LC_ALL", "LC_MESSAGES", "LANG"];
+    private static readonly string[] LocaleVariables = ["LANGUAGE", "LC_ALL", "LC_MESSAGES", "LANG"];
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "pairlume-tests", Guid.NewGuid().ToString("N"));
 

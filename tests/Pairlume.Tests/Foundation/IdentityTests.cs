@@ -20,7 +20,7 @@ public sealed class IdentityTests : IDisposable
                pairlume --help | --version
 
           --data-dir DIR     folder of the progress store prefs.db (default: the per-user data folder)
-          --lang TAG         language, e.g. en, zh-Hans, zh_TW (default: from LC_ALL, LC_MESSAGES, LANG)
+          --lang TAG         language, e.g. en, zh-Hans, zh_TW (default: from LANGUAGE, LC_ALL, LC_MESSAGES, LANG)
           --platform KIND    desktop (default), or emulate android or ios
           --window WxH       window size in pixels (default: as the last run left it, else 1334x750;
                              each side at most 16384)
@@ -30,6 +30,8 @@ public sealed class IdentityTests : IDisposable
           --script FILE      play the commands of FILE (a regular file of at most 1 MiB), then quit
           --headless         no window: run the script at 1/60 s a frame as fast as possible
           --ad-outcome WHAT  how the stand-in advert ends
+          --OPTION=VALUE     the same as --OPTION VALUE, for every option that takes a value
+          --                 ends the options: every word after it is taken as it is, e.g. a VALUE that begins with --
           prefs              print the store: key<TAB>int|string|float<TAB>value, ordered by key
           prefs set          write one entry of the store
 
