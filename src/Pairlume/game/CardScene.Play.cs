@@ -18,6 +18,9 @@ public abstract partial class CardScene
     private const float MismatchPause = 1f;
     private const float ResultDelay = 0.5f;
 
+    /// <summary>When the mismatch on show was found, on the game's clock.</summary>
+    private double mismatchFound;
+
     /// <summary>Turns a card over (face down when it is open, else face up) in 0.4 s; <paramref name="callback"/> runs at the end.</summary>
     public void Flip(int index, Callback callback) => Turn(index, Round.BeginTurn(index), callback);
 
@@ -53,6 +56,7 @@ public abstract partial class CardScene
     private void ShowRound(Round shown)
     {
         shown.Mismatched += OnMismatched;
+        shown.MismatchJoined += card => CardCues.JoinMismatch(cardObjs[card], (float)(Runtime.Time - mismatchFound));
         shown.GroupMatched += _ => DropOpened(shown.GroupGone);
         shown.TurningBack += cards =>
         {
@@ -68,6 +72,7 @@ public abstract partial class CardScene
     private void OnMismatched(IReadOnlyList<int> cards)
     {
         sound.Play(errorClip);
+        mismatchFound = Runtime.Time;
         foreach (var index in cards)
             CardCues.Mismatch(cardObjs[index]);
         CallLater(nameof(OnErrorOccur), MismatchPause);

@@ -5,7 +5,7 @@ namespace Pairlume.Tests.Rules;
 /// <summary>
 /// Plays a <see cref="Round"/> as the screen would, with every animation ended at once when the test says:
 /// a card lands when <see cref="Land"/> names it. What the round raises is written to <see cref="Events"/>
-/// as words ("mismatch 0 3", "back 0 3", "match 0 1", "removed 0", "scored P1", "passed P2", "begins",
+/// as words ("mismatch 0 3", "joined 1", "back 0 3", "match 0 1", "removed 0", "scored P1", "passed P2", "begins",
 /// "over"); the faces that came into sight are in <see cref="Shown"/>.
 /// </summary>
 internal sealed class RoundDriver
@@ -15,6 +15,7 @@ internal sealed class RoundDriver
         Round = new Round(new Board(faces, new SamePicture(groupSize)), players);
         Round.FaceShown += Shown.Add;
         Round.Mismatched += cards => Events.Add("mismatch " + Cards(cards));
+        Round.MismatchJoined += card => Events.Add("joined " + card.ToString(CultureInfo.InvariantCulture));
         Round.GroupMatched += cards => Events.Add("match " + Cards(cards));
         Round.TurningBack += cards => Events.Add("back " + Cards(cards));
         Round.CardRemoved += card => Events.Add("removed " + card.ToString(CultureInfo.InvariantCulture));

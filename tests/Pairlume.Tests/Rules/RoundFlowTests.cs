@@ -87,12 +87,16 @@ public class RoundFlowTests
         Assert.Equal(TapAnswer.NotYourTurn, d.Tap(0, Player.P2));
     }
 
-    /// <summary>Triples 0 1 2 | 3 4 5: a mismatch of 0 and 3, and card 1 opened while it shows.</summary>
+    /// <summary>
+    /// Triples 0 1 2 | 3 4 5: a mismatch of 0 and 3, and card 1 opened while it shows. Landing during the pause
+    /// it joins the mismatch (and shows its cue); landing after, it begins the turn-back at once.
+    /// </summary>
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void A_third_card_opened_during_a_mismatch_turns_back_with_it_once(bool landsBeforeThePauseEnds)
     {
+        var joined = landsBeforeThePauseEnds ? new[] { "joined 1" } : Array.Empty<string>();
         var d = new RoundDriver(new[] { 1, 1, 1, 2, 2, 2 }, groupSize: 3).Memorise();
         d.Open(0, 3);
         Assert.Equal(TapAnswer.Taken, d.Tap(1));
@@ -106,9 +110,9 @@ public class RoundFlowTests
             d.Land(1);
         }
 
-        Assert.Equal(new[] { "mismatch 0 3", "back 0 3 1" }, d.Events);
+        Assert.Equal(new[] { "mismatch 0 3" }.Concat(joined).Append("back 0 3 1"), d.Events);
         d.Land(0, 3, 1);
-        Assert.Equal(new[] { "mismatch 0 3", "back 0 3 1", "passed P2" }, d.Events);
+        Assert.Equal(new[] { "mismatch 0 3" }.Concat(joined).Append("back 0 3 1").Append("passed P2"), d.Events);
         Assert.Equal((RoundPhase.Playing, Player.P2), (d.Round.Phase, d.Round.Turn));
         Assert.Empty(d.Round.Board.Opened);
     }

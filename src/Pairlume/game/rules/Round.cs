@@ -43,6 +43,9 @@ public sealed class Round
     /// <summary>The open cards, all of which turn back once the mismatch has been shown.</summary>
     public event Action<IReadOnlyList<int>>? Mismatched;
 
+    /// <summary>A card opened while a mismatch shows has landed face up: it is part of the mismatch and turns back with it.</summary>
+    public event Action<int>? MismatchJoined;
+
     /// <summary>The open cards make a group, which begins to leave.</summary>
     public event Action<IReadOnlyList<int>>? GroupMatched;
 
@@ -124,7 +127,7 @@ public sealed class Round
             return;
         }
 
-        CheckGroup();
+        CheckGroup(card);
     }
 
     /// <summary>The mismatch has been shown: the open cards turn back, once the last card opened during the showing has landed.</summary>
@@ -160,8 +163,10 @@ public sealed class Round
         PlayBegins?.Invoke();
     }
 
-    private void CheckGroup()
+    private void CheckGroup(int landed)
     {
+        if (mismatchShowing && Phase == RoundPhase.Playing)
+            MismatchJoined?.Invoke(landed);
         if (Board.AnyMoving)
             return;
         if (mismatchShowing)
