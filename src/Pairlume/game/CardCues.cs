@@ -37,10 +37,18 @@ public static class CardCues
     private const int ShakeSwings = 3;
 
     /// <summary>The red glow and the shake of a card whose group does not match.</summary>
-    public static void Mismatch(Node card)
+    public static void Mismatch(Node card) => JoinMismatch(card, 0);
+
+    /// <summary>
+    /// The cue of a card that joins a mismatch <paramref name="since"/> seconds after it was found (a third card
+    /// of triples opened during the pause): its glow stands where the others' does and fades with theirs by
+    /// the turn-back, so that its back never shows red; it shakes as they did.
+    /// </summary>
+    public static void JoinMismatch(Node card, float since)
     {
         var image = card.Require<Image>();
-        Tween.Float(card, 0, GlowGone, GlowGone, t => image.Color = Rgba.Lerp(Rgba.White, MismatchGlow, MismatchStrength(t))).Eased(Ease.Linear);
+        var from = Math.Clamp(since, 0, GlowGone);
+        Tween.Float(card, from, GlowGone, GlowGone - from, t => image.Color = Rgba.Lerp(Rgba.White, MismatchGlow, MismatchStrength(t))).Eased(Ease.Linear);
         Tween.Float(card, 0, 1, ShakeSeconds, p => card.LocalRotation = card.LocalRotation with { Z = ShakeAngle(p) })
             .Eased(Ease.Linear)
             .OnDone(() => card.LocalRotation = card.LocalRotation with { Z = 0 });

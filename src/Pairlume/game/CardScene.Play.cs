@@ -5,7 +5,11 @@ using Pairlume.Engine.Ui;
 
 namespace Pairlume;
 
-/// <summary>The play rules: turning cards, the group check, the drop of a matched group and the turn-back of a mismatch.</summary>
+/// <summary>
+/// The round as the player sees it: taps go to the <see cref="Round"/>, and what it answers is shown: the
+/// turns of the cards, the cues, the drop of a matched group and the turn-back of a mismatch. Each
+/// animation tells the round when it has reached its half-way point or ended.
+/// </summary>
 public abstract partial class CardScene
 {
     /// <summary>Each half of a card's turn: up to edge-on, then on to the other face.</summary>
@@ -14,63 +18,14 @@ public abstract partial class CardScene
     private const float MismatchPause = 1f;
     private const float ResultDelay = 0.5f;
 
-    /// <summary>
-    /// A mismatch has been found and its turn-back has not begun. With groups of three a card can still be
-    /// opened during the pause after a mismatch; its group check must not report the same mismatch again
-    /// (a second turn-back would find nothing to turn, or the next player's cards), so it waits for the
-    /// one turn-back, and starts it itself when the pause ended while that card was still turning.
-    /// </summary>
-    private bool turnBackPending;
+    /// <summary>When the mismatch on show was found, on the game's clock.</summary>
+    private double mismatchFound;
 
     /// <summary>Turns a card over (face down when it is open, else face up) in 0.4 s; <paramref name="callback"/> runs at the end.</summary>
-    public void Flip(int index, Callback callback)
-    {
-        var card = cards[index];
-        card.flipping = true;
-        var node = cardObjs[index];
-        var image = node.Require<Image>();
-        var symbol = node.Children[0];
-        if (opened.Contains(index))
-        {
-            Turn(node, 180, 90).OnDone(() =>
-            {
-                image.Sprite = cardDownSprite;
-                symbol.SetActive(false);
-                OnFaceHidden(index);
-                Turn(node, 90, 0).OnDone(() =>
-                {
-                    card.flipping = false;
-                    opened.Remove(index);
-                    callback();
-                });
-            });
-            return;
-        }
+    public void Flip(int index, Callback callback) => Turn(index, Round.BeginTurn(index), callback);
 
-        opened.Add(index);
-        Turn(node, 0, 90).OnDone(() =>
-        {
-            image.Sprite = cardUpSprite;
-            symbol.SetActive(true);
-            OnFaceShown(index);
-            Turn(node, 90, 180).OnDone(() =>
-            {
-                card.flipping = false;
-                callback();
-            });
-        });
-    }
-
-    public bool Flipping()
-    {
-        foreach (var card in cards)
-        {
-            if (card.flipping)
-                return true;
-        }
-
-        return false;
-    }
+    /// <summary>Whether a card is turning or leaving.</summary>
+    public bool Flipping() => round?.Board.AnyMoving == true;
 
     /// <summary>Shrinks every open card to nothing in its place; <paramref name="callback"/> runs once the last one has gone.</summary>
     public void DropOpened(Callback callback)
@@ -79,13 +34,10 @@ public abstract partial class CardScene
         var counter = opened.Count;
         foreach (var index in opened)
         {
-            var card = cards[index];
             var node = cardObjs[index];
-            card.flipping = true;
             CardCues.Match(node);
             Tween.Float(node, 1, 0, DropSeconds, s => node.LocalScale = new Vector3(s, s, s)).Eased(Ease.InCubic).OnDone(() =>
             {
-                card.flipping = false;
                 node.LocalScale = Vector3.Zero;
                 counter--;
                 if (counter == 0)
@@ -96,105 +48,87 @@ public abstract partial class CardScene
 
     /// <summary>
     /// The end of the pause after a mismatch: every open card turns back. A card opened during the pause
-    /// that is still turning up lands first; its group check then starts the turn-back.
+    /// that is still turning up lands first; its landing then starts the turn-back.
     /// </summary>
-    public void OnErrorOccur()
+    public void OnErrorOccur() => Round.MismatchShown();
+
+    /// <summary>Shows what the round does from now on.</summary>
+    private void ShowRound(Round shown)
     {
-        SetPlaying(false);
-        if (Flipping())
-            return;
-        TurnBack();
+        shown.Mismatched += OnMismatched;
+        shown.MismatchJoined += card => CardCues.JoinMismatch(cardObjs[card], (float)(Runtime.Time - mismatchFound));
+        shown.GroupMatched += _ => DropOpened(shown.GroupGone);
+        shown.TurningBack += cards =>
+        {
+            foreach (var index in cards)
+                Turn(index, false, () => { });
+        };
+        shown.GroupScored += _ => OnGroupScored();
+        shown.TurnPassed += OnTurnPassed;
+        shown.PlayBegins += OnPlayBegins;
+        shown.RoundOver += () => CallLater(nameof(OnComplete), ResultDelay);
     }
 
-    private static Tween Turn(Node node, float from, float to) =>
-        Tween.Float(node, from, to, TurnHalfSeconds, a => node.LocalRotation = node.LocalRotation with { Y = a }).Eased(Ease.Linear);
+    private void OnMismatched(IReadOnlyList<int> cards)
+    {
+        sound.Play(errorClip);
+        mismatchFound = Runtime.Time;
+        foreach (var index in cards)
+            CardCues.Mismatch(cardObjs[index]);
+        CallLater(nameof(OnErrorOccur), MismatchPause);
+    }
 
     /// <summary>
-    /// Whether a tap on the card would turn it now: the tapper has the turn (not the computer), play is on (not
-    /// before the cards have been memorised, nor while open cards turn back), the card is face down and still,
-    /// and fewer than a group are open (a mismatched pair keeps the others shut). The pointer shows the hand
-    /// and the card its hover tint only then.
+    /// Whether a tap on the card would turn it now, as the round answers it: the tapper has the turn (not the
+    /// computer), play is on (not before the cards have been memorised), the card is face down and still, and
+    /// fewer than a group are open (a mismatched pair keeps the others shut). The pointer shows the hand and the
+    /// card its hover tint only then.
     /// </summary>
-    private bool CanTap(int index) =>
-        TapperHasTurn && IsPlaying && !opened.Contains(index) && !cards[index].flipping && opened.Count < GroupSize;
+    private bool CanTap(int index) => round != null && Round.Answer(index, Tapper) == TapAnswer.Taken;
 
     private void OnCardTapped(int index)
     {
-        if (!CanTap(index))
+        if (Round.TryOpen(index, Tapper) != TapAnswer.Taken)
             return;
-        cards[index].flipTimes++;
         OnTapCounted();
-        Flip(index, CheckGroup);
+        Turn(index, true, () => { });
     }
 
-    /// <summary>Runs when a turn started by a tap ends; the turn that ends last decides.</summary>
-    private void CheckGroup()
+    /// <summary>The turn of a card the round has begun to turn, telling the round of its half-way point and its end.</summary>
+    private void Turn(int index, bool up, Callback callback)
     {
-        if (Flipping())
-            return;
-        if (turnBackPending)
+        var node = cardObjs[index];
+        var image = node.Require<Image>();
+        var symbol = node.Children[0];
+        if (!up)
         {
-            if (!IsPlaying)
-                TurnBack();
-            return;
-        }
-
-        if (opened.Count >= 2)
-        {
-            var first = cards[opened[0]].value;
-            for (var i = 1; i < opened.Count; i++)
+            HalfTurn(node, 180, 90).OnDone(() =>
             {
-                if (cards[opened[i]].value == first)
-                    continue;
-                sound.Play(errorClip);
-                foreach (var index in opened)
-                    CardCues.Mismatch(cardObjs[index]);
-                turnBackPending = true;
-                CallLater(nameof(OnErrorOccur), MismatchPause);
-                return;
-            }
-        }
-
-        if (opened.Count != GroupSize)
-            return;
-        SetPlaying(false);
-        DropOpened(OnDropped);
-    }
-
-    private void OnDropped()
-    {
-        foreach (var index in opened)
-        {
-            cards[index].done = true;
-            OnCardRemoved(index);
-        }
-
-        opened.Clear();
-        OnGroupScored();
-        SetPlaying(true);
-        foreach (var card in cards)
-        {
-            if (!card.done)
-                return;
-        }
-
-        CallLater(nameof(OnComplete), ResultDelay);
-    }
-
-    private void TurnBack()
-    {
-        turnBackPending = false;
-        var counter = opened.Count;
-        foreach (var index in opened.ToArray())
-        {
-            Flip(index, () =>
-            {
-                counter--;
-                if (counter != 0)
-                    return;
-                OnTurnedBack();
-                SetPlaying(true);
+                image.Sprite = cardDownSprite;
+                symbol.SetActive(false);
+                Round.FaceOutOfSight(index);
+                HalfTurn(node, 90, 0).OnDone(() =>
+                {
+                    Round.TurnEnded(index);
+                    callback();
+                });
             });
+            return;
         }
+
+        HalfTurn(node, 0, 90).OnDone(() =>
+        {
+            image.Sprite = cardUpSprite;
+            symbol.SetActive(true);
+            Round.FaceInSight(index);
+            HalfTurn(node, 90, 180).OnDone(() =>
+            {
+                Round.TurnEnded(index);
+                callback();
+            });
+        });
     }
+
+    private static Tween HalfTurn(Node node, float from, float to) =>
+        Tween.Float(node, from, to, TurnHalfSeconds, a => node.LocalRotation = node.LocalRotation with { Y = a }).Eased(Ease.Linear);
 }

@@ -8,9 +8,9 @@ namespace Pairlume;
 
 /// <summary>
 /// What the single-player and the two-player game screens share: the board and its deal, the memorising
-/// phase driven by the memory timer, and the play rules: turning cards, the group check, dropping a
-/// matched group and turning back a mismatch (in the second part of this class). Each screen keeps its
-/// own stage and adds its scoring.
+/// phase driven by the memory timer, and the view of the <see cref="Round"/> that holds the play rules:
+/// turning cards, dropping a matched group and turning back a mismatch (in the second part of this class).
+/// Each screen adds its scoring.
 /// </summary>
 public abstract partial class CardScene : Component
 {
@@ -24,20 +24,22 @@ public abstract partial class CardScene : Component
     public Node[] cardObjs = Array.Empty<Node>();
     public Card[] cards = Array.Empty<Card>();
 
+    private Round? round;
+
+    /// <summary>The round the board shows, from the deal on.</summary>
+    public Round Round => round ?? throw new InvalidOperationException("The board has not been dealt yet.");
+
     /// <summary>The cards face up and not yet matched, in the order they were turned up.</summary>
-    public readonly List<int> opened = new();
+    public IReadOnlyList<int> opened => round?.Board.Opened ?? Array.Empty<int>();
 
     /// <summary>The screen the back icon and the advert break's exit lead to.</summary>
     protected abstract string BackScene { get; }
 
-    /// <summary>Cards per group.</summary>
-    protected abstract int GroupSize { get; }
+    /// <summary>Players taking turns at the board: 1 or 2.</summary>
+    protected abstract int Players { get; }
 
-    /// <summary>Whether the stage is Playing, the one stage in which taps on cards are taken.</summary>
-    protected abstract bool IsPlaying { get; }
-
-    /// <summary>Sets the stage to Playing (true) or Waiting (false).</summary>
-    protected abstract void SetPlaying(bool playing);
+    /// <summary>Whether the round takes taps: dealing or memorising, playing, or waiting for a group or a turn-back.</summary>
+    protected RoundPhase Phase => round?.Phase ?? RoundPhase.NotStarted;
 
     /// <summary>The result, run half a second after the last group has gone.</summary>
     public abstract void OnComplete();
@@ -61,11 +63,15 @@ public abstract partial class CardScene : Component
         flyClip = Runtime.Resources.LoadClip("Audios/fly-away");
     }
 
-    /// <summary>Builds the board in the safe screen less the margins and attaches the tap rule to each card.</summary>
+    /// <summary>Builds the board in the safe screen less the margins, with its round, and sends the taps on each card to the round.</summary>
     protected void BuildBoard(int pairSize, int pairs)
     {
         cardObjs = new Node[pairSize * pairs];
         cards = Common.CreateCards(pairSize, pairs, Env.SafeScreenWidth - 300, Env.SafeScreenHeight - 100, cardDownSprite, Node);
+        round = new Round(new Board(cards.Select(c => c.value).ToArray(), new SamePicture(pairSize)), Players);
+        for (var i = 0; i < cards.Length; i++)
+            cards[i].Show(round, i);
+        ShowRound(round);
         var board = Node.FindChild("Cards")!;
         for (var i = 0; i < board.Children.Count; i++)
         {
@@ -104,27 +110,13 @@ public abstract partial class CardScene : Component
     }
 
     /// <summary>
-    /// Whether the one tapping now may play at all, before the card rules are asked: in a game against the
-    /// computer, taps on cards are the computer's during its turn and the person's otherwise.
+    /// The player tapping now, for the round to ask whether it is that player's turn; null when whoever taps
+    /// plays for the player whose turn it is. In a game against the computer, taps on cards are the computer's
+    /// while its finger is on them and the person's otherwise.
     /// </summary>
-    protected virtual bool TapperHasTurn => true;
+    protected virtual Player? Tapper => null;
 
-    /// <summary>When a card's face has come into sight, half-way through its turn up.</summary>
-    protected virtual void OnFaceShown(int index)
-    {
-    }
-
-    /// <summary>When a card's face has gone out of sight, half-way through its turn down.</summary>
-    protected virtual void OnFaceHidden(int index)
-    {
-    }
-
-    /// <summary>When a card has left the board with its group, before taps are taken again.</summary>
-    protected virtual void OnCardRemoved(int index)
-    {
-    }
-
-    /// <summary>After a tap has been taken and counted in the card's <c>flipTimes</c>, before the card turns.</summary>
+    /// <summary>After the round has taken a tap and counted it in the card's <c>flipTimes</c>, before the card turns.</summary>
     protected virtual void OnTapCounted()
     {
     }
@@ -134,8 +126,8 @@ public abstract partial class CardScene : Component
     {
     }
 
-    /// <summary>After the last card of a mismatch is face down, before taps are taken again.</summary>
-    protected virtual void OnTurnedBack()
+    /// <summary>After the last card of a mismatch is face down and the turn has gone to <paramref name="next"/>, before taps are taken again.</summary>
+    protected virtual void OnTurnPassed(Player next)
     {
     }
 
@@ -144,7 +136,7 @@ public abstract partial class CardScene : Component
     {
     }
 
-    /// <summary>When the last card is face down after memorising and play begins.</summary>
+    /// <summary>When the last card is face down after memorising and the round begins to take taps.</summary>
     protected virtual void OnPlayBegins()
     {
     }
@@ -195,18 +187,8 @@ public abstract partial class CardScene : Component
     private void OnMemoriseEnd()
     {
         OnMemoriseEnding();
-        var counter = cards.Length;
         for (var i = 0; i < cards.Length; i++)
-        {
-            Flip(i, () =>
-            {
-                counter--;
-                if (counter != 0)
-                    return;
-                SetPlaying(true);
-                OnPlayBegins();
-            });
-        }
+            Flip(i, () => { });
 
         if (!Storage.NeedHelp())
             return;

@@ -24,11 +24,28 @@ public static partial class Common
     public static Card[] CreateCards(int pairSize, int pairs, float width, float height, Sprite down, Node transform)
     {
         var (path, index) = ChosenSymbolSet();
-        var random = Runtime.Current.Random;
-        var n = pairSize * pairs;
-
         var lookAlikes = LookAlikeGroups.Load(Runtime.Current.Resources, path, index + 1);
-        var drawn = DrawPictures(pairs, index, lookAlikes, random.Below);
+        var drawn = DrawPictures(pairs, index, lookAlikes, Runtime.Current.Random.Below);
+        var values = Shuffle(drawn, pairSize, Runtime.Current.Random.Below);
+
+        var pictures = new Dictionary<int, Sprite>();
+        foreach (var v in drawn)
+        {
+            if (!pictures.ContainsKey(v))
+                pictures[v] = Runtime.Current.Resources.LoadSprite(path + "/" + v.ToString(CultureInfo.InvariantCulture));
+        }
+
+        var layout = BestLayout(AvailableLayouts(values.Length, width, height));
+        return BuildBoard(layout, values, pictures, down, transform);
+    }
+
+    /// <summary>
+    /// The faces of the board in board order: <paramref name="pairSize"/> cards of each drawn picture, shuffled
+    /// by <paramref name="below"/> (a random integer below its argument).
+    /// </summary>
+    internal static int[] Shuffle(List<int> drawn, int pairSize, Func<int, int> below)
+    {
+        var n = pairSize * drawn.Count;
         var deck = new List<int>(n);
         foreach (var v in drawn)
         {
@@ -39,20 +56,12 @@ public static partial class Common
         var values = new int[n];
         for (var i = 0; i < n; i++)
         {
-            var k = random.Below(n - i);
+            var k = below(n - i);
             values[i] = deck[k];
             deck.RemoveAt(k);
         }
 
-        var pictures = new Dictionary<int, Sprite>();
-        foreach (var v in drawn)
-        {
-            if (!pictures.ContainsKey(v))
-                pictures[v] = Runtime.Current.Resources.LoadSprite(path + "/" + v.ToString(CultureInfo.InvariantCulture));
-        }
-
-        var layout = BestLayout(AvailableLayouts(n, width, height));
-        return BuildBoard(layout, values, pictures, down, transform);
+        return values;
     }
 
     /// <summary>
@@ -134,7 +143,7 @@ public static partial class Common
     }
 
     /// <summary>The folder and last picture number of the stored symbol set, or of the first set when none has its id.</summary>
-    private static (string Path, int Index) ChosenSymbolSet()
+    internal static (string Path, int Index) ChosenSymbolSet()
     {
         var id = Storage.GetSymbolSetting();
         foreach (var set in Config.Symbols)

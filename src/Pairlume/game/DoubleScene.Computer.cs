@@ -1,9 +1,9 @@
 namespace Pairlume;
 
 /// <summary>
-/// Player 2 played by the computer, when the settings or the command line say so. It is told of each face
-/// as it comes into sight and goes, and of each card that leaves, and taps through its seat; during its
-/// turn a person's taps on the cards are ignored.
+/// Player 2 played by the computer, when the settings or the command line say so. Its seat tells it of each
+/// face the round shows and hides, and of each card that leaves, and taps for it; during its turn a person's
+/// taps on the cards are ignored.
 /// </summary>
 public sealed partial class DoubleScene
 {
@@ -19,6 +19,7 @@ public sealed partial class DoubleScene
             return;
         seat = new ComputerSeat(this);
         computer = new ComputerPlayer(seat, ComputerStrength.Of(opponent), Runtime.Random);
+        RoundSight.Show(Round, computer);
     }
 
     protected override void Tick() => computer?.Tick(Runtime.DeltaTime);
@@ -27,11 +28,5 @@ public sealed partial class DoubleScene
     // with nothing else moving, in a window that would otherwise wait for input.
     protected override bool Animating => computer?.Pausing == true;
 
-    protected override bool TapperHasTurn => seat == null || (player == Player.P2) == seat.Tapping;
-
-    protected override void OnFaceShown(int index) => computer?.CardShown(index, cards[index].value);
-
-    protected override void OnFaceHidden(int index) => computer?.CardHidden(index);
-
-    protected override void OnCardRemoved(int index) => computer?.CardRemoved(index);
+    protected override Player? Tapper => seat == null ? null : seat.Tapping ? Player.P2 : Player.P1;
 }

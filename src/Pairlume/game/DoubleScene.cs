@@ -19,20 +19,23 @@ public sealed partial class DoubleScene : CardScene
     public Font digitalFont = null!;
     public int pairSize;
     public int pairs;
-    public DoubleGameStage stage = DoubleGameStage.NotStart;
     public Text p1text = null!;
     public Text p2text = null!;
     public Sequence p1twinkle = null!;
     public Sequence p2twinkle = null!;
     public Player player = Player.None;
 
+    /// <summary>Whether the board takes taps, as the round says.</summary>
+    public DoubleGameStage stage => Phase switch
+    {
+        RoundPhase.Playing => DoubleGameStage.Playing,
+        RoundPhase.Waiting => DoubleGameStage.Waiting,
+        _ => DoubleGameStage.NotStart,
+    };
+
     protected override string BackScene => nameof(HomeScene);
 
-    protected override int GroupSize => pairSize;
-
-    protected override bool IsPlaying => stage == DoubleGameStage.Playing;
-
-    protected override void SetPlaying(bool playing) => stage = playing ? DoubleGameStage.Playing : DoubleGameStage.Waiting;
+    protected override int Players => 2;
 
     protected override void Start()
     {
@@ -121,7 +124,7 @@ public sealed partial class DoubleScene : CardScene
 
     protected override void OnGroupScored() => IncScore();
 
-    protected override void OnTurnedBack() => ChangePlayerTurn(player == Player.P1 ? Player.P2 : Player.P1);
+    protected override void OnTurnPassed(Player next) => ChangePlayerTurn(next);
 
     protected override void OnMemoriseEnding()
     {

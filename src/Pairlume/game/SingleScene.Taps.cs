@@ -77,7 +77,7 @@ public sealed partial class SingleScene
     /// <summary>The line under the stars, half-way down to the buttons whose centre is at <paramref name="buttonsY"/>.</summary>
     private void AddTapResult(int taps, float starsHeight, float buttonsY)
     {
-        var next = NextStarTaps(cards.Length, GroupSize, taps);
+        var next = NextStarTaps(cards.Length, Round.Board.Rule.Size, taps);
         var line = next is { } most
             ? string.Format(CultureInfo.InvariantCulture, Localization.Value("result_next_star"), taps, most)
             : string.Format(CultureInfo.InvariantCulture, Localization.Value("result_taps"), taps);

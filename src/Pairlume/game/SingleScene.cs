@@ -15,15 +15,18 @@ public sealed partial class SingleScene : CardScene
     public SoundClip winClip = null!;
     public SoundClip failClip = null!;
     public GameConfig gc = null!;
-    public GameStage stage = GameStage.NotStart;
+
+    /// <summary>Whether the board takes taps, as the round says.</summary>
+    public GameStage stage => Phase switch
+    {
+        RoundPhase.Playing => GameStage.Playing,
+        RoundPhase.Waiting => GameStage.Waiting,
+        _ => GameStage.NotStart,
+    };
 
     protected override string BackScene => nameof(LevelScene);
 
-    protected override int GroupSize => gc.pairSize;
-
-    protected override bool IsPlaying => stage == GameStage.Playing;
-
-    protected override void SetPlaying(bool playing) => stage = playing ? GameStage.Playing : GameStage.Waiting;
+    protected override int Players => 1;
 
     protected override void Start()
     {

@@ -71,6 +71,38 @@ public class CardCueTests
     }
 
     [Fact]
+    public void A_third_card_of_triples_opened_during_the_pause_glows_with_the_mismatch_shakes_and_turns_back_plain()
+    {
+        var t = new GameTable();
+        t.StartSingle(level: 2, pairSize: 3);
+        t.ToPlay();
+        var groups = t.Groups();
+        var (a, b, c) = (groups[0][0], groups[1][0], groups[2][0]);
+        t.Tap(a);
+        t.Tap(b);
+        StepUntilSound(t, "Audios/error");
+        t.Tap(c);
+        t.Host.WaitUntil(() => !t.Scene.Flipping(), "the third card to land");
+        t.Host.Step();
+        AssertTint(CardCues.MismatchGlow, t, a, b, c);
+
+        var widest = Math.Abs(t.Scene.cardObjs[c].LocalRotation.Z);
+        for (var elapsed = 0.0; elapsed < CardCues.ShakeSeconds; elapsed += Frame)
+        {
+            t.Host.Step();
+            widest = Math.Max(widest, Math.Abs(t.Scene.cardObjs[c].LocalRotation.Z));
+            AssertTint(Tint(t, a), t, c);
+        }
+
+        Assert.InRange(widest, 3, 7);
+        Assert.Equal(0, t.Scene.cardObjs[c].LocalRotation.Z);
+        t.Host.WaitUntil(() => t.Scene.cardObjs[a].LocalRotation.Y < 180, "the turn-back");
+        Assert.True(t.Scene.cardObjs[c].LocalRotation.Y < 180, "the third card turns back with the two");
+        AssertTint(Rgba.White, t, a, b, c);
+        Assert.Equal(1, Played(t, "Audios/error"));
+    }
+
+    [Fact]
     public void A_match_glows_gold_while_it_shrinks_on_the_drop_s_own_curve_and_time()
     {
         var t = new GameTable();

@@ -42,11 +42,12 @@ internal sealed class ComputerMatch
         var host = Table.Host;
         double? readySince = null;
         var pressing = false;
+        var table = new SceneTable(d);
         for (var frame = 0; !d.cards.All(c => c.done); frame++)
         {
             if (frame > FrameLimit)
                 throw new Xunit.Sdk.XunitException($"The game did not end in {FrameLimit} frames.");
-            person.Watch(d);
+            person.Watch(table);
             var before = new Board(d);
             if (before.ComputerMayTap)
                 readySince ??= host.Runtime.Time;
@@ -61,7 +62,7 @@ internal sealed class ComputerMatch
             }
             else if (before.PersonMayTap && !d.Flipping())
             {
-                personTap = person.Choose(d);
+                personTap = person.Choose(table);
                 var bounds = host.Runtime.Ui.ScreenBoundsPixels(d.cardObjs[personTap.Value]);
                 host.PressPixels(bounds.Centre);
                 pressing = true;

@@ -2,7 +2,10 @@ using Xunit.Abstractions;
 
 namespace Pairlume.Tests.Game.Computer;
 
-/// <summary>How the computer's strengths fare over seeded games of pairs against the test's players.</summary>
+/// <summary>
+/// How the computer's strengths fare over seeded games of pairs against the test's players, played on the
+/// round alone (<see cref="ModelMatch"/>), in which the round must take every tap the computer makes.
+/// </summary>
 public class ComputerStrengthTests
 {
     private const int Games = 100;
@@ -40,7 +43,13 @@ public class ComputerStrengthTests
 
     private List<(int P1, int P2)> Play(Opponent opponent, Func<int, TablePlayer> person, int games)
     {
-        var results = Enumerable.Range(1, games).Select(seed => new ComputerMatch(seed, opponent, person(seed)).Play()).ToList();
+        var results = Enumerable.Range(1, games).Select(seed =>
+        {
+            var match = new ModelMatch(seed, opponent, person(seed));
+            var result = match.Play();
+            Assert.Empty(match.Refused);
+            return result;
+        }).ToList();
         output.WriteLine($"{opponent} against {person(0).GetType().Name}: won {results.Count(r => r.P2 > r.P1)}, "
             + $"drawn {results.Count(r => r.P2 == r.P1)}, lost {results.Count(r => r.P2 < r.P1)} of {games}, "
             + $"{results.Average(r => r.P2):0.0} points a game");

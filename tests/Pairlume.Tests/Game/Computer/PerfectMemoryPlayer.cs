@@ -12,25 +12,25 @@ internal sealed class PerfectMemoryPlayer : TablePlayer
     {
     }
 
-    public override void Watch(DoubleScene scene)
+    public override void Watch(ITable table)
     {
-        foreach (var i in scene.opened)
+        foreach (var i in table.Opened)
         {
-            if (scene.cardObjs[i].Children[0].ActiveSelf)
-                seen[i] = scene.cards[i].value;
+            if (table.InSight(i))
+                seen[i] = table.FaceOf(i);
         }
     }
 
-    public override int Choose(DoubleScene scene)
+    public override int Choose(ITable table)
     {
-        var down = FaceDown(scene);
-        if (scene.opened.Count > 0)
+        var down = FaceDown(table);
+        if (table.Opened.Count > 0)
         {
-            var picture = scene.cards[scene.opened[0]].value;
+            var picture = table.FaceOf(table.Opened[0]);
             if (down.FirstOrDefault(i => Known(i) == picture, -1) is var partner and >= 0)
                 return partner;
         }
-        else if (down.Where(i => Known(i) != null).GroupBy(Known).FirstOrDefault(g => g.Count() >= scene.pairSize) is { } group)
+        else if (down.Where(i => Known(i) != null).GroupBy(Known).FirstOrDefault(g => g.Count() >= table.GroupSize) is { } group)
         {
             return group.First();
         }

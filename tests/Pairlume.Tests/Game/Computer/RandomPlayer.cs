@@ -7,5 +7,5 @@ internal sealed class RandomPlayer : TablePlayer
     {
     }
 
-    public override int Choose(DoubleScene scene) => AnyOf(FaceDown(scene));
+    public override int Choose(ITable table) => AnyOf(FaceDown(table));
 }
