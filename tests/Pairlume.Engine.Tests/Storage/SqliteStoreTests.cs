@@ -139,8 +139,8 @@ public sealed class SqliteStoreTests : IDisposable
     [Fact]
     public async Task A_read_modify_write_made_atomically_by_two_stores_at_once_loses_no_entry()
     {
-        using var first = SqliteStore.Open(temp.Path, log);
-        using var second = SqliteStore.Open(temp.Path, log);
+        using var first = SqliteStore.Open(temp.Path, log, file => new PatientBackend(file));
+        using var second = SqliteStore.Open(temp.Path, log, file => new PatientBackend(file));
         const int appendsEach = 100;
         using var start = new Barrier(2);
         void AppendMany(IKeyValueStore store, string prefix)

@@ -85,8 +85,7 @@ public sealed class WindowMemoryTests : IDisposable
             using var game = Start(desktop);
             Assert.True(game.Reaches(1334, 750), $"run {run + 1}: the window is {game.Geometry()}");
             Assert.True(game.Logs("first frame drawn"), game.Log());
-            Thread.Sleep(1000);
-            places.Add(game.Geometry());
+            places.Add(game.Settled());
             game.Close();
         }
 
@@ -103,8 +102,7 @@ public sealed class WindowMemoryTests : IDisposable
         using var desktop = DesktopSession.Start(windowManager: true);
         using var game = Start(desktop, "--window", "3840x2160");
         Assert.True(game.Logs("first frame drawn"), game.Log());
-        Thread.Sleep(1000);
-        var (x, y, width, height) = game.Geometry();
+        var (x, y, width, height) = game.Settled();
         var frame = desktop.Tool("xprop", "-id", game.Window, "_NET_FRAME_EXTENTS").Split('=').Last().Split(',').Select(v => int.Parse(v.Trim())).ToArray();
         var place = $"the window is {width}x{height} at ({x}, {y}), its frame {string.Join(", ", frame)}";
         Assert.True(width <= DesktopSession.Width && height <= DesktopSession.Height, place);
