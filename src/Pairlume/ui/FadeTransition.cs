@@ -9,7 +9,7 @@ namespace Pairlume;
 /// The black cover that fades a screen out, loads the next one and fades in over it; the one node kept across
 /// screens. A change, once begun, runs to its end: while it runs the cover catches every touch, so the old
 /// screen takes no more taps, and a second <see cref="LoadScene"/> does nothing. A double click thus loads
-/// one screen, once, after a full fade to black.
+/// one screen, once, after a full fade to black. The log says when the new screen takes input ("LevelScene ready").
 /// </summary>
 public sealed class FadeTransition : Component
 {
@@ -71,6 +71,7 @@ public sealed class FadeTransition : Component
             Tween.Fade(cover, Rgba.Clear, HalfSeconds).Eased(Ease.OutCubic).OnDone(() =>
             {
                 cover.TakesTaps = false;
+                Runtime.Log.Info("{0} ready", target!);
                 target = null;
             });
         });

@@ -44,14 +44,10 @@ public sealed class KeyboardWindowTests : IDisposable
 
             desktop.Tool("xdotool", "key", "--window", window, "--delay", "150", "Tab", "Right", "shift+Tab", "Return");
             Assert.True(DesktopSession.Eventually(() => Log().Contains("LevelScene shown")), Log());
-            // The level screen is shown in the middle of the fade, whose cover takes the keys for 0.3 s more of the
-            // game's time, however long the machine takes to draw it: Escape is pressed again, as a player would,
-            // until one reaches the level screen.
-            Assert.True(DesktopSession.Eventually(() =>
-            {
-                desktop.Tool("xdotool", "key", "--window", window, "Escape");
-                return DesktopSession.Eventually(TimeSpan.FromSeconds(1), () => Log().Contains("HomeScene shown"));
-            }), Log());
+            // The level screen is shown in the middle of the fade, whose cover takes the keys until it has lifted.
+            Assert.True(DesktopSession.Eventually(() => Log().Contains("LevelScene ready")), Log());
+            desktop.Tool("xdotool", "key", "--window", window, "Escape");
+            Assert.True(DesktopSession.Eventually(() => Log().Contains("HomeScene shown")), Log());
             Assert.False(game.HasExited, Log());
         }
         finally
@@ -97,17 +93,14 @@ public sealed class KeyboardWindowTests : IDisposable
         using var game = new DesktopGameProcess(desktop, folder, "--data-dir", data, "--lang", "en");
         Assert.True(game.Logs("first frame drawn"), game.Log());
         Click(desktop, game, new TreeFile(Path.Combine(folder, "home.json")), "Canvas/Setting");
-        Assert.True(game.Logs("SettingScene shown"), game.Log());
-        Thread.Sleep(800);
+        Assert.True(game.Logs("SettingScene ready"), game.Log());
         Click(desktop, game, new TreeFile(Path.Combine(folder, "setting.json")), "Canvas/ScrollContent/Viewport/Content/SettingItem[3]");
-        Assert.True(game.Logs("LanguageScene shown"), game.Log());
-        Thread.Sleep(800);
+        Assert.True(game.Logs("LanguageScene ready"), game.Log());
         game.Key("Tab");
-        Thread.Sleep(500);
         desktop.Tool("xdotool", "key", "--window", game.Window, "--delay", "5", "Down", "Down", "Down");
-        Thread.Sleep(500);
         game.Key("Return");
-        Thread.Sleep(1000);
+        // The choice is stored as it is made; a wrong one is stored as well, so the wait ends on either.
+        Assert.True(DesktopSession.Eventually(() => Language(data) != null), "no language was chosen: " + game.Log());
         game.Close();
 
         Assert.Equal(wanted, Language(data));

@@ -158,13 +158,11 @@ public sealed class MouseDragWindowTests : IDisposable
 
     private static string S(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Waits until the screen has been shown <paramref name="times"/> times, and for the cover of its fade to lift.</summary>
+    /// <summary>Waits until the screen has been shown <paramref name="times"/> times and the cover of its fade has lifted.</summary>
     private static void Shown(DesktopGameProcess game, string scene, int times = 1)
     {
-        var line = $"info: {scene} shown";
-        Assert.True(DesktopSession.Eventually(() => Count(game.Log(), line) >= times), $"{scene} was not shown {times} times: {game.Log()}");
-        // The screen is shown in the middle of the fade, whose cover takes the pointer for 0.3 s more.
-        Thread.Sleep(800);
+        var line = $"info: {scene} ready";
+        Assert.True(DesktopSession.Eventually(() => Count(game.Log(), line) >= times), $"{scene} was not ready {times} times: {game.Log()}");
     }
 
     /// <summary>Waits a second, the time a click takes to open a screen, and checks that it did not.</summary>
