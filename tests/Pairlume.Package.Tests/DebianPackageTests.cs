@@ -72,7 +72,7 @@ public sealed class DebianPackageTests
     public void The_manual_page_holds_every_option_of_the_usage_once()
     {
         var tree = PackageTree.FromDeb(PackageFolder.Require("pairlume_*_amd64.deb"));
-        var usage = Help(tree["usr/lib/pairlume/pairlume"].Bytes).Split('\n');
+        var usage = Help(tree, "usr/lib/pairlume").Split('\n');
         var page = Gunzip(tree["usr/share/man/man6/pairlume.6.gz"].Bytes);
 
         var options = usage.Where(l => Regex.IsMatch(l, @"^  [^ \[]")).Select(l => Regex.Split(l.Trim(), "  +")[0]).ToList();
@@ -85,25 +85,29 @@ public sealed class DebianPackageTests
         Assert.DoesNotContain("README", page);
     }
 
-    /// <summary>What the executable prints for --help, run from a copy of it alone.</summary>
-    private static string Help(byte[] executable)
+    /// <summary>What the packaged executable prints for --help, run from a copy of it with its native libraries.</summary>
+    private static string Help(PackageTree tree, string folder)
     {
-        var file = Path.Combine(Path.GetTempPath(), "pairlume-help-" + Guid.NewGuid().ToString("N"));
-        File.WriteAllBytes(file, executable);
+        var copy = Directory.CreateTempSubdirectory("pairlume-help-").FullName;
         try
         {
+            foreach (var path in tree.FilesUnder(folder).Where(p => p.EndsWith(".so", StringComparison.Ordinal) || p.Contains(".so.", StringComparison.Ordinal)))
+                File.WriteAllBytes(Path.Combine(copy, Path.GetFileName(path)), tree[folder + "/" + path].Bytes!);
+            var file = Path.Combine(copy, "pairlume");
+            File.WriteAllBytes(file, tree[folder + "/pairlume"].Bytes!);
             if (!OperatingSystem.IsWindows())
                 File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserExecute);
-            var info = new ProcessStartInfo(file, "--help") { RedirectStandardOutput = true, UseShellExecute = false };
+            var info = new ProcessStartInfo(file, "--help") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             using var process = Process.Start(info) ?? throw new InvalidOperationException("pairlume did not start");
+            var errors = process.StandardError.ReadToEndAsync();
             var text = process.StandardOutput.ReadToEnd();
             process.WaitForExit();
-            Assert.Equal(0, process.ExitCode);
+            Assert.True(process.ExitCode == 0, $"pairlume --help ended with {process.ExitCode}: {errors.Result}");
             return text;
         }
         finally
         {
-            File.Delete(file);
+            Directory.Delete(copy, recursive: true);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 
 namespace Pairlume.Tests.EndToEnd;
 
@@ -159,14 +160,37 @@ internal sealed class DesktopSession : IDisposable
         server.Dispose();
     }
 
-    /// <summary>Starts openbox and waits until it runs: then the desktop has a current desktop number, which only a window manager sets.</summary>
+    /// <summary>
+    /// Starts openbox and waits until it runs: then the desktop has a current desktop number, which only a window
+    /// manager sets. An openbox that ends before that is started again, twice at most, and its words kept.
+    /// </summary>
     private void StartWindowManager()
     {
-        manager = Process.Start(On(new ProcessStartInfo("openbox") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false }))
-            ?? throw new InvalidOperationException("openbox did not start");
-        manager.BeginOutputReadLine();
-        manager.BeginErrorReadLine();
-        Assert.True(Eventually(() => Run("xdotool", ["get_desktop"], Patience).Code == 0), "openbox did not start: " + manager.HasExited);
+        var said = new StringBuilder();
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            manager?.Dispose();
+            manager = Process.Start(On(new ProcessStartInfo("openbox") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false }))
+                ?? throw new InvalidOperationException("openbox did not start");
+            var started = manager;
+            started.OutputDataReceived += (_, e) => Keep(said, e.Data);
+            started.ErrorDataReceived += (_, e) => Keep(said, e.Data);
+            started.BeginOutputReadLine();
+            started.BeginErrorReadLine();
+            if (Eventually(() => started.HasExited || Run("xdotool", ["get_desktop"], Patience).Code == 0) && !started.HasExited)
+                return;
+            Keep(said, started.HasExited ? $"openbox ended with exit code {started.ExitCode}" : "openbox set no desktop");
+        }
+
+        Assert.Fail("openbox did not start: " + said);
+    }
+
+    private static void Keep(StringBuilder said, string? line)
+    {
+        if (line == null)
+            return;
+        lock (said)
+            said.AppendLine(line);
     }
 
     private static bool OnPath(string program) =>

@@ -21,15 +21,19 @@ public sealed class WindowIconTests : IDisposable
         using var game = Process.Start(desktop.On(GameProcess.StartInfo(folder, null, "--data-dir", Path.Combine(folder, "data"), "--lang", "en")))
             ?? throw new InvalidOperationException("The game did not start.");
         var errors = game.StandardError.ReadToEndAsync();
+        var icon = ImageResult.FromMemory(File.ReadAllBytes(AssetFolder.File(AssetManifest.Icon + ".png")), ColorComponents.RedGreenBlueAlpha);
         var property = "";
+        uint[] values = [];
         try
         {
             var window = desktop.FindWindow("^Pairlume$");
-            // The window is found as soon as it has its name, which may be before it has its icon.
+            // The window is found as soon as it has its name, which may be before it has an icon, and the
+            // framework gives it an icon of its own before the game gives it the game's.
             DesktopSession.Eventually(() =>
             {
                 property = desktop.Tool("xprop", "-id", window, "-len", "16777216", "-notype", "-f", "_NET_WM_ICON", "32c", " = $0+\n", "_NET_WM_ICON");
-                return property.Contains('=');
+                values = Values(property);
+                return values.Length >= 2 && Different(icon, values) == 0;
             });
         }
         finally
@@ -39,18 +43,26 @@ public sealed class WindowIconTests : IDisposable
             game.WaitForExit();
         }
 
-        // _NET_WM_ICON = width, height, then one 0xAARRGGBB number a pixel, row by row from the top.
-        var values = property[(property.IndexOf('=') + 1)..].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
-            .Select(uint.Parse).ToArray();
-        var icon = ImageResult.FromMemory(File.ReadAllBytes(AssetFolder.File(AssetManifest.Icon + ".png")), ColorComponents.RedGreenBlueAlpha);
         Assert.True(values.Length >= 2, "the window has no icon: " + property + errors.Result);
         Assert.Equal((icon.Width, icon.Height), ((int)values[0], (int)values[1]));
         Assert.Equal(2 + icon.Width * icon.Height, values.Length);
-        var different = Enumerable.Range(0, icon.Width * icon.Height).Count(i =>
+        Assert.Equal(0, Different(icon, values));
+    }
+
+    /// <summary>_NET_WM_ICON as xprop prints it: width, height, then one 0xAARRGGBB number a pixel, row by row from the top.</summary>
+    private static uint[] Values(string property) => property.Contains('=')
+        ? property[(property.IndexOf('=') + 1)..].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).Select(uint.Parse).ToArray()
+        : [];
+
+    /// <summary>How many pixels of the window's icon differ from the picture (all of them when the sizes differ).</summary>
+    private static int Different(ImageResult icon, uint[] values)
+    {
+        if (values.Length != 2 + icon.Width * icon.Height || values[0] != icon.Width || values[1] != icon.Height)
+            return icon.Width * icon.Height;
+        return Enumerable.Range(0, icon.Width * icon.Height).Count(i =>
         {
             var p = icon.Data.AsSpan(i * 4, 4);
             return values[2 + i] != ((uint)p[3] << 24 | (uint)p[0] << 16 | (uint)p[1] << 8 | p[2]);
         });
-        Assert.Equal(0, different);
     }
 }

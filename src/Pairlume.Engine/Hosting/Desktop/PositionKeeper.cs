@@ -5,7 +5,8 @@ namespace Pairlume.Engine.Hosting.Desktop;
 /// elsewhere: under openbox the first ask, made before SDL knows the window's frame, lands lower by the title
 /// bar's height, so that a window reopened where the last one was would stand a title bar lower than it did,
 /// while a later ask lands where it was asked. Each time the window has landed (<see cref="SettleTime"/> after
-/// an ask) a small shift is mended: first by asking the same place again, then by asking that much the other
+/// an ask, once the window manager has moved it; a busy machine's window manager may take seconds, and one that
+/// leaves it where it was asked is given <see cref="MoveTime"/>) a small shift is mended: first by asking the same place again, then by asking that much the other
 /// way. What shift is left after that (a window manager that places windows its own way) is taken off the
 /// positions read back, so that the place kept for the next run is still the one asked for.
 /// </summary>
@@ -13,6 +14,9 @@ internal sealed class PositionKeeper
 {
     /// <summary>How long after an ask the window is taken to have landed.</summary>
     public static readonly TimeSpan SettleTime = TimeSpan.FromSeconds(0.5);
+
+    /// <summary>How long after an ask a window that has not moved is taken to stand where the window manager leaves it.</summary>
+    public static readonly TimeSpan MoveTime = TimeSpan.FromSeconds(3);
 
     /// <summary>A shift larger than this is the window manager's own choice of place, not its frame, and is left alone.</summary>
     public const int LargestShift = 100;
@@ -23,7 +27,9 @@ internal sealed class PositionKeeper
     private readonly WindowPosition asked;
     private readonly Action<WindowPosition> move;
     private WindowPosition lastAsk;
+    private TimeSpan askedAt;
     private TimeSpan landsAt;
+    private WindowPosition? reportedAtAsk;
     private int mended;
     private WindowPosition shift;
 
@@ -34,6 +40,7 @@ internal sealed class PositionKeeper
         this.asked = asked;
         this.move = move;
         lastAsk = asked;
+        askedAt = now;
         landsAt = now + SettleTime;
     }
 
@@ -43,7 +50,8 @@ internal sealed class PositionKeeper
     /// <summary>Called every frame with where SDL reports the window.</summary>
     public void Follow(WindowPosition reported, TimeSpan now)
     {
-        if (!Settling || now < landsAt)
+        reportedAtAsk ??= reported;
+        if (!Settling || now < landsAt || (reported == reportedAtAsk && now < askedAt + MoveTime))
             return;
         var off = new WindowPosition(reported.X - asked.X, reported.Y - asked.Y);
         if (off != default && Math.Abs(off.X) <= LargestShift && Math.Abs(off.Y) <= LargestShift && mended < Mends)
@@ -52,7 +60,9 @@ internal sealed class PositionKeeper
             var landedOff = new WindowPosition(reported.X - lastAsk.X, reported.Y - lastAsk.Y);
             lastAsk = mended == 0 ? asked : new WindowPosition(asked.X - landedOff.X, asked.Y - landedOff.Y);
             mended++;
+            askedAt = now;
             landsAt = now + SettleTime;
+            reportedAtAsk = reported;
             move(lastAsk);
             return;
         }
