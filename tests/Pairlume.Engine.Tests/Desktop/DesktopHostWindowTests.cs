@@ -58,6 +58,33 @@ public sealed class DesktopHostWindowTests : IDisposable
     }
 
     [WindowFact]
+    public void The_first_picture_presented_fills_the_window_at_its_final_size()
+    {
+        // The GL context is made on a smaller window than this one: a first present at that old size would
+        // show only the frame's lower-left part in the window's corner.
+        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
+            return;
+        var file = Path.Combine(folder, "display.png");
+        var captured = false;
+        DesktopHost? host = null;
+        host = new DesktopHost(Options(1000, 600, _ => { }, _ =>
+        {
+            // Nothing is presented while this runs: the display shows the first picture as presented.
+            if (host!.FramesDrawn == 1 && !captured)
+                captured = Capture(file);
+            return !captured && host.FramesDrawn < 30;
+        }))
+        {
+            DrawListSource = () => [Picture(TopLeftAt(0, 600), 1000, 600, Red)],
+        };
+
+        Assert.Equal(0, host.Run());
+
+        Assert.True(captured, "the display could not be captured after the first picture");
+        Assert.Equal(1000 * 600, ReadShot(file).Count((255, 0, 0)));
+    }
+
+    [WindowFact]
     public void A_rotated_picture_has_smooth_edges_and_an_upright_one_keeps_them_sharp()
     {
         var turn = Matrix3x2.CreateRotation(10 * MathF.PI / 180);
@@ -485,6 +512,20 @@ public sealed class DesktopHostWindowTests : IDisposable
     [DllImport("libSDL2-2.0.so.0")]
     private static extern IntPtr SDL_GetWindowFromID(uint id);
 
+    /// <summary>Captures the whole display as it stands into a PNG file with ImageMagick's import.</summary>
+    private static bool Capture(string file)
+    {
+        using var import = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("import", ["-window", "root", file])
+        {
+            RedirectStandardError = true,
+        });
+        if (import == null)
+            return false;
+        import.StandardError.ReadToEnd();
+        import.WaitForExit();
+        return import.ExitCode == 0 && File.Exists(file);
+    }
+
     private static Shot ReadShot(string file)
     {
         var image = ImageResult.FromMemory(File.ReadAllBytes(file), StbImageSharp.ColorComponents.RedGreenBlueAlpha);
@@ -567,6 +608,18 @@ public sealed class DesktopHostWindowTests : IDisposable
         {
             var i = (y * Width + x) * 4;
             return (Rgba[i], Rgba[i + 1], Rgba[i + 2]);
+        }
+
+        public int Count((int R, int G, int B) color)
+        {
+            var count = 0;
+            for (var i = 0; i < Rgba.Length; i += 4)
+            {
+                if ((Rgba[i], Rgba[i + 1], Rgba[i + 2]) == color)
+                    count++;
+            }
+
+            return count;
         }
 
         /// <summary>How many pixels of the area are neither black nor white.</summary>

@@ -21,15 +21,15 @@ internal sealed class FrameLog
 
     public void OnSceneLoaded(string scene) => loadedScene = scene;
 
-    /// <summary>Called once a frame has been drawn and presented.</summary>
-    public void OnDrawn()
+    /// <summary>Called once a frame has been drawn and presented, with the window's size it was drawn at.</summary>
+    public void OnDrawn(int width, int height)
     {
         if (!firstDrawn)
         {
             firstDrawn = true;
             loadedScene = null;
             var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-            log.Info("first frame drawn after {0} ms", (int)sinceStart.TotalMilliseconds);
+            log.Info("first frame drawn after {0} ms, {1}x{2}", (int)sinceStart.TotalMilliseconds, width, height);
         }
         else if (loadedScene is { } scene)
         {
