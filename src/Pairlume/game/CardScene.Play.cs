@@ -22,43 +22,61 @@ public abstract partial class CardScene
     /// </summary>
     private bool turnBackPending;
 
+    private CardTurn[] turns = [];
+
+    /// <summary>What runs when each card's turn ends, from the <see cref="Flip"/> that started it.</summary>
+    private Callback?[] turnDone = [];
+
+    /// <summary>The group check and the turn-back's count as delegates made once: a method group makes a new one every time.</summary>
+    private Callback checkGroup = null!;
+
+    private Callback turnedBack = null!;
+
+    /// <summary>How many cards of the turn-back have yet to land.</summary>
+    private int turningBack;
+
     /// <summary>Turns a card over (face down when it is open, else face up) in 0.4 s; <paramref name="callback"/> runs at the end.</summary>
     public void Flip(int index, Callback callback)
     {
-        var card = cards[index];
-        card.flipping = true;
-        var node = cardObjs[index];
-        var image = node.Require<Image>();
-        var symbol = node.Children[0];
-        if (opened.Contains(index))
-        {
-            Turn(node, 180, 90).OnDone(() =>
-            {
-                image.Sprite = cardDownSprite;
-                symbol.SetActive(false);
-                OnFaceHidden(index);
-                Turn(node, 90, 0).OnDone(() =>
-                {
-                    card.flipping = false;
-                    opened.Remove(index);
-                    callback();
-                });
-            });
-            return;
-        }
+        cards[index].flipping = true;
+        turnDone[index] = callback;
+        var up = !opened.Contains(index);
+        if (up)
+            opened.Add(index);
+        turns[index].Start(up);
+    }
 
-        opened.Add(index);
-        Turn(node, 0, 90).OnDone(() =>
+    /// <summary>The turn of each card of the board, made with it.</summary>
+    private void MakeTurns()
+    {
+        checkGroup = CheckGroup;
+        turnedBack = OnCardTurnedBack;
+        turns = new CardTurn[cardObjs.Length];
+        turnDone = new Callback?[cardObjs.Length];
+        for (var i = 0; i < cardObjs.Length; i++)
         {
-            image.Sprite = cardUpSprite;
-            symbol.SetActive(true);
-            OnFaceShown(index);
-            Turn(node, 90, 180).OnDone(() =>
+            var index = i;
+            var node = cardObjs[i];
+            var image = node.Require<Image>();
+            var symbol = node.Children[0];
+            turns[i] = new CardTurn(node, up =>
             {
-                card.flipping = false;
-                callback();
+                image.Sprite = up ? cardUpSprite : cardDownSprite;
+                symbol.SetActive(up);
+                if (up)
+                    OnFaceShown(index);
+                else
+                    OnFaceHidden(index);
+            }, up =>
+            {
+                cards[index].flipping = false;
+                if (!up)
+                    opened.Remove(index);
+                var done = turnDone[index];
+                turnDone[index] = null;
+                done?.Invoke();
             });
-        });
+        }
     }
 
     public bool Flipping()
@@ -106,9 +124,6 @@ public abstract partial class CardScene
         TurnBack();
     }
 
-    private static Tween Turn(Node node, float from, float to) =>
-        Tween.Float(node, from, to, TurnHalfSeconds, a => node.LocalRotation = node.LocalRotation with { Y = a }).Eased(Ease.Linear);
-
     private void OnCardTapped(int index)
     {
         if (!TapperHasTurn || !IsPlaying)
@@ -119,7 +134,7 @@ public abstract partial class CardScene
             return;
         cards[index].flipTimes++;
         OnTapCounted();
-        Flip(index, CheckGroup);
+        Flip(index, checkGroup);
     }
 
     /// <summary>Runs when a turn started by a tap ends; the turn that ends last decides.</summary>
@@ -179,17 +194,17 @@ public abstract partial class CardScene
     private void TurnBack()
     {
         turnBackPending = false;
-        var counter = opened.Count;
-        foreach (var index in opened.ToArray())
-        {
-            Flip(index, () =>
-            {
-                counter--;
-                if (counter != 0)
-                    return;
-                OnTurnedBack();
-                SetPlaying(true);
-            });
-        }
+        turningBack = opened.Count;
+        for (var i = 0; i < opened.Count; i++)
+            Flip(opened[i], turnedBack);
+    }
+
+    private void OnCardTurnedBack()
+    {
+        turningBack--;
+        if (turningBack != 0)
+            return;
+        OnTurnedBack();
+        SetPlaying(true);
     }
 }

@@ -73,6 +73,8 @@ public abstract partial class CardScene : Component
             cardObjs[i] = board.Children[i];
             cardObjs[i].Require<Button>().AddClickHandler(() => OnCardTapped(index));
         }
+
+        MakeTurns();
     }
 
     /// <summary>Hides the cards and lets the dealer fly copies of the card back into their places.</summary>
