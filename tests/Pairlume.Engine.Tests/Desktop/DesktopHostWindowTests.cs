@@ -123,6 +123,50 @@ public sealed class DesktopHostWindowTests : IDisposable
     }
 
     [WindowFact]
+    public void Drawing_a_frame_again_with_pictures_and_texts_allocates_nothing()
+    {
+        // Frames that draw and frames that do not allocate alike: the drawing itself allocates nothing (the
+        // scripted input that every frame takes is the same for both).
+        var font = resources.LoadFont("Fonts/ui");
+        var changing = Picture(TopLeftAt(0, 300), 400, 300, Red);
+        var items = new List<DrawItem>
+        {
+            changing,
+            Picture(TopLeftAt(20, 70), 100, 50, Rgba.White, resources.LoadSprite("Images/halves")),
+            Label(TopLeftAt(20, 220), font, "Two\nlines"),
+        };
+        var bytes = new long[4];
+        var drawn = new int[4];
+        var frame = 0;
+        DesktopHost? host = null;
+        host = new DesktopHost(Options(400, 300, _ => { }, _ =>
+        {
+            frame++;
+            if (frame == 2)
+                Thread.Sleep(600);
+            // A new colour every frame from frame 20 to 50, so that each of them is drawn; none after.
+            if (frame <= 50)
+                changing.Color = new Rgba(frame % 2, 0, 0, 1);
+            if (frame is 20 or 50 or 60 or 90)
+            {
+                var i = frame switch { 20 => 0, 50 => 1, 60 => 2, _ => 3 };
+                bytes[i] = GC.GetAllocatedBytesForCurrentThread();
+                drawn[i] = host!.FramesDrawn;
+            }
+
+            return frame < 90;
+        }))
+        {
+            DrawListSource = () => items,
+        };
+
+        Assert.Equal(0, host.Run());
+
+        Assert.Equal((30, 0), (drawn[1] - drawn[0], drawn[3] - drawn[2]));
+        Assert.Equal(bytes[3] - bytes[2], bytes[1] - bytes[0]);
+    }
+
+    [WindowFact]
     public void A_large_layout_keeps_its_own_size_in_screenshots()
     {
         var items = new List<DrawItem> { Picture(TopLeftAt(0, 1080), 2340, 1080, new Rgba(0, 1, 0, 1)) };

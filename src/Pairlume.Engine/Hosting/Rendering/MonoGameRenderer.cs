@@ -27,6 +27,7 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
     private readonly IPlatform platform;
     private readonly QuadBatch batch;
     private readonly TextQuads textQuads;
+    private readonly TextLines textLines = new();
     private readonly TextureCache textures;
     private readonly Texture2D white;
     private readonly SpriteBatch presenter;
@@ -73,8 +74,10 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
 
         device.Clear(Color.Black);
         batch.Begin(width, height);
-        foreach (var item in items)
+        // By index: a foreach over the list's interface would box its enumerator every frame.
+        for (var i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             var color = Premultiplied(item.Color);
             if (color.A == 0 || !Scissor(item, out var scissor))
                 continue;
@@ -209,10 +212,10 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
         var raster = font.System.GetFont(glyphPixels);
         var unitsPerGlyphPixel = item.FontSize / glyphPixels;
         var lineHeight = raster.LineHeight * unitsPerGlyphPixel;
-        var lines = item.Text.Split('\n');
+        var lines = textLines.Of(item.Text);
         for (var i = 0; i < lines.Length; i++)
         {
-            var width = raster.MeasureString(lines[i]).X * unitsPerGlyphPixel;
+            var width = textLines.Width(raster, lines[i]) * unitsPerGlyphPixel;
             var topLeft = TextPlacement.LineTopLeft(item.Rect, item.Alignment, width, i, lines.Length, lineHeight);
             var toLocal = new NumericsMatrix(unitsPerGlyphPixel, 0, 0, -unitsPerGlyphPixel, topLeft.X, topLeft.Y);
             textQuads.Transform = SnapToPixels(toLocal * m);
