@@ -206,6 +206,8 @@ internal sealed class DesktopGame : Game
         // A scene loaded in the last frame is built (its components start) in this one.
         var started = screenBuilt;
         screenBuilt = false;
+        if (started)
+            frameLog.OnScreenBuilt();
         runtime.RunFrame(dt, input);
         if (started)
             memory.UseNewScreen(renderer!, runtime.Stage);
