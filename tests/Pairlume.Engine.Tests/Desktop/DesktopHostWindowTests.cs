@@ -167,6 +167,43 @@ public sealed class DesktopHostWindowTests : IDisposable
     }
 
     [WindowFact]
+    public void Beneath_an_opaque_cover_of_the_screen_nothing_shows_yet_its_pictures_are_made_ready()
+    {
+        var halves = resources.LoadSprite("Images/halves");
+        var cover = Picture(TopLeftAt(-10, 310), 420, 320, new Rgba(0, 0, 1, 1));
+        var items = new List<DrawItem> { Picture(TopLeftAt(20, 70), 100, 50, Rgba.White, halves), cover };
+        var covered = Path.Combine(folder, "covered.png");
+        var halfCovered = Path.Combine(folder, "half-covered.png");
+        IReadOnlyCollection<string>? readyUnderCover = null;
+        var frame = 0;
+        DesktopHost? host = null;
+        host = new DesktopHost(Options(400, 300, _ => { }, s =>
+        {
+            frame++;
+            if (frame == 2)
+                s.QueueScreenshot(covered);
+            if (frame == 3)
+            {
+                readyUnderCover = host!.TextureFiles.Select(Path.GetFileName).ToList()!;
+                cover.Color = new Rgba(0, 0, 1, 0.5f);
+                s.QueueScreenshot(halfCovered);
+            }
+
+            return frame < 4;
+        }))
+        {
+            DrawListSource = () => items,
+        };
+
+        Assert.Equal(0, host.Run());
+
+        Assert.Contains("halves.png", readyUnderCover!);
+        var shot = ReadShot(covered);
+        Assert.Equal(400 * 300, shot.Count((0, 0, 255)));
+        AssertNear((128, 0, 128), ReadShot(halfCovered).At(45, 45));
+    }
+
+    [WindowFact]
     public void A_large_layout_keeps_its_own_size_in_screenshots()
     {
         var items = new List<DrawItem> { Picture(TopLeftAt(0, 1080), 2340, 1080, new Rgba(0, 1, 0, 1)) };

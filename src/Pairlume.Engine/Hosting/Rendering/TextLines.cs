@@ -24,6 +24,18 @@ internal sealed class TextLines
         return lines[text] = text.Split('\n');
     }
 
+    /// <summary>Whether every line of <paramref name="text"/> has been measured in <paramref name="raster"/>, as drawing it does.</summary>
+    public bool Known(DynamicSpriteFont raster, string text)
+    {
+        foreach (var line in Of(text))
+        {
+            if (!widths.ContainsKey((raster, line)))
+                return false;
+        }
+
+        return true;
+    }
+
     /// <summary>The width of <paramref name="line"/> in <paramref name="raster"/>'s pixels.</summary>
     public float Width(DynamicSpriteFont raster, string line)
     {
