@@ -75,15 +75,15 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
 
         // Every picture is uploaded and every glyph rasterized before anything is drawn: an upload after a draw
         // waits for the GL driver to finish drawing (llvmpipe: the whole frame so far), so uploads between draws
-        // cost one such wait each. Beneath an opaque picture that covers the whole screen (a background, the
-        // black of a change of screen) nothing is drawn, nor cleared: what is there is only made ready, so that
-        // the frame that shows it again draws nothing new in.
+        // cost one such wait each. Beneath an opaque picture that covers the whole screen (the black of a change
+        // of screen) nothing is drawn: what is there is only made ready, so that the frame that shows it again
+        // draws nothing new in. The clear stays: skipping it under a cover left a window that had just been
+        // sized for full screen showing its picture at the size before.
         var cover = TopCover(items, width, height);
         for (var i = 0; i < items.Count; i++)
             Prepare(items[i]);
         batch.Begin(width, height);
-        if (cover < 0)
-            device.Clear(Color.Black);
+        device.Clear(Color.Black);
         // By index: a foreach over the list's interface would box its enumerator every frame.
         for (var i = Math.Max(cover, 0); i < items.Count; i++)
         {
