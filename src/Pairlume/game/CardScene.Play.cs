@@ -27,13 +27,22 @@ public abstract partial class CardScene
     /// <summary>What runs when each card's turn ends, from the <see cref="Flip"/> that started it.</summary>
     private Callback?[] turnDone = [];
 
-    /// <summary>The group check and the turn-back's count as delegates made once: a method group makes a new one every time.</summary>
+    /// <summary>The group check, the turn-back's count and the end of a drop as delegates made once: a method group makes a new one every time.</summary>
     private Callback checkGroup = null!;
 
     private Callback turnedBack = null!;
 
+    private Callback dropped = null!;
+
     /// <summary>How many cards of the turn-back have yet to land.</summary>
     private int turningBack;
+
+    private CardCueTweens[] cues = [];
+
+    /// <summary>How many cards of a matched group have yet to shrink away, and what runs once they all have.</summary>
+    private int dropping;
+
+    private Callback? dropDone;
 
     /// <summary>Turns a card over (face down when it is open, else face up) in 0.4 s; <paramref name="callback"/> runs at the end.</summary>
     public void Flip(int index, Callback callback)
@@ -46,19 +55,22 @@ public abstract partial class CardScene
         turns[index].Start(up);
     }
 
-    /// <summary>The turn of each card of the board, made with it.</summary>
+    /// <summary>The turn, the cues and the drop of each card of the board, made with it.</summary>
     private void MakeTurns()
     {
         checkGroup = CheckGroup;
         turnedBack = OnCardTurnedBack;
+        dropped = OnDropped;
         turns = new CardTurn[cardObjs.Length];
         turnDone = new Callback?[cardObjs.Length];
+        cues = new CardCueTweens[cardObjs.Length];
         for (var i = 0; i < cardObjs.Length; i++)
         {
             var index = i;
             var node = cardObjs[i];
             var image = node.Require<Image>();
             var symbol = node.Children[0];
+            cues[i] = new CardCueTweens(node, DropSeconds, () => OnCardDropped(index));
             turns[i] = new CardTurn(node, up =>
             {
                 image.Sprite = up ? cardUpSprite : cardDownSprite;
@@ -94,22 +106,22 @@ public abstract partial class CardScene
     public void DropOpened(Callback callback)
     {
         sound.Play(flyClip);
-        var counter = opened.Count;
+        dropping = opened.Count;
+        dropDone = callback;
         foreach (var index in opened)
         {
-            var card = cards[index];
-            var node = cardObjs[index];
-            card.flipping = true;
-            CardCues.Match(node);
-            Tween.Float(node, 1, 0, DropSeconds, s => node.LocalScale = new Vector3(s, s, s)).Eased(Ease.InCubic).OnDone(() =>
-            {
-                card.flipping = false;
-                node.LocalScale = Vector3.Zero;
-                counter--;
-                if (counter == 0)
-                    callback();
-            });
+            cards[index].flipping = true;
+            cues[index].MatchAndDrop();
         }
+    }
+
+    private void OnCardDropped(int index)
+    {
+        cards[index].flipping = false;
+        cardObjs[index].LocalScale = Vector3.Zero;
+        dropping--;
+        if (dropping == 0)
+            dropDone?.Invoke();
     }
 
     /// <summary>
@@ -158,7 +170,7 @@ public abstract partial class CardScene
                     continue;
                 sound.Play(errorClip);
                 foreach (var index in opened)
-                    CardCues.Mismatch(cardObjs[index]);
+                    cues[index].Mismatch();
                 turnBackPending = true;
                 CallLater(nameof(OnErrorOccur), MismatchPause);
                 return;
@@ -168,7 +180,7 @@ public abstract partial class CardScene
         if (opened.Count != GroupSize)
             return;
         SetPlaying(false);
-        DropOpened(OnDropped);
+        DropOpened(dropped);
     }
 
     private void OnDropped()

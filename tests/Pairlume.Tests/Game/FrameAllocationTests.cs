@@ -5,8 +5,10 @@ using Pairlume.Engine.Input;
 namespace Pairlume.Tests.Game;
 
 /// <summary>
-/// The frames of a tap on a card and of its turn allocate nothing, so that play never wakes the collector.
-/// Frames run straight on the runtime with input made beforehand, as the window hands it over.
+/// The frames of play allocate nothing, so that play never wakes the collector: a tap on a card and its turn, a
+/// mismatch with its cues and the turn-back, a match and its drop. Frames run straight on the runtime with input made
+/// beforehand, as the window hands it over; the first of each in a game meets what is made once for the whole run.
+/// (A turn passed between two players still allocates: the score's text, the names' blink, the computer's moves.)
 /// </summary>
 public class FrameAllocationTests
 {
@@ -31,6 +33,38 @@ public class FrameAllocationTests
         Assert.Equal(180, t.Scene.cardObjs[group[1]].LocalRotation.Y);
     }
 
+    [Fact]
+    public void A_mismatch_its_turn_back_and_a_match_with_its_drop_allocate_nothing_in_a_single_player_game()
+    {
+        var t = new GameTable();
+        t.StartSingle(level: 12, pairSize: 3);
+        t.ToPlay();
+        var groups = t.Groups();
+        Mismatch(t, groups[0][0], groups[1][0]);
+        MatchGroup(t, groups[2]);
+
+        var mismatch = Mismatch(t, groups[0][0], groups[1][0]);
+        var match = MatchGroup(t, groups[3]);
+
+        Assert.Equal((0, 0), (mismatch, match));
+        Assert.Equal(Vector3.Zero, t.Scene.cardObjs[groups[3][0]].LocalScale);
+        Assert.Equal(0, t.Scene.cardObjs[groups[0][0]].LocalRotation.Y);
+    }
+
+    /// <summary>Two cards that differ, tapped, and the frames until they have turned back; the bytes allocated.</summary>
+    private static long Mismatch(GameTable t, int a, int b)
+    {
+        var bytes = BytesOfTap(t, a) + BytesOfTap(t, b);
+        return bytes + BytesOfFrames(t, [.. Enumerable.Repeat(InputFrame.Empty, 120)]);
+    }
+
+    /// <summary>A group tapped card by card, and the frames until it has gone; the bytes allocated.</summary>
+    private static long MatchGroup(GameTable t, int[] group)
+    {
+        var bytes = group.Sum(card => BytesOfTap(t, card));
+        return bytes + BytesOfFrames(t, [.. Enumerable.Repeat(InputFrame.Empty, 60)]);
+    }
+
     /// <summary>The bytes allocated by the frames of a tap on the card and of its turn, until it lies face up.</summary>
     private static long BytesOfTap(GameTable t, int card)
     {
@@ -42,6 +76,12 @@ public class FrameAllocationTests
             new([new PointerContact(0, new Vector2(pixel.X, t.Host.Platform.ScreenHeight - pixel.Y))], [], 0, null),
             .. Enumerable.Repeat(InputFrame.Empty, (int)(2 * CardScene.TurnHalfSeconds * 60) + 1),
         ];
+        return BytesOfFrames(t, frames);
+    }
+
+    private static long BytesOfFrames(GameTable t, InputFrame[] frames)
+    {
+        var runtime = t.Host.Runtime;
         var before = GC.GetAllocatedBytesForCurrentThread();
         foreach (var frame in frames)
             runtime.RunFrame(HeadlessHost.FrameSeconds, frame);
