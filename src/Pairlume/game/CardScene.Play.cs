@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pairlume.Engine.Scene;
-using Pairlume.Engine.Tweening;
 using Pairlume.Engine.Ui;
 
 namespace Pairlume;
@@ -56,7 +55,7 @@ public abstract partial class CardScene
     }
 
     /// <summary>The turn, the cues and the drop of each card of the board, made with it.</summary>
-    private void MakeTurns()
+    private void MakeCardTweens()
     {
         checkGroup = CheckGroup;
         turnedBack = OnCardTurnedBack;

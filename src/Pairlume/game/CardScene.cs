@@ -74,7 +74,7 @@ public abstract partial class CardScene : Component
             cardObjs[i].Require<Button>().AddClickHandler(() => OnCardTapped(index));
         }
 
-        MakeTurns();
+        MakeCardTweens();
     }
 
     /// <summary>Hides the cards and lets the dealer fly copies of the card back into their places.</summary>
