@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pairlume.Engine.Hosting;
 using Pairlume.Engine.Input;
+using Pairlume.Tests.Soak;
 
 namespace Pairlume.Tests.Game;
 
@@ -9,7 +10,9 @@ namespace Pairlume.Tests.Game;
 /// mismatch with its cues and the turn-back, a match and its drop. Frames run straight on the runtime with input made
 /// beforehand, as the window hands it over; the first of each in a game meets what is made once for the whole run.
 /// (A turn passed between two players still allocates: the score's text, the names' blink, the computer's moves.)
+/// Alone, after the other tests: they share the runtime's pools and caches, which they may empty meanwhile.
 /// </summary>
+[Collection(WholeHeapCollection.Name)]
 public class FrameAllocationTests
 {
     [Theory]
@@ -40,6 +43,8 @@ public class FrameAllocationTests
         t.StartSingle(level: 12, pairSize: 3);
         t.ToPlay();
         var groups = t.Groups();
+        // The runtime calls a delayed method through reflection, which makes its fast way of calling it at the second call.
+        Mismatch(t, groups[0][0], groups[1][0]);
         Mismatch(t, groups[0][0], groups[1][0]);
         MatchGroup(t, groups[2]);
 
