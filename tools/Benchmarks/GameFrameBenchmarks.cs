@@ -1,3 +1,4 @@
+using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Pairlume.Engine.Hosting;
 using Pairlume.Engine.Input;
@@ -7,8 +8,9 @@ namespace Pairlume.Benchmarks;
 
 /// <summary>
 /// The game's busiest frames, headless: a second of the 39-card deal (single-player level 12 of triples),
-/// the 36-card memorise turn (two players, triples), and the change to the 39-card screen
-/// (the scene built, its pictures' headers read and its first frame run). Frame figures are per frame.
+/// the 36-card memorise turn (two players, triples), a tap on a card of the 39 in play and its turn face up,
+/// and the change to the 39-card screen (the scene built, its pictures' headers read and its first frame run).
+/// Frame figures are per frame.
 /// </summary>
 [ShortRunJob]
 [MemoryDiagnoser]
@@ -25,7 +27,11 @@ public class GameFrameBenchmarks
     /// <summary>The frame after the one that starts the cards turning, counted from letting go of the timer.</summary>
     private const int TurnStartFrame = 12;
 
+    /// <summary>The press, the release and the 24 frames of a card's turn.</summary>
+    private const int TurnFrames = 26;
+
     private HeadlessHost host = null!;
+    private InputFrame[] turnFrames = [];
 
     [IterationSetup(Target = nameof(DealFrame))]
     public void StartDeal()
@@ -55,6 +61,30 @@ public class GameFrameBenchmarks
     [Benchmark(OperationsPerInvoke = FramesPerRun)]
     [InvocationCount(1)]
     public void MemoriseFrame() => RunFrames();
+
+    [IterationSetup(Target = nameof(CardTurnFrame))]
+    public void StartPlaying()
+    {
+        host = GameHost.Create();
+        host.StartSingle(level: 12, pairSize: 3, pairs: 13);
+        host.WaitForDeal();
+        new TimerFinger(host).Drag(-1);
+        host.WaitForPlay();
+        TapTarget.TryFind(host.Runtime, "Canvas/Cards/Card[0]", out var centre, out _);
+        var pixel = host.Runtime.Ui.LogicalToPixels(centre);
+        var press = new InputFrame([new PointerContact(0, new Vector2(pixel.X, host.Platform.ScreenHeight - pixel.Y))], [], 0, null);
+        turnFrames = [press, .. Enumerable.Repeat(InputFrame.Empty, TurnFrames - 1)];
+    }
+
+    /// <summary>The press on a card, the release that turns it and the frames of its turn until it lies face up.</summary>
+    [Benchmark(OperationsPerInvoke = TurnFrames)]
+    [InvocationCount(1)]
+    public void CardTurnFrame()
+    {
+        var runtime = host.Runtime;
+        foreach (var frame in turnFrames)
+            runtime.RunFrame(FrameSeconds, frame);
+    }
 
     [IterationSetup(Target = nameof(SceneChange))]
     public void Prepare() => host = GameHost.Create();

@@ -12,6 +12,9 @@ public sealed class Scheduler
     private readonly Runtime runtime;
     private readonly List<Entry> entries = new();
     private readonly List<Entry> due = new();
+
+    /// <summary>The methods found, by type and name: looking one up allocates, and a game delays the same calls again and again.</summary>
+    private readonly Dictionary<(Type Type, string Name), MethodInfo> methods = new();
     private long nextOrder;
 
     internal Scheduler(Runtime runtime) => this.runtime = runtime;
@@ -22,8 +25,14 @@ public sealed class Scheduler
     {
         if (target.IsDestroyed)
             return;
-        var method = FindMethod(target.GetType(), methodName)
-            ?? throw new ArgumentException($"{target.GetType().Name} has no parameterless method '{methodName}'.", nameof(methodName));
+        var type = target.GetType();
+        if (!methods.TryGetValue((type, methodName), out var method))
+        {
+            method = FindMethod(type, methodName)
+                ?? throw new ArgumentException($"{type.Name} has no parameterless method '{methodName}'.", nameof(methodName));
+            methods[(type, methodName)] = method;
+        }
+
         entries.Add(new Entry(target, method, runtime.Time + Math.Max(0, delaySeconds), nextOrder++));
     }
 
@@ -82,5 +91,5 @@ public sealed class Scheduler
         return null;
     }
 
-    private sealed record Entry(Component Target, MethodInfo Method, double Due, long Order);
+    private readonly record struct Entry(Component Target, MethodInfo Method, double Due, long Order);
 }

@@ -220,8 +220,25 @@ public sealed class Stage
     /// <summary>Whether a component said in the last frame's per-frame calls that it is animating.</summary>
     internal bool Animating { get; private set; }
 
-    /// <summary>Whether a component waits to start or a scene to load.</summary>
-    internal bool HasPendingWork => pendingStarts.Count > 0 || requestedScene != null;
+    /// <summary>
+    /// Whether a component waits to start or a scene to load. A component on an inactive node does not count:
+    /// it starts only once something makes its node active, which is a change of its own.
+    /// </summary>
+    internal bool HasPendingWork
+    {
+        get
+        {
+            if (requestedScene != null)
+                return true;
+            foreach (var c in pendingStarts)
+            {
+                if (!c.IsDestroyed && c.Node.ActiveInHierarchy)
+                    return true;
+            }
+
+            return false;
+        }
+    }
 
     /// <summary>The per-frame call of every started component whose node is active, in the order they started.</summary>
     internal void TickComponents()

@@ -22,6 +22,12 @@ public abstract class Animation
 
     internal TweenRunner Runner { get; }
 
+    /// <summary>Whether the runner holds it (from its making, or a restart, until the runner lets it go).</summary>
+    internal bool Listed { get; set; }
+
+    /// <summary>The runner's frame in whose tween step it was restarted, which it then sits out; -1 otherwise.</summary>
+    internal long HeldFrame { get; private set; } = -1;
+
     /// <summary>The sequence this tween plays in, or null when it runs on its own.</summary>
     internal Sequence? Owner { get; set; }
 
@@ -33,7 +39,7 @@ public abstract class Animation
 
     public bool IsComplete => Owner?.IsComplete ?? complete;
 
-    /// <summary>Stops for good where it stands; the completion does not run.</summary>
+    /// <summary>Stops where it stands, for good unless a tween is restarted; the completion does not run.</summary>
     public void Kill()
     {
         ThrowIfInSequence();
@@ -83,6 +89,20 @@ public abstract class Animation
     internal void RunDone() => done?.Invoke();
 
     private protected void SetDone(Action callback) => done = callback;
+
+    /// <summary>
+    /// Makes it active and playing again, as one just made: advanced from this frame's tween step on, or from
+    /// the next frame's when the tween step runs now.
+    /// </summary>
+    private protected void Revive()
+    {
+        complete = false;
+        killed = false;
+        paused = false;
+        HeldFrame = Runner.Advancing ? Runner.Frame : -1;
+        if (!Listed)
+            Runner.Add(this);
+    }
 
     private protected void Complete()
     {

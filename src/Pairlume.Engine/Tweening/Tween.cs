@@ -60,6 +60,25 @@ public sealed partial class Tween : Animation
         return this;
     }
 
+    /// <summary>
+    /// Plays it again from its start, as new, whether it ran to its end, was killed or still runs: a tween
+    /// played again and again is made once, so that playing it allocates nothing. It begins advancing in the
+    /// next frame and reads its start value again when it begins; its delay, curve and completion stay.
+    /// Restarted in its own completion, it plays again from the next frame. A tween whose target has been
+    /// destroyed stays killed.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">It plays in a sequence.</exception>
+    public void Restart()
+    {
+        if (Owner != null)
+            throw new InvalidOperationException("This tween plays in a sequence; control the sequence instead.");
+        if (Target.IsDestroyed)
+            return;
+        elapsed = 0;
+        begun = false;
+        Revive();
+    }
+
     internal override void Advance(double dt)
     {
         elapsed += dt;

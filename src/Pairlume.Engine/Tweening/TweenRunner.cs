@@ -9,7 +9,13 @@ namespace Pairlume.Engine.Tweening;
 /// </summary>
 public sealed class TweenRunner
 {
-    private static readonly Predicate<Animation> Gone = a => !a.IsActive || a.Owner != null;
+    private static readonly Predicate<Animation> Gone = a =>
+    {
+        if (a.IsActive && a.Owner == null)
+            return false;
+        a.Listed = false;
+        return true;
+    };
 
     private readonly List<Animation> running = new();
     private readonly List<Animation> arriving = new();
@@ -19,10 +25,21 @@ public sealed class TweenRunner
     /// <summary>Active tweens and sequences that run on their own (the steps of a sequence count as the sequence).</summary>
     public int LiveCount => CountLive(running) + CountLive(arriving);
 
-    internal void Add(Animation animation) => arriving.Add(animation);
+    /// <summary>Counts the tween steps run.</summary>
+    internal long Frame { get; private set; }
+
+    /// <summary>Whether the tween step runs now.</summary>
+    internal bool Advancing { get; private set; }
+
+    internal void Add(Animation animation)
+    {
+        animation.Listed = true;
+        arriving.Add(animation);
+    }
 
     internal void Advance(float dt)
     {
+        Frame++;
         if (arriving.Count > 0)
         {
             running.AddRange(arriving);
@@ -31,11 +48,19 @@ public sealed class TweenRunner
 
         if (running.Count == 0)
             return;
-        for (var i = 0; i < running.Count; i++)
+        Advancing = true;
+        try
         {
-            var animation = running[i];
-            if (animation.Owner == null && animation.IsPlaying)
-                animation.Advance(dt);
+            for (var i = 0; i < running.Count; i++)
+            {
+                var animation = running[i];
+                if (animation.Owner == null && animation.IsPlaying && animation.HeldFrame != Frame)
+                    animation.Advance(dt);
+            }
+        }
+        finally
+        {
+            Advancing = false;
         }
 
         running.RemoveAll(Gone);

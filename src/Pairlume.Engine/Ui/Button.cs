@@ -1,3 +1,4 @@
+using System.Buffers;
 using Pairlume.Engine.Scene;
 
 namespace Pairlume.Engine.Ui;
@@ -44,14 +45,25 @@ public sealed class Button : Component
 
     public void RemoveClickHandlers() => handlers.Clear();
 
-    /// <summary>Runs the click handlers, as a click does.</summary>
+    /// <summary>
+    /// Runs the click handlers, as a click does: those the button had when the click came (one that a handler
+    /// adds runs from the next click on), until one destroys the button. The handlers are copied into a pooled
+    /// array, so that a click allocates nothing.
+    /// </summary>
     public void Click()
     {
-        foreach (var h in handlers.ToArray())
+        var count = handlers.Count;
+        var clicked = ArrayPool<Action>.Shared.Rent(count);
+        handlers.CopyTo(clicked);
+        try
         {
-            if (IsDestroyed)
-                return;
-            h();
+            for (var i = 0; i < count && !IsDestroyed; i++)
+                clicked[i]();
+        }
+        finally
+        {
+            Array.Clear(clicked, 0, count);
+            ArrayPool<Action>.Shared.Return(clicked);
         }
     }
 

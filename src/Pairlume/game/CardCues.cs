@@ -10,7 +10,8 @@ namespace Pairlume;
 /// first 0.3 s of the pause before the turn-back; the glow holds and has faded when the cards turn back.
 /// A match: the face glows gold while the group shrinks away. The two colours differ in lightness as well
 /// as in hue (they stay apart under red-green colour blindness), and the shake or the shrink always goes
-/// with the colour.
+/// with the colour. Each card plays them through its <see cref="CardCueTweens"/>, but for a card that joins a
+/// mismatch late (<see cref="JoinMismatch"/>).
 /// </summary>
 public static class CardCues
 {
@@ -36,9 +37,6 @@ public static class CardCues
     /// <summary>Swings to each side during the shake.</summary>
     private const int ShakeSwings = 3;
 
-    /// <summary>The red glow and the shake of a card whose group does not match.</summary>
-    public static void Mismatch(Node card) => JoinMismatch(card, 0);
-
     /// <summary>
     /// The cue of a card that joins a mismatch <paramref name="since"/> seconds after it was found (a third card
     /// of triples opened during the pause): its glow stands where the others' does and fades with theirs by
@@ -54,13 +52,6 @@ public static class CardCues
             .OnDone(() => card.LocalRotation = card.LocalRotation with { Z = 0 });
     }
 
-    /// <summary>The gold glow of a card of a matched group, lit as it begins to shrink.</summary>
-    public static void Match(Node card)
-    {
-        var image = card.Require<Image>();
-        Tween.Float(card, 0, 1, GlowInSeconds, s => image.Color = Rgba.Lerp(Rgba.White, MatchGlow, s)).Eased(Ease.Linear);
-    }
-
     /// <summary>How strongly a mismatch glows <paramref name="t"/> seconds after it was found: up fast, held, then gone by the turn-back.</summary>
     internal static float MismatchStrength(float t)
     {
@@ -72,6 +63,6 @@ public static class CardCues
     }
 
     /// <summary>The swing at <paramref name="progress"/> (0 to 1) of the shake: side to side, dying away to rest.</summary>
-    private static float ShakeAngle(float progress) =>
+    internal static float ShakeAngle(float progress) =>
         ShakeDegrees * MathF.Sin(2 * MathF.PI * ShakeSwings * progress) * (1 - progress);
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pairlume.Engine.Scene;
-using Pairlume.Engine.Tweening;
 using Pairlume.Engine.Ui;
 
 namespace Pairlume;
@@ -21,8 +20,57 @@ public abstract partial class CardScene
     /// <summary>When the mismatch on show was found, on the game's clock.</summary>
     private double mismatchFound;
 
+    private CardTurn[] turns = [];
+
+    /// <summary>What runs when each card's turn ends, from the <see cref="Turn"/> that started it.</summary>
+    private Callback?[] turnDone = [];
+
+    private CardCueTweens[] cues = [];
+
+    /// <summary>How many cards of a matched group have yet to shrink away, and what runs once they all have.</summary>
+    private int dropping;
+
+    private Callback? dropDone;
+
+    /// <summary>The round's end of a drop as a delegate made once: a method group makes a new one every time.</summary>
+    private Callback groupGone = null!;
+
     /// <summary>Turns a card over (face down when it is open, else face up) in 0.4 s; <paramref name="callback"/> runs at the end.</summary>
     public void Flip(int index, Callback callback) => Turn(index, Round.BeginTurn(index), callback);
+
+    /// <summary>
+    /// The turn, the cues and the drop of each card of the board, made with it and played again for every turn,
+    /// so that a tap, a mismatch and a match allocate nothing.
+    /// </summary>
+    private void MakeCardTweens()
+    {
+        turns = new CardTurn[cardObjs.Length];
+        turnDone = new Callback?[cardObjs.Length];
+        cues = new CardCueTweens[cardObjs.Length];
+        for (var i = 0; i < cardObjs.Length; i++)
+        {
+            var index = i;
+            var node = cardObjs[i];
+            var image = node.Require<Image>();
+            var symbol = node.Children[0];
+            cues[i] = new CardCueTweens(node, DropSeconds, () => OnCardDropped(index));
+            turns[i] = new CardTurn(node, up =>
+            {
+                image.Sprite = up ? cardUpSprite : cardDownSprite;
+                symbol.SetActive(up);
+                if (up)
+                    Round.FaceInSight(index);
+                else
+                    Round.FaceOutOfSight(index);
+            }, _ =>
+            {
+                Round.TurnEnded(index);
+                var done = turnDone[index];
+                turnDone[index] = null;
+                done?.Invoke();
+            });
+        }
+    }
 
     /// <summary>Whether a card is turning or leaving.</summary>
     public bool Flipping() => round?.Board.AnyMoving == true;
@@ -31,19 +79,19 @@ public abstract partial class CardScene
     public void DropOpened(Callback callback)
     {
         sound.Play(flyClip);
-        var counter = opened.Count;
-        foreach (var index in opened)
-        {
-            var node = cardObjs[index];
-            CardCues.Match(node);
-            Tween.Float(node, 1, 0, DropSeconds, s => node.LocalScale = new Vector3(s, s, s)).Eased(Ease.InCubic).OnDone(() =>
-            {
-                node.LocalScale = Vector3.Zero;
-                counter--;
-                if (counter == 0)
-                    callback();
-            });
-        }
+        dropping = opened.Count;
+        dropDone = callback;
+        // By index: a foreach over a read-only list allocates its enumerator.
+        for (var i = 0; i < opened.Count; i++)
+            cues[opened[i]].MatchAndDrop();
+    }
+
+    private void OnCardDropped(int index)
+    {
+        cardObjs[index].LocalScale = Vector3.Zero;
+        dropping--;
+        if (dropping == 0)
+            dropDone?.Invoke();
     }
 
     /// <summary>
@@ -57,11 +105,12 @@ public abstract partial class CardScene
     {
         shown.Mismatched += OnMismatched;
         shown.MismatchJoined += card => CardCues.JoinMismatch(cardObjs[card], (float)(Runtime.Time - mismatchFound));
-        shown.GroupMatched += _ => DropOpened(shown.GroupGone);
+        groupGone = shown.GroupGone;
+        shown.GroupMatched += _ => DropOpened(groupGone);
         shown.TurningBack += cards =>
         {
-            foreach (var index in cards)
-                Turn(index, false, () => { });
+            for (var i = 0; i < cards.Count; i++)
+                Turn(cards[i], false, () => { });
         };
         shown.GroupScored += _ => OnGroupScored();
         shown.TurnPassed += OnTurnPassed;
@@ -73,8 +122,8 @@ public abstract partial class CardScene
     {
         sound.Play(errorClip);
         mismatchFound = Runtime.Time;
-        foreach (var index in cards)
-            CardCues.Mismatch(cardObjs[index]);
+        for (var i = 0; i < cards.Count; i++)
+            cues[cards[i]].Mismatch();
         CallLater(nameof(OnErrorOccur), MismatchPause);
     }
 
@@ -97,38 +146,7 @@ public abstract partial class CardScene
     /// <summary>The turn of a card the round has begun to turn, telling the round of its half-way point and its end.</summary>
     private void Turn(int index, bool up, Callback callback)
     {
-        var node = cardObjs[index];
-        var image = node.Require<Image>();
-        var symbol = node.Children[0];
-        if (!up)
-        {
-            HalfTurn(node, 180, 90).OnDone(() =>
-            {
-                image.Sprite = cardDownSprite;
-                symbol.SetActive(false);
-                Round.FaceOutOfSight(index);
-                HalfTurn(node, 90, 0).OnDone(() =>
-                {
-                    Round.TurnEnded(index);
-                    callback();
-                });
-            });
-            return;
-        }
-
-        HalfTurn(node, 0, 90).OnDone(() =>
-        {
-            image.Sprite = cardUpSprite;
-            symbol.SetActive(true);
-            Round.FaceInSight(index);
-            HalfTurn(node, 90, 180).OnDone(() =>
-            {
-                Round.TurnEnded(index);
-                callback();
-            });
-        });
+        turnDone[index] = callback;
+        turns[index].Start(up);
     }
-
-    private static Tween HalfTurn(Node node, float from, float to) =>
-        Tween.Float(node, from, to, TurnHalfSeconds, a => node.LocalRotation = node.LocalRotation with { Y = a }).Eased(Ease.Linear);
 }

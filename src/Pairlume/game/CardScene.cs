@@ -81,6 +81,8 @@ public abstract partial class CardScene : Component
             button.AddClickHandler(() => OnCardTapped(index));
             button.TakesClick = () => CanTap(index);
         }
+
+        MakeCardTweens();
     }
 
     /// <summary>Hides the cards and lets the dealer fly copies of the card back into their places.</summary>

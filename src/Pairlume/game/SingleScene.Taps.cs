@@ -20,6 +20,9 @@ public sealed partial class SingleScene
     /// <summary>Half the height of the result's buttons.</summary>
     private const float HalfButtonHeight = 40;
 
+    /// <summary>Counts up to this many taps a card are measured as play begins: more than a game takes.</summary>
+    private const int MeasuredTapsPerCard = 4;
+
     private Text? tapCount;
 
     /// <summary>The taps that turned a card face up: the count the stars are rated on.</summary>
@@ -70,6 +73,9 @@ public sealed partial class SingleScene
         Utils.SetParent(count, counter);
         count.LocalPosition = new Vector3(0, -16, 0);
         tapCount = count.Require<Text>();
+        // Measured now, so that a tap, which shows the next count, allocates nothing (the numbers' texts are the runtime's own).
+        for (var taps = 1; taps <= cards.Length * MeasuredTapsPerCard; taps++)
+            tapCount.Font!.Measure(taps.ToString(CultureInfo.InvariantCulture), tapCount.FontSize);
     }
 
     protected override void OnTapCounted() => tapCount!.Content = Taps().ToString(CultureInfo.InvariantCulture);

@@ -58,6 +58,33 @@ public sealed class DesktopHostWindowTests : IDisposable
     }
 
     [WindowFact]
+    public void The_first_picture_presented_fills_the_window_at_its_final_size()
+    {
+        // The GL context is made on a smaller window than this one: a first present at that old size would
+        // show only the frame's lower-left part in the window's corner.
+        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
+            return;
+        var file = Path.Combine(folder, "display.png");
+        var captured = false;
+        DesktopHost? host = null;
+        host = new DesktopHost(Options(1000, 600, _ => { }, _ =>
+        {
+            // Nothing is presented while this runs: the display shows the first picture as presented.
+            if (host!.FramesDrawn == 1 && !captured)
+                captured = Capture(file);
+            return !captured && host.FramesDrawn < 30;
+        }))
+        {
+            DrawListSource = () => [Picture(TopLeftAt(0, 600), 1000, 600, Red)],
+        };
+
+        Assert.Equal(0, host.Run());
+
+        Assert.True(captured, "the display could not be captured after the first picture");
+        Assert.Equal(1000 * 600, ReadShot(file).Count((255, 0, 0)));
+    }
+
+    [WindowFact]
     public void A_rotated_picture_has_smooth_edges_and_an_upright_one_keeps_them_sharp()
     {
         var turn = Matrix3x2.CreateRotation(10 * MathF.PI / 180);
@@ -93,6 +120,87 @@ public sealed class DesktopHostWindowTests : IDisposable
         Assert.Empty(shot.Bright(0, 125, 400, 175));
         Assert.True(StemSide(normal) < 0, "the upright L has its stem on the left");
         Assert.True(StemSide(mirrored) > 0, "the mirrored L has its stem on the right");
+    }
+
+    [WindowFact]
+    public void Drawing_a_frame_again_with_pictures_and_texts_allocates_nothing()
+    {
+        // Frames that draw and frames that do not allocate alike: the drawing itself allocates nothing (the
+        // scripted input that every frame takes is the same for both).
+        var font = resources.LoadFont("Fonts/ui");
+        var changing = Picture(TopLeftAt(0, 300), 400, 300, Red);
+        var items = new List<DrawItem>
+        {
+            changing,
+            Picture(TopLeftAt(20, 70), 100, 50, Rgba.White, resources.LoadSprite("Images/halves")),
+            Label(TopLeftAt(20, 220), font, "Two\nlines"),
+        };
+        var bytes = new long[4];
+        var drawn = new int[4];
+        var frame = 0;
+        DesktopHost? host = null;
+        host = new DesktopHost(Options(400, 300, _ => { }, _ =>
+        {
+            frame++;
+            if (frame == 2)
+                Thread.Sleep(600);
+            // A new colour every frame from frame 20 to 50, so that each of them is drawn; none after.
+            if (frame <= 50)
+                changing.Color = new Rgba(frame % 2, 0, 0, 1);
+            if (frame is 20 or 50 or 60 or 90)
+            {
+                var i = frame switch { 20 => 0, 50 => 1, 60 => 2, _ => 3 };
+                bytes[i] = GC.GetAllocatedBytesForCurrentThread();
+                drawn[i] = host!.FramesDrawn;
+            }
+
+            return frame < 90;
+        }))
+        {
+            DrawListSource = () => items,
+        };
+
+        Assert.Equal(0, host.Run());
+
+        Assert.Equal((30, 0), (drawn[1] - drawn[0], drawn[3] - drawn[2]));
+        Assert.Equal(bytes[3] - bytes[2], bytes[1] - bytes[0]);
+    }
+
+    [WindowFact]
+    public void Beneath_an_opaque_cover_of_the_screen_nothing_shows_yet_its_pictures_are_made_ready()
+    {
+        var halves = resources.LoadSprite("Images/halves");
+        var cover = Picture(TopLeftAt(-10, 310), 420, 320, new Rgba(0, 0, 1, 1));
+        var items = new List<DrawItem> { Picture(TopLeftAt(20, 70), 100, 50, Rgba.White, halves), cover };
+        var covered = Path.Combine(folder, "covered.png");
+        var halfCovered = Path.Combine(folder, "half-covered.png");
+        IReadOnlyCollection<string>? readyUnderCover = null;
+        var frame = 0;
+        DesktopHost? host = null;
+        host = new DesktopHost(Options(400, 300, _ => { }, s =>
+        {
+            frame++;
+            if (frame == 2)
+                s.QueueScreenshot(covered);
+            if (frame == 3)
+            {
+                readyUnderCover = host!.TextureFiles.Select(Path.GetFileName).ToList()!;
+                cover.Color = new Rgba(0, 0, 1, 0.5f);
+                s.QueueScreenshot(halfCovered);
+            }
+
+            return frame < 4;
+        }))
+        {
+            DrawListSource = () => items,
+        };
+
+        Assert.Equal(0, host.Run());
+
+        Assert.Contains("halves.png", readyUnderCover!);
+        var shot = ReadShot(covered);
+        Assert.Equal(400 * 300, shot.Count((0, 0, 255)));
+        AssertNear((128, 0, 128), ReadShot(halfCovered).At(45, 45));
     }
 
     [WindowFact]
@@ -521,6 +629,20 @@ public sealed class DesktopHostWindowTests : IDisposable
     [DllImport("libSDL2-2.0.so.0")]
     private static extern IntPtr SDL_GetWindowFromID(uint id);
 
+    /// <summary>Captures the whole display as it stands into a PNG file with ImageMagick's import.</summary>
+    private static bool Capture(string file)
+    {
+        using var import = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("import", ["-window", "root", file])
+        {
+            RedirectStandardError = true,
+        });
+        if (import == null)
+            return false;
+        import.StandardError.ReadToEnd();
+        import.WaitForExit();
+        return import.ExitCode == 0 && File.Exists(file);
+    }
+
     private static Shot ReadShot(string file)
     {
         var image = ImageResult.FromMemory(File.ReadAllBytes(file), StbImageSharp.ColorComponents.RedGreenBlueAlpha);
@@ -603,6 +725,18 @@ public sealed class DesktopHostWindowTests : IDisposable
         {
             var i = (y * Width + x) * 4;
             return (Rgba[i], Rgba[i + 1], Rgba[i + 2]);
+        }
+
+        public int Count((int R, int G, int B) color)
+        {
+            var count = 0;
+            for (var i = 0; i < Rgba.Length; i += 4)
+            {
+                if ((Rgba[i], Rgba[i + 1], Rgba[i + 2]) == color)
+                    count++;
+            }
+
+            return count;
         }
 
         /// <summary>How many pixels of the area are neither black nor white.</summary>

@@ -85,6 +85,23 @@ public class IdleTests
     }
 
     [Fact]
+    public void A_component_on_an_inactive_node_leaves_the_runtime_idle_and_starts_once_its_node_is_shown()
+    {
+        var hidden = new Node("Hidden");
+        hidden.SetParent(button.Node);
+        hidden.SetActive(false);
+        var caller = hidden.AddComponent<Caller>();
+        stage.Host.Step(2);
+
+        Assert.True(Runtime.Idle, "a component that cannot start kept the runtime busy");
+        hidden.SetActive(true);
+        Assert.False(Runtime.Idle, "a component that can start now waits for the next frame");
+        stage.Host.Step();
+        Assert.True(caller.IsStarted);
+        RunUntilIdle();
+    }
+
+    [Fact]
     public void A_flicked_scroll_area_keeps_the_runtime_busy_until_it_glides_to_rest()
     {
         stage.Drag(new Vector2(300, 0), new Vector2(0, 200), steps: 3);

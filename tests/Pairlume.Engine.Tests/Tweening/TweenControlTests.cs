@@ -40,6 +40,81 @@ public sealed class TweenControlTests
         Assert.False(second.IsComplete);
     }
 
+    [Theory]
+    [InlineData("completed")]
+    [InlineData("killed")]
+    [InlineData("running")]
+    public void RestartPlaysTheTweenAgainFromItsStartWithItsCompletion(string state)
+    {
+        var stage = new TweenStage();
+        var before = stage.Tweens.LiveCount;
+        var done = 0;
+        var tween = stage.Drive(0.3f).Eased(Ease.Linear).OnDone(() => done++);
+        stage.Step(state == "completed" ? 18 : 9);
+        if (state == "killed")
+            tween.Kill();
+        var doneBefore = done;
+
+        tween.Restart();
+        stage.Step(9);
+        Assert.True(tween.IsPlaying);
+        Assert.Equal(0.5f, stage.Value, 0.001f);
+        stage.Step(9);
+
+        Assert.Equal(doneBefore + 1, done);
+        Assert.True(tween.IsComplete);
+        Assert.Equal(1f, stage.Value);
+        stage.Step();
+        Assert.Equal(before, stage.Tweens.LiveCount);
+    }
+
+    [Fact]
+    public void ATweenRestartedDuringTheTweenStepPlaysFromTheNextFrameOnceAFrame()
+    {
+        var stage = new TweenStage();
+        var rounds = 0;
+        Tween? own = null;
+        own = stage.Drive(0.1f).Eased(Ease.Linear).OnDone(() =>
+        {
+            if (++rounds < 3)
+                own!.Restart();
+        });
+        // The runner reaches "later" after the tween whose completion restarts it, in the same frame.
+        var later = 0f;
+        var restarter = Tween.Float(stage.Canvas, 0, 1, 0.1f, _ => { });
+        var laterTween = Tween.Float(stage.Canvas, 0, 6, 1f, v => later = v).Eased(Ease.Linear);
+        restarter.OnDone(laterTween.Restart);
+
+        stage.Step(6);
+        Assert.Equal(1, rounds);
+        Assert.Equal(0.5f, later, 0.001f);
+        stage.Step();
+        Assert.Equal(0.1f, later, 0.001f);
+        stage.Step(11);
+
+        Assert.Equal(3, rounds);
+        Assert.False(own.IsActive);
+        Assert.Equal(1f, stage.Value);
+    }
+
+    [Fact]
+    public void ATweenOfADestroyedTargetStaysKilledWhenRestartedAndOneInASequenceRefuses()
+    {
+        var stage = new TweenStage();
+        var node = stage.Child("n");
+        var tween = Tween.MoveX(node, 10, 0.2f);
+        node.Destroy();
+
+        tween.Restart();
+        stage.Step(20);
+
+        Assert.False(tween.IsActive);
+        Assert.Equal(0f, node.LocalPosition.X);
+        var step = stage.Drive(0.2f);
+        _ = new Sequence().Then(step);
+        Assert.Throws<InvalidOperationException>(step.Restart);
+    }
+
     [Fact]
     public void PauseHoldsThePlaceAndPlayGoesOnFromIt()
     {

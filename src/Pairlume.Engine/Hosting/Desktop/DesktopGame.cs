@@ -33,6 +33,7 @@ internal sealed class DesktopGame : Game
     private readonly FrameLog frameLog;
     private readonly PictureDecoder decoder;
     private readonly MemoryGiveBack memory = new();
+    private readonly FirstPicture firstPicture = new();
     private WindowEvents? windowEvents;
     private DeviceInput? deviceInput;
     private MonoGameRenderer? renderer;
@@ -140,6 +141,8 @@ internal sealed class DesktopGame : Game
     protected override void LoadContent()
     {
         StartTrace.Step("window ready");
+        firstPicture.Ready(GraphicsDevice, x11);
+        StartTrace.Step("empty frame presented at the window's size");
         NativeLifetime.HoldGlLibrary();
         renderer = new MonoGameRenderer(GraphicsDevice, platform, decoder);
         StartTrace.Step("renderer made");
@@ -205,6 +208,8 @@ internal sealed class DesktopGame : Game
         // A scene loaded in the last frame is built (its components start) in this one.
         var started = screenBuilt;
         screenBuilt = false;
+        if (started)
+            frameLog.OnScreenBuilt();
         runtime.RunFrame(dt, input);
         if (started)
             memory.UseNewScreen(renderer!, runtime.Stage);
@@ -228,7 +233,8 @@ internal sealed class DesktopGame : Game
 
     protected override void Draw(GameTime gameTime)
     {
-        if (ended || renderer == null || SdlNative.IsWindowOutOfSight(Window.Handle))
+        if (ended || renderer == null || SdlNative.IsWindowOutOfSight(Window.Handle)
+            || (FramesDrawn == 0 && !firstPicture.Ready(GraphicsDevice, x11)))
             return;
         var items = Render();
         if (FramesDrawn == 0)
@@ -237,7 +243,7 @@ internal sealed class DesktopGame : Game
         renderer.Present(fit);
         drawn.Record(items, fit);
         FramesDrawn++;
-        frameLog.OnDrawn();
+        frameLog.OnDrawn(WindowSize.X, WindowSize.Y);
         if (PendingWindowScreenshot is not { } file)
             return;
         PendingWindowScreenshot = null;

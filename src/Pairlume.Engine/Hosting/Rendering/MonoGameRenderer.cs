@@ -1,3 +1,4 @@
+using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Pairlume.Engine.Hosting.Desktop;
@@ -27,6 +28,7 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
     private readonly IPlatform platform;
     private readonly QuadBatch batch;
     private readonly TextQuads textQuads;
+    private readonly TextLines textLines = new();
     private readonly TextureCache textures;
     private readonly Texture2D white;
     private readonly SpriteBatch presenter;
@@ -71,10 +73,21 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
             device.SetRenderTarget(EnsureTarget(width, height));
         }
 
-        device.Clear(Color.Black);
+        // Every picture is uploaded and every glyph rasterized before anything is drawn: an upload after a draw
+        // waits for the GL driver to finish drawing (llvmpipe: the whole frame so far), so uploads between draws
+        // cost one such wait each. Beneath an opaque picture that covers the whole screen (the black of a change
+        // of screen) nothing is drawn: what is there is only made ready, so that the frame that shows it again
+        // draws nothing new in. The clear stays: skipping it under a cover left a window that had just been
+        // sized for full screen showing its picture at the size before.
+        var cover = TopCover(items, width, height);
+        for (var i = 0; i < items.Count; i++)
+            Prepare(items[i]);
         batch.Begin(width, height);
-        foreach (var item in items)
+        device.Clear(Color.Black);
+        // By index: a foreach over the list's interface would box its enumerator every frame.
+        for (var i = Math.Max(cover, 0); i < items.Count; i++)
         {
+            var item = items[i];
             var color = Premultiplied(item.Color);
             if (color.A == 0 || !Scissor(item, out var scissor))
                 continue;
@@ -92,6 +105,68 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
 
     /// <summary>The files of the pictures whose textures are held.</summary>
     public IReadOnlyCollection<string> TextureFiles => textures.Files;
+
+    /// <summary>The index of the topmost opaque picture covering the whole screen, which hides every item before it; -1 when none does.</summary>
+    private int TopCover(IReadOnlyList<DrawItem> items, int width, int height)
+    {
+        for (var i = items.Count - 1; i >= 0; i--)
+        {
+            if (Covers(items[i], width, height))
+                return i;
+        }
+
+        return -1;
+    }
+
+    /// <summary>Whether the item is an unrotated, unclipped, opaque picture over every pixel of the screen.</summary>
+    private bool Covers(DrawItem item, int width, int height)
+    {
+        if (item.Kind != DrawKind.Picture || item.Sliced || item.Clip != null || item.Color.A < 1)
+            return false;
+        var m = item.Transform;
+        if (m.M12 != 0 || m.M21 != 0)
+            return false;
+        var a = NumericsVector.Transform(new NumericsVector(item.Rect.Left, item.Rect.Bottom), m);
+        var b = NumericsVector.Transform(new NumericsVector(item.Rect.Right, item.Rect.Top), m);
+        if (MathF.Min(a.X, b.X) > 0 || MathF.Min(a.Y, b.Y) > 0 || MathF.Max(a.X, b.X) < width || MathF.Max(a.Y, b.Y) < height)
+            return false;
+        if (item.Sprite is not { } sprite)
+            return true;
+        textures.Get(sprite);
+        return textures.IsOpaque(sprite);
+    }
+
+    /// <summary>Uploads the item's picture, or puts the glyphs of a text not drawn before in the atlas, without drawing it.</summary>
+    private void Prepare(DrawItem item)
+    {
+        if (item.Kind != DrawKind.Text)
+        {
+            if (item.Sprite is { } sprite)
+                textures.Get(sprite);
+            return;
+        }
+
+        if (Raster(item, out _) is not { } raster || textLines.Known(raster, item.Text!))
+            return;
+        textQuads.Discard = true;
+        DrawText(item, Color.White);
+        textQuads.Discard = false;
+    }
+
+    /// <summary>The rasterized font a text item is drawn in, and its units per glyph pixel; null for nothing to draw.</summary>
+    private static DynamicSpriteFont? Raster(DrawItem item, out float unitsPerGlyphPixel)
+    {
+        unitsPerGlyphPixel = 0;
+        if (string.IsNullOrEmpty(item.Text) || item.Font is not { } font || item.FontSize <= 0)
+            return null;
+        var m = item.Transform;
+        var pixelsPerUnit = new NumericsVector(m.M21, m.M22).Length();
+        if (pixelsPerUnit < 1e-4f)
+            return null;
+        var glyphPixels = Math.Clamp(MathF.Round(item.FontSize * pixelsPerUnit), 1, MaxGlyphPixels);
+        unitsPerGlyphPixel = item.FontSize / glyphPixels;
+        return font.System.GetFont(glyphPixels);
+    }
 
     /// <summary>A new screen stands with these pictures; see <see cref="TextureCache.UseScreen"/>.</summary>
     public void UseScreen(IEnumerable<Sprite> sprites) => textures.UseScreen(sprites);
@@ -199,20 +274,14 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
 
     private void DrawText(DrawItem item, Color color)
     {
-        if (string.IsNullOrEmpty(item.Text) || item.Font is not { } font || item.FontSize <= 0)
+        if (Raster(item, out var unitsPerGlyphPixel) is not { } raster)
             return;
         var m = item.Transform;
-        var pixelsPerUnit = new NumericsVector(m.M21, m.M22).Length();
-        if (pixelsPerUnit < 1e-4f)
-            return;
-        var glyphPixels = Math.Clamp(MathF.Round(item.FontSize * pixelsPerUnit), 1, MaxGlyphPixels);
-        var raster = font.System.GetFont(glyphPixels);
-        var unitsPerGlyphPixel = item.FontSize / glyphPixels;
         var lineHeight = raster.LineHeight * unitsPerGlyphPixel;
-        var lines = item.Text.Split('\n');
+        var lines = textLines.Of(item.Text!);
         for (var i = 0; i < lines.Length; i++)
         {
-            var width = raster.MeasureString(lines[i]).X * unitsPerGlyphPixel;
+            var width = textLines.Width(raster, lines[i]) * unitsPerGlyphPixel;
             var topLeft = TextPlacement.LineTopLeft(item.Rect, item.Alignment, width, i, lines.Length, lineHeight);
             var toLocal = new NumericsMatrix(unitsPerGlyphPixel, 0, 0, -unitsPerGlyphPixel, topLeft.X, topLeft.Y);
             textQuads.Transform = SnapToPixels(toLocal * m);

@@ -60,6 +60,9 @@ internal sealed class PictureDecoder
             height = coverHeight;
         }
 
+        var opaque = true;
+        for (var i = 3; i < pixels.Length && opaque; i += 4)
+            opaque = pixels[i] == 255;
         var levels = new List<byte[]> { pixels };
         int levelWidth = width, levelHeight = height;
         while (levelWidth > 1 || levelHeight > 1)
@@ -68,6 +71,6 @@ internal sealed class PictureDecoder
             levels.Add(pixels);
         }
 
-        return new DecodedPicture(width, height, levels.ToArray(), shrunk);
+        return new DecodedPicture(width, height, levels.ToArray(), shrunk, opaque);
     }
 }

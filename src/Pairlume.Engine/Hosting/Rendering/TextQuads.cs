@@ -17,9 +17,14 @@ internal sealed class TextQuads : IFontStashRenderer2
     /// <summary>From the glyph layout's pixels (origin top-left of the line, y down) to target pixels.</summary>
     public NumericsMatrix Transform { get; set; }
 
+    /// <summary>Whether the quads are dropped: the glyphs are only rasterized into the atlas.</summary>
+    public bool Discard { get; set; }
+
     public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
         ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
     {
+        if (Discard)
+            return;
         Place(ref topLeft);
         Place(ref topRight);
         Place(ref bottomLeft);

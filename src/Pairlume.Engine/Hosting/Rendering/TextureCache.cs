@@ -36,9 +36,12 @@ internal sealed class TextureCache : IDisposable
         var size = screen();
         var picture = decoder.Take(sprite, size);
         var texture = Upload(picture);
-        textures[sprite.File] = new Held(texture, picture.Shrunk ? size : null);
+        textures[sprite.File] = new Held(texture, picture.Shrunk ? size : null, picture.Opaque);
         return texture;
     }
+
+    /// <summary>Whether every pixel of the sprite's texture is opaque; false while it has no texture.</summary>
+    public bool IsOpaque(Sprite sprite) => textures.TryGetValue(sprite.File, out var held) && held.Opaque;
 
     /// <summary>
     /// A new screen stands with these pictures: the textures of every other picture are released, and so are
@@ -92,6 +95,6 @@ internal sealed class TextureCache : IDisposable
         return texture;
     }
 
-    /// <summary>A texture, and the screen size it was shrunk for when it is smaller than its file.</summary>
-    private readonly record struct Held(Texture2D Texture, PixelSize? ShrunkFor);
+    /// <summary>A texture, the screen size it was shrunk for when it is smaller than its file, and whether it is opaque.</summary>
+    private readonly record struct Held(Texture2D Texture, PixelSize? ShrunkFor, bool Opaque);
 }

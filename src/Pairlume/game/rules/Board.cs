@@ -11,6 +11,11 @@ public sealed class Board
     private readonly CardState[] states;
     private readonly List<int> opened = new();
 
+    /// <summary>The faces of the open cards, and the cards of the last group gone: lists kept, so that a tap allocates nothing.</summary>
+    private readonly List<int> openFaces = new();
+
+    private readonly List<int> gone = new();
+
     public Board(IReadOnlyList<int> faces, IGroupRule rule)
     {
         if (faces.Count == 0 || faces.Count % rule.Size != 0)
@@ -88,7 +93,13 @@ public sealed class Board
     }
 
     /// <summary>What the open cards make by the group rule.</summary>
-    public GroupOutcome Resolve() => Rule.Judge(opened.Select(FaceOf).ToArray());
+    public GroupOutcome Resolve()
+    {
+        openFaces.Clear();
+        foreach (var card in opened)
+            openFaces.Add(faces[card]);
+        return Rule.Judge(openFaces);
+    }
 
     /// <summary>The open cards, a matched group, begin to leave.</summary>
     public void BeginLeaving()
@@ -97,12 +108,19 @@ public sealed class Board
             states[card] = CardState.Leaving;
     }
 
-    /// <summary>The leaving cards have gone; returns them in the order they were turned up.</summary>
-    public int[] RemoveLeaving()
+    /// <summary>
+    /// The leaving cards have gone; returns them in the order they were turned up (a list of the board's own, which
+    /// holds them until the next group goes).
+    /// </summary>
+    public IReadOnlyList<int> RemoveLeaving()
     {
-        var gone = opened.ToArray();
-        foreach (var card in gone)
+        gone.Clear();
+        foreach (var card in opened)
+        {
             states[card] = CardState.Gone;
+            gone.Add(card);
+        }
+
         opened.Clear();
         return gone;
     }

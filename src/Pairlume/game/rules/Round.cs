@@ -24,6 +24,8 @@ public sealed class Round
     private int p1Score;
     private int p2Score;
 
+    private readonly List<int> cardsOfEvent = new();
+
     /// <summary>A round of <paramref name="players"/> (1 or 2) players, player 1 first.</summary>
     public Round(Board board, int players)
     {
@@ -148,8 +150,10 @@ public sealed class Round
     /// <summary>The matched group has gone from sight.</summary>
     public void GroupGone()
     {
-        foreach (var card in Board.RemoveLeaving())
-            CardRemoved?.Invoke(card);
+        // By index: a foreach over a read-only list allocates its enumerator.
+        var gone = Board.RemoveLeaving();
+        for (var i = 0; i < gone.Count; i++)
+            CardRemoved?.Invoke(gone[i]);
         if (Turn == Player.P2)
             p2Score++;
         else
@@ -186,12 +190,12 @@ public sealed class Round
         {
             case GroupOutcome.Mismatched:
                 mismatchShowing = true;
-                Mismatched?.Invoke(Board.Opened.ToArray());
+                Mismatched?.Invoke(OpenCards());
                 break;
             case GroupOutcome.Matched:
                 Phase = RoundPhase.Waiting;
                 Board.BeginLeaving();
-                GroupMatched?.Invoke(Board.Opened.ToArray());
+                GroupMatched?.Invoke(OpenCards());
                 break;
         }
     }
@@ -199,11 +203,23 @@ public sealed class Round
     private void TurnBack()
     {
         mismatchShowing = false;
-        var cards = Board.Opened.ToArray();
-        turningBack = cards.Length;
+        var cards = OpenCards();
+        turningBack = cards.Count;
         foreach (var card in cards)
             Board.BeginTurn(card);
         TurningBack?.Invoke(cards);
+    }
+
+    /// <summary>
+    /// The open cards as they are now, for an event: a list of the round's own, read during the call and changed
+    /// by the next event, so that the round allocates nothing as it is played.
+    /// </summary>
+    private List<int> OpenCards()
+    {
+        cardsOfEvent.Clear();
+        for (var i = 0; i < Board.Opened.Count; i++)
+            cardsOfEvent.Add(Board.Opened[i]);
+        return cardsOfEvent;
     }
 
     private void EndTurnBack()
