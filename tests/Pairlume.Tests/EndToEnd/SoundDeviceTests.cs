@@ -59,7 +59,7 @@ public sealed class SoundDeviceTests : IDisposable
         info.Environment["ALSOFT_LOGLEVEL"] = "3";
         info.Environment["ALSOFT_LOGFILE"] = log;
 
-        var run = end == "SIGTERM" ? TerminatedOnceDrawn(info) : GameProcess.Run(info);
+        var run = end == "SIGTERM" ? TerminatedOnceDrawn(info, log) : GameProcess.Run(info);
 
         Assert.True(run.ExitCode == (end == "SIGTERM" ? 128 + 15 : 0), run.ToString());
         Assert.Contains("info: first frame drawn", run.Errors);
@@ -68,8 +68,11 @@ public sealed class SoundDeviceTests : IDisposable
         Assert.Contains("Freeing device", openAl);
     }
 
-    /// <summary>Runs the game without a script and sends it SIGTERM once its first frame is on screen, however long that takes.</summary>
-    private static GameRun TerminatedOnceDrawn(ProcessStartInfo info)
+    /// <summary>
+    /// Runs the game without a script and sends it SIGTERM once its first frame is on screen and its sound device
+    /// is open (which comes after the first frame; OpenAL's log says so), however long that takes.
+    /// </summary>
+    private static GameRun TerminatedOnceDrawn(ProcessStartInfo info, string openAlLog)
     {
         using var process = Process.Start(info) ?? throw new InvalidOperationException("The game did not start.");
         var errors = new StringBuilder();
@@ -83,7 +86,12 @@ public sealed class SoundDeviceTests : IDisposable
         };
         process.BeginErrorReadLine();
         var output = process.StandardOutput.ReadToEndAsync();
+        var bound = Stopwatch.StartNew();
+        bool DeviceOpen() => File.Exists(openAlLog) && File.ReadAllText(openAlLog).Contains("Created context", StringComparison.Ordinal);
         var signalled = drawn.Wait(TimeSpan.FromMinutes(2));
+        while (signalled && !DeviceOpen() && !process.HasExited && bound.Elapsed < TimeSpan.FromMinutes(2))
+            Thread.Sleep(100);
+        signalled &= DeviceOpen();
         if (signalled)
             Mono.Unix.Native.Syscall.kill(process.Id, Mono.Unix.Native.Signum.SIGTERM);
         if (!signalled || !process.WaitForExit(TimeSpan.FromMinutes(2)))

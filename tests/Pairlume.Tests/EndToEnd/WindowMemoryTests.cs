@@ -85,6 +85,9 @@ public sealed class WindowMemoryTests : IDisposable
             using var game = Start(desktop);
             Assert.True(game.Reaches(1334, 750), $"run {run + 1}: the window is {game.Geometry()}");
             Assert.True(game.Logs("first frame drawn"), game.Log());
+            // A window reopened where it was is asked there again until it stands there.
+            if (run > 0)
+                Assert.True(game.Logs("the window stands where it was kept"), game.Log());
             places.Add(game.Settled());
             game.Close();
         }

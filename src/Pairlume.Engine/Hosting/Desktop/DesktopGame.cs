@@ -181,8 +181,12 @@ internal sealed class DesktopGame : Game
         frameLog.BeginUpdate();
         updates++;
         FollowWindow();
-        if (!graphics.IsFullScreen)
-            keeper?.Follow(SdlPosition, clock.Elapsed);
+        if (!graphics.IsFullScreen && keeper is { Settling: true })
+        {
+            keeper.Follow(SdlPosition, clock.Elapsed);
+            if (!keeper.Settling)
+                options.Log.Info("the window stands where it was kept, at {0}, {1}", SdlPosition.X, SdlPosition.Y);
+        }
         InputFrame input;
         float dt;
         if (options.BeforeFrame is { } beforeFrame)
