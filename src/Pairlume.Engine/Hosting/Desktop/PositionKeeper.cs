@@ -18,7 +18,7 @@ internal sealed class PositionKeeper
     /// <summary>How long after an ask a window that has not moved is taken to stand where the window manager leaves it.</summary>
     public static readonly TimeSpan MoveTime = TimeSpan.FromSeconds(3);
 
-    /// <summary>A shift larger than this is the window manager's own choice of place, not its frame, and is left alone.</summary>
+    /// <summary>A shift larger than this, met again after one more ask, is the window manager's own choice of place, not its frame, and is left alone.</summary>
     public const int LargestShift = 100;
 
     /// <summary>How many times a shift is mended by asking again.</summary>
@@ -54,7 +54,10 @@ internal sealed class PositionKeeper
         if (!Settling || now < landsAt || (reported == reportedAtAsk && now < askedAt + MoveTime))
             return;
         var off = new WindowPosition(reported.X - asked.X, reported.Y - asked.Y);
-        if (off != default && Math.Abs(off.X) <= LargestShift && Math.Abs(off.Y) <= LargestShift && mended < Mends)
+        var small = Math.Abs(off.X) <= LargestShift && Math.Abs(off.Y) <= LargestShift;
+        // A window far off is asked again once: the first ask may have come before the window manager took the
+        // window, which then put it where it places windows (seen on a busy machine: centred).
+        if (off != default && mended < Mends && (small || mended == 0))
         {
             // Asked again at the same place first; once that landed off too, asked that much the other way.
             var landedOff = new WindowPosition(reported.X - lastAsk.X, reported.Y - lastAsk.Y);
