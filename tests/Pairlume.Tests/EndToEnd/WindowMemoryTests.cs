@@ -39,7 +39,8 @@ public sealed class WindowMemoryTests : IDisposable
         using (var second = Start(desktop))
         {
             Assert.True(second.Reaches(900, 600), $"the second window is {second.Geometry()}, not 900x600");
-            var opened = second.Geometry();
+            Assert.True(second.Logs("the window stands where it was kept"), second.Log());
+            var opened = second.Settled();
             // A window manager may shift a window by its frame once, the first time it is placed where it was.
             Assert.True(Math.Abs(opened.X - left.X) <= 30 && Math.Abs(opened.Y - left.Y) <= 30, $"left at {left}, opened at {opened}");
             second.Key("F11");

@@ -51,7 +51,10 @@ internal sealed class PositionKeeper
     public void Follow(WindowPosition reported, TimeSpan now)
     {
         reportedAtAsk ??= reported;
-        if (!Settling || now < landsAt || (reported == reportedAtAsk && now < askedAt + MoveTime))
+        // A window that has not moved since the ask may not have been placed yet: after a second ask, or when it
+        // stands where it was first asked to. One that stood elsewhere from the first has been placed already.
+        var unmoved = reported == reportedAtAsk && (mended > 0 || reported == asked);
+        if (!Settling || now < landsAt || (unmoved && now < askedAt + MoveTime))
             return;
         var off = new WindowPosition(reported.X - asked.X, reported.Y - asked.Y);
         var small = Math.Abs(off.X) <= LargestShift && Math.Abs(off.Y) <= LargestShift;
