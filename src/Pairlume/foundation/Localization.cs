@@ -66,7 +66,7 @@ public static class Localization
         new("setting_reset", "Reset", "重置",
             de: "Zurücksetzen", fr: "Réinitialiser", es: "Restablecer", pt: "Redefinir", ja: "リセット", ko: "초기화"),
         new("reset_done", "Reset done", "重置完成",
-            de: "Fortschritt zurückgesetzt", fr: "Progression réinitialisée", es: "Progreso restablecido", pt: "Progresso redefinido",
+            de: "Alles zurückgesetzt", fr: "Tout est réinitialisé", es: "Todo restablecido", pt: "Tudo redefinido",
             ja: "リセットしました", ko: "초기화했습니다"),
         new("setting_more_games", "More games", "更多游戏",
             de: "Weitere Spiele", fr: "Plus de jeux", es: "Más juegos", pt: "Mais jogos", ja: "ほかのゲーム", ko: "다른 게임"),

@@ -129,7 +129,7 @@ public sealed class JourneyTests : IDisposable
         var german = Tree("settings-de.json");
         Assert.Equal("Sprache", german.Text(Settings + "/SettingItem[3]/Title"));
         Assert.Equal("Deutsch", german.Text(Settings + "/SettingItem[3]/Value"));
-        Assert.Equal("Fortschritt zurückgesetzt", Tree("reset.json").Text("Alert/Item/Content"));
+        Assert.Equal("Alles zurückgesetzt", Tree("reset.json").Text("Alert/Item/Content"));
         Assert.Equal("", Prefs());
         foreach (var shot in new[] { "home.png", "reset.png" })
         {
