@@ -28,7 +28,7 @@ public sealed class TextContrastTests : IDisposable
     /// <summary>The screens the script visits, each shot and dumped under its name.</summary>
     private static readonly string[] Screens =
     [
-        "single-result", "level", "home", "double-timer", "settings-top", "settings-bottom", "reset-panel", "symbols",
+        "single-play", "single-result", "level", "home", "double-timer", "double-play", "settings-top", "settings-bottom", "reset-panel", "symbols",
         "language", "about", "advert-offer",
     ];
 
@@ -40,7 +40,10 @@ public sealed class TextContrastTests : IDisposable
         using var display = WindowDisplay.Require();
         void Prepare(string data) => Prefs(data, "high_contrast_setting", high ? 1 : 0);
 
-        var script = new StringBuilder(PerfectPlay.Learn(folder, Prepare, firstLevel: 1, games: 1, playSeconds: 4));
+        // The learned game, shot once play has begun (memorising is over by then), and at its result.
+        var game = PerfectPlay.Learn(folder, Prepare, firstLevel: 1, games: 1, playSeconds: 4);
+        var memorised = game.IndexOf("wait 4.5\n", StringComparison.Ordinal) + "wait 4.5\n".Length;
+        var script = new StringBuilder(game).Insert(memorised, "shot single-play.png\ndump single-play.json\n");
         script.AppendLine("""
             wait 1
             shot single-result.png
@@ -63,6 +66,9 @@ public sealed class TextContrastTests : IDisposable
             shot double-timer.png
             dump double-timer.json
             release
+            wait 12
+            shot double-play.png
+            dump double-play.json
             tap-node Canvas/Back
             wait 1.5
             tap-node Canvas/Setting
