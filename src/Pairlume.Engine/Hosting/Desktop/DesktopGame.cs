@@ -333,26 +333,18 @@ internal sealed class DesktopGame : Game
     {
         if (SdlNative.UsableDisplayBounds() is not [var usable, ..])
             return;
-        if (options.ScaleToDisplay && ScaleToDisplay(usable))
+        if (options.ScaleToDisplay && DisplayScale.Scaled(platform.WindowWidth, platform.WindowHeight, usable, options.Log) is var (scaledWidth, scaledHeight))
+        {
+            platform.Resize(scaledWidth, scaledHeight);
             return;
+        }
+
         var (width, height) = WindowFit.Fit(platform.WindowWidth, platform.WindowHeight, usable);
         if (width == platform.WindowWidth && height == platform.WindowHeight)
             return;
         options.Log.Info("the window asked for ({0}x{1}) is larger than the display ({2}x{3} free); it opens at {4}x{5}",
             platform.WindowWidth, platform.WindowHeight, usable.Width, usable.Height, width, height);
         platform.Resize(width, height);
-    }
-
-    /// <summary>The default window on a dense display opens larger, by the display's scale; true when it did.</summary>
-    private bool ScaleToDisplay(Rectangle usable)
-    {
-        var (factor, source) = DisplayScale.Read();
-        if (factor == 1)
-            return false;
-        var (width, height) = DisplayScale.DefaultWindow(platform.WindowWidth, platform.WindowHeight, factor, usable);
-        options.Log.Info("the display's scale is {0} ({1}): the window opens at {2}x{3}", factor, source, width, height);
-        platform.Resize(width, height);
-        return true;
     }
 
     private Point WindowSize => new(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);

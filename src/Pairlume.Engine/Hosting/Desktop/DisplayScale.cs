@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Xna.Framework;
+using Pairlume.Engine.Platform;
 
 namespace Pairlume.Engine.Hosting.Desktop;
 
@@ -32,6 +33,20 @@ internal static class DisplayScale
     /// </summary>
     public static (int Width, int Height) DefaultWindow(int layoutWidth, int layoutHeight, double factor, Rectangle usable) =>
         WindowFit.Fit((int)Math.Round(layoutWidth * factor), (int)Math.Round(layoutHeight * factor), usable);
+
+    /// <summary>
+    /// The size the default window of <paramref name="width"/> × <paramref name="height"/> opens at on the first
+    /// display, whose usable area is <paramref name="usable"/>, said in the log; null when the display's scale is 1.
+    /// </summary>
+    public static (int Width, int Height)? Scaled(int width, int height, Rectangle usable, Log log)
+    {
+        var (factor, source) = Read();
+        if (factor == 1)
+            return null;
+        var size = DefaultWindow(width, height, factor, usable);
+        log.Info("the display's scale is {0} ({1}): the window opens at {2}x{3}", factor, source, size.Width, size.Height);
+        return size;
+    }
 
     /// <summary>The factor of the display the window opens on (the first), from the environment, X and SDL.</summary>
     public static (double Factor, string Source) Read() =>
