@@ -23,7 +23,7 @@ public static class Program
         DefaultFont = GameFonts.Family,
         AdPlacements = [AdManager.VideoPlacement],
         HouseAd = HouseAdvert.Content,
-        OnRuntimeCreated = context => Player2Option.Read(context.Options),
+        OnRuntimeCreated = OnRuntimeCreated,
         Options = [Player2Option.Declaration],
         Version = GameDefinition.VersionOf(typeof(Program).Assembly),
         AssetsRoot = Environment.GetEnvironmentVariable(AssetsVariable) is { Length: > 0 } assets
@@ -36,6 +36,17 @@ public static class Program
     };
 
     public static int Main(string[] args) => GameLauncher.Run(args, Definition);
+
+    /// <summary>
+    /// Takes the command line's second player; a window run that no script drives also reads the desktop's
+    /// wish for less motion (a scripted run looks the same on every desktop).
+    /// </summary>
+    private static void OnRuntimeCreated(LaunchContext context)
+    {
+        Player2Option.Read(context.Options);
+        if (!context.Options.Headless && context.Options.ScriptFile == null)
+            DesktopPreferences.ReadDesktop();
+    }
 
     private static void RegisterScenes(Stage stage)
     {

@@ -43,14 +43,18 @@ public sealed class XServer : IDisposable
     /// <summary>Whether Xvfb is installed here.</summary>
     public static bool Available => FindOnPath("Xvfb") != null;
 
-    /// <summary>Starts a server with one screen of this size and 24-bit colour, and waits until it takes clients.</summary>
-    public static XServer Start(int width, int height)
+    /// <summary>
+    /// Starts a server with one screen of this size and 24-bit colour, and more of Xvfb's options (such as
+    /// <c>-noreset</c>, which keeps the root window's properties when the last client goes), and waits until it
+    /// takes clients.
+    /// </summary>
+    public static XServer Start(int width, int height, params string[] options)
     {
         var program = FindOnPath("Xvfb") ?? throw new InvalidOperationException("Xvfb is not installed");
         var folder = Directory.CreateTempSubdirectory("pairlume-x-").FullName;
         WriteAuthority(Path.Combine(folder, "authority"));
         var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in new[] { "-displayfd", "1", "-auth", Path.Combine(folder, "authority"), "-nolisten", "tcp", "-screen", "0", $"{width}x{height}x24" })
+        foreach (var arg in new[] { "-displayfd", "1", "-auth", Path.Combine(folder, "authority"), "-nolisten", "tcp", "-screen", "0", $"{width}x{height}x24" }.Concat(options))
             info.ArgumentList.Add(arg);
         var process = Process.Start(info) ?? throw new InvalidOperationException("Xvfb did not start");
         var errors = process.StandardError.ReadToEndAsync();

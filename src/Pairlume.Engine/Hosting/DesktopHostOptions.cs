@@ -37,6 +37,9 @@ public sealed record DesktopHostOptions
     /// <summary>The pictures the first scene draws, decoded while the window opens.</summary>
     public IReadOnlyList<Sprite> FirstPictures { get; init; } = [];
 
+    /// <summary>Whether the window is the default one (no size asked): it opens larger on a dense display (<c>Desktop/DisplayScale</c>).</summary>
+    public bool ScaleToDisplay { get; init; }
+
     /// <summary>Whether the window starts full screen.</summary>
     public bool Fullscreen { get; init; }
 

@@ -236,6 +236,7 @@ public static class GameLauncher
             RegisterScenes = game.RegisterScenes,
             FirstScene = game.FirstScene,
             Fullscreen = options.Fullscreen,
+            ScaleToDisplay = !options.WindowGiven && options.SafeWidth == null,
             RememberedWindow = game.WindowMemory?.StartingPlace(store, options),
             OnWindowClosed = script == null && game.WindowMemory is { } memory ? place => memory.Write(store, place) : null,
             BeforeFrame = script == null ? null : script.BeforeFrame,

@@ -39,6 +39,38 @@ public static class SystemLauncher
     }
 
     /// <summary>
+    /// Runs <paramref name="program"/> (found as <see cref="Start"/> finds it) with these arguments and gives
+    /// what it wrote on standard output, or null when it is missing, cannot be started, fails, or has not ended
+    /// within <paramref name="patience"/> (it is killed then), so that a hung program never holds the game up.
+    /// </summary>
+    public static string? Read(string program, IReadOnlyList<string> arguments, TimeSpan patience)
+    {
+        if (Locate(program) is not { } file)
+            return null;
+        var start = new ProcessStartInfo(file) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true };
+        foreach (var argument in arguments)
+            start.ArgumentList.Add(argument);
+        try
+        {
+            using var process = Process.Start(start)!;
+            process.StandardInput.Close();
+            var output = process.StandardOutput.ReadToEndAsync();
+            process.BeginErrorReadLine();
+            if (!process.WaitForExit(patience) || !output.Wait(patience))
+            {
+                process.Kill(entireProcessTree: true);
+                return null;
+            }
+
+            return process.ExitCode == 0 ? output.Result : null;
+        }
+        catch (Win32Exception)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
     /// Hands a link or an absolute local path to the desktop's default handler: xdg-open on Linux and other
     /// Unix desktops, open on macOS, the shell on Windows. Any other target is refused and nothing happens;
     /// nothing happens either when no handler can be started. True when the handler was started.

@@ -13,4 +13,7 @@ public enum Ease
 
     /// <summary>The curve of every tween that names none.</summary>
     OutQuad,
+
+    /// <summary>At the end value from the first step on: the tween still takes its time and completes when it is over.</summary>
+    AtOnce,
 }

@@ -14,6 +14,7 @@ internal static class Easing
             Ease.InCubic => t * t * t,
             Ease.OutCubic => 1f - u * u * u,
             Ease.InOutCubic => t < 0.5f ? 4f * t * t * t : 1f - 4f * u * u * u,
+            Ease.AtOnce => 1f,
             Ease.OutBack => 1f - (BackOvershoot + 1f) * u * u * u + BackOvershoot * u * u,
             _ => 1f - u * u,
         };

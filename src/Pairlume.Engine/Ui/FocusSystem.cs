@@ -134,7 +134,7 @@ public sealed class FocusSystem
             Focused = old.Returns is { IsDestroyed: false } back ? back : null;
             lastRect = Focused != null ? RectOf(Focused) : null;
             old.Returns = null;
-            ring.Glide();
+            Glide();
         }
 
         if (top != null && top.UpSince == runtime.FrameCount)
@@ -261,13 +261,22 @@ public sealed class FocusSystem
         MoveTo(controls[order[next]]);
     }
 
+    /// <summary>Sends the ring to the focused control: a glide, or a jump when motion is reduced.</summary>
+    private void Glide()
+    {
+        if (runtime.Ui.ReducedMotion)
+            ring.Snap();
+        else
+            ring.Glide();
+    }
+
     private void MoveTo(Node control)
     {
         lastRect = RectOf(control);
         if (control == Focused)
             return;
         Focused = control;
-        ring.Glide();
+        Glide();
         control.GetComponentInParents<ScrollArea>()?.Reveal(control);
     }
 

@@ -11,7 +11,8 @@ namespace Pairlume.Engine.Ui;
 /// smaller than the viewport on an axis rests there where it was placed (by its creator or a layout, not by
 /// the area), and springs back to that place. Distances are in the content's parent's units.
 /// <see cref="Reveal"/> glides the content until a part of it lies in view, as the focus does for the
-/// control it moves to.
+/// control it moves to. With <see cref="UiSystem.ReducedMotion"/> it jumps there instead, and a flick stops
+/// where the finger lets go.
 /// </summary>
 public sealed class ScrollArea : Component
 {
@@ -132,6 +133,12 @@ public sealed class ScrollArea : Component
         var end = start + delta + Offset(delta, out _);
         StopReveal();
         Velocity = Vector2.Zero;
+        if (Runtime.Ui.ReducedMotion)
+        {
+            MoveTo(end);
+            return;
+        }
+
         reveal = Tween.Float(Content, 0, 1, RevealSeconds, k => MoveTo(Vector2.Lerp(start, end, k))).Eased(Ease.OutCubic);
     }
 
@@ -188,7 +195,7 @@ public sealed class ScrollArea : Component
             return;
         }
 
-        velocity = Inertia ? velocity * MathF.Pow(DecelerationRate, dt) : 0;
+        velocity = Inertia && !Runtime.Ui.ReducedMotion ? velocity * MathF.Pow(DecelerationRate, dt) : 0;
         if (MathF.Abs(velocity) < 1)
             velocity = 0;
         position += velocity * dt;

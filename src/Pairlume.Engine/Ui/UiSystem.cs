@@ -37,6 +37,12 @@ public sealed class UiSystem
     /// <summary>The keyboard's focus and its ring.</summary>
     public FocusSystem Focus { get; }
 
+    /// <summary>
+    /// Whether decorative motion is cut short: the focus ring jumps to a new control and a scroll area jumps to
+    /// what it reveals and stops when a flick lets go, instead of gliding. What takes time for a purpose stays.
+    /// </summary>
+    public bool ReducedMotion { get; set; }
+
     internal void DispatchPointer() => pointer.Dispatch();
 
     internal void DispatchFocus() => Focus.Dispatch();

@@ -49,9 +49,9 @@ public sealed class AdPop : Component
         Utils.SetCSFPreferredSize(ops);
         Utils.AddHorizontalLayoutGroup(ops, 60, new Padding(0, 0, 0, 0));
 
-        var play = Common.CreateTextButton(ops, "PlayAd", Localization.Value("play_ad"), 200, 80, "#999999", "#333333B2");
+        var play = Common.CreateTextButton(ops, "PlayAd", Localization.Value("play_ad"), 200, 80, Contrast.Pick("#999999", "#FFFFFF"), Contrast.Pick("#333333B2", "#000000"));
         play.Require<Button>().AddClickHandler(() => adManager!.ShowAd());
-        var exit = Common.CreateTextButton(ops, "Exit", Localization.Value("exit"), 200, 80, "#999999", "#333333B2");
+        var exit = Common.CreateTextButton(ops, "Exit", Localization.Value("exit"), 200, 80, Contrast.Pick("#999999", "#FFFFFF"), Contrast.Pick("#333333B2", "#000000"));
         exit.Require<Button>().AddClickHandler(() => onExit?.Invoke());
         exit.AddComponent<Focusable>().IsBack = true;
     }

@@ -153,6 +153,12 @@ public static class Localization
         // The house advert's skip control.
         new("ad_skip", "Skip »", "跳过 »",
             de: "Überspringen »", fr: "Passer »", es: "Omitir »", pt: "Pular »", ja: "スキップ »", ko: "건너뛰기 »"),
+        // The settings rows of the look: less motion, and the high-contrast colours.
+        new("setting_reduced_motion", "Reduced motion", "减少动态效果",
+            de: "Weniger Bewegung", fr: "Réduire les animations", es: "Reducir movimiento", pt: "Reduzir movimento",
+            ja: "動きを減らす", ko: "동작 줄이기"),
+        new("setting_high_contrast", "High contrast", "高对比度",
+            de: "Hoher Kontrast", fr: "Contraste élevé", es: "Alto contraste", pt: "Alto contraste", ja: "ハイコントラスト", ko: "고대비"),
     };
 
     /// <summary>

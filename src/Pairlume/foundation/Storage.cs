@@ -22,6 +22,8 @@ public static class Storage
     private const string LanguageSettingKey = "language_setting";
     private const string SoundSettingKey = "sound_setting";
     private const string Player2SettingKey = "player2_setting";
+    private const string ReducedMotionSettingKey = "reduced_motion_setting";
+    private const string HighContrastSettingKey = "high_contrast_setting";
 
     /// <summary>Where the window's size, position and full screen are kept between runs on the desktop.</summary>
     public static readonly WindowMemory WindowMemory = new("window_width", "window_height", "window_x", "window_y", "window_fullscreen");
@@ -88,6 +90,21 @@ public static class Storage
         Store.SetInt(Player2SettingKey, id);
         Global.player2 = null;
     }
+
+    /// <summary>Whether the player chose reduced motion: stored as 1 (on) or 0 (off); null when nothing valid is stored, which leaves it to the desktop.</summary>
+    public static bool? GetReducedMotionSetting() => Store.GetInt(ReducedMotionSettingKey, -1) switch
+    {
+        1 => true,
+        0 => false,
+        _ => null,
+    };
+
+    public static void SetReducedMotionSetting(bool on) => Store.SetInt(ReducedMotionSettingKey, on ? 1 : 0);
+
+    /// <summary>Whether the screens are drawn in high contrast: stored as 1; anything else, or nothing, is the usual look.</summary>
+    public static bool GetHighContrastSetting() => Store.GetInt(HighContrastSettingKey, 0) == 1;
+
+    public static void SetHighContrastSetting(bool on) => Store.SetInt(HighContrastSettingKey, on ? 1 : 0);
 
     public static Level[] GetLevels(int pairSize)
     {

@@ -16,19 +16,24 @@ internal sealed class CardCueTweens
     private readonly Tween matchGlow;
     private readonly Tween drop;
 
-    /// <param name="card">The card's node: its image glows, its node shakes and shrinks.</param>
+    /// <param name="card">The card's node: its image glows, its node shakes and shrinks (with reduced motion it
+    /// neither shakes nor shrinks, but glows for as long and is gone at the end).</param>
     /// <param name="dropSeconds">How long the card takes to shrink away.</param>
     /// <param name="dropped">Called once the card has shrunk to nothing.</param>
     public CardCueTweens(Node card, float dropSeconds, Action dropped)
     {
         var image = card.Require<Image>();
+        var still = Motion.Reduced;
         mismatchGlow = Stopped(Tween.Float(card, 0, CardCues.GlowGone, CardCues.GlowGone,
             t => image.Color = Rgba.Lerp(Rgba.White, CardCues.MismatchGlow, CardCues.MismatchStrength(t))).Eased(Ease.Linear));
-        shake = Stopped(Tween.Float(card, 0, 1, CardCues.ShakeSeconds, p => card.LocalRotation = card.LocalRotation with { Z = CardCues.ShakeAngle(p) })
+        shake = Stopped(Tween.Float(card, 0, 1, CardCues.ShakeSeconds, p => card.LocalRotation = card.LocalRotation with { Z = still ? 0 : CardCues.ShakeAngle(p) })
             .Eased(Ease.Linear)
             .OnDone(() => card.LocalRotation = card.LocalRotation with { Z = 0 }));
         matchGlow = Stopped(Tween.Float(card, 0, 1, CardCues.GlowInSeconds, s => image.Color = Rgba.Lerp(Rgba.White, CardCues.MatchGlow, s)).Eased(Ease.Linear));
-        drop = Stopped(Tween.Float(card, 1, 0, dropSeconds, s => card.LocalScale = new System.Numerics.Vector3(s, s, s)).Eased(Ease.InCubic).OnDone(dropped));
+        var shrink = still
+            ? Tween.Float(card, 0, 1, dropSeconds, _ => { })
+            : Tween.Float(card, 1, 0, dropSeconds, s => card.LocalScale = new System.Numerics.Vector3(s, s, s)).Eased(Ease.InCubic);
+        drop = Stopped(shrink.OnDone(dropped));
     }
 
     /// <summary>The red glow and the shake of a card whose group does not match.</summary>

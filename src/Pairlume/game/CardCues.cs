@@ -47,7 +47,7 @@ public static class CardCues
         var image = card.Require<Image>();
         var from = Math.Clamp(since, 0, GlowGone);
         Tween.Float(card, from, GlowGone, GlowGone - from, t => image.Color = Rgba.Lerp(Rgba.White, MismatchGlow, MismatchStrength(t))).Eased(Ease.Linear);
-        Tween.Float(card, 0, 1, ShakeSeconds, p => card.LocalRotation = card.LocalRotation with { Z = ShakeAngle(p) })
+        Tween.Float(card, 0, 1, ShakeSeconds, p => card.LocalRotation = card.LocalRotation with { Z = Motion.Travel(ShakeAngle(p)) })
             .Eased(Ease.Linear)
             .OnDone(() => card.LocalRotation = card.LocalRotation with { Z = 0 });
     }

@@ -34,7 +34,7 @@ public sealed partial class SingleScene
         Utils.SetParent(stars, Node);
         stars.LocalScale = Vector3.Zero;
         Tween.Float(stars, 0, 1, 0.4f, s => stars.LocalScale = new Vector3(s, s, s))
-            .Eased(Ease.OutBack)
+            .Eased(Motion.Curve(Ease.OutBack))
             .OnDone(() => ShowResultButtons(score, stars));
 
         if (stored)

@@ -113,7 +113,7 @@ public sealed partial class Timer : Component
         rope.LocalPosition = new Vector3(0, Env.ScreenHeight * 0.5f + s * 0.5f, 0);
         FadeIn(rope.AddComponent<Image>(), null, Rgba.Black);
 
-        timeShow = Utils.CreateImageFromColor("TimeShow", new Rgba(0, 0, 0, 0.5f), 200, 80);
+        timeShow = Utils.CreateImageFromColor("TimeShow", Contrast.Pick(new Rgba(0, 0, 0, 0.5f), Rgba.Black), 200, 80);
         Utils.SetParent(timeShow, Node);
         timeShow.LocalPosition = new Vector3(s * -0.5f - 100 - 20, 0, 0);
         var number = Utils.CreateTextObject("TimeNumber", "00:00", Runtime.Resources.LoadFont("Fonts/digital"), 40, Rgba.White, true);
@@ -126,7 +126,7 @@ public sealed partial class Timer : Component
 
         grabbable = Node.AddComponent<Grabbable>();
         AddSecondsLeft();
-        if (swing)
+        if (swing && !Motion.Reduced)
             StartSway();
         AddKeys();
     }

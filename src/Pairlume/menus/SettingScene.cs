@@ -9,9 +9,9 @@ namespace Pairlume;
 /// <summary>
 /// The settings: the pair size, who plays second in a two-player game, the symbol sets, the language, the
 /// review link, the about screen, the more-games link, the reset of all progress behind a confirmation panel
-/// that asks its question, and the sound, as a scrolling list of rows.
+/// that asks its question, the sound, and the look (reduced motion, high contrast), as a scrolling list of rows.
 /// </summary>
-public sealed class SettingScene : Component
+public sealed partial class SettingScene : Component
 {
     private const int SoundOn = 1;
     private const int SoundOff = 0;
@@ -87,6 +87,7 @@ public sealed class SettingScene : Component
         var reset = AddSettingItem(content, Localization.Value("setting_reset"), true, false);
         reset.Require<Button>().AddClickHandler(() => resetModal!.Show(null));
         AddSoundRow(AddSettingItem(content, Localization.Value("setting_sound"), false, false));
+        AddLookRows(content);
         scroll.contentPosition = ScrollView.TopOf(Env.ScreenHeight, content.Children.Count * RowHeight + 2 * ListPadding);
 
         CreateResetModal();
@@ -155,7 +156,7 @@ public sealed class SettingScene : Component
     /// <summary>The language in force at the right end of its row, before the arrow: its own name, or "System".</summary>
     private void AddLanguageValue(Node row)
     {
-        var value = Utils.CreateTextObject("Value", "", font!, ValueSize, ValueColor, true);
+        var value = Utils.CreateTextObject("Value", "", font!, ValueSize, Contrast.Pick(ValueColor, Rgba.Black), true);
         Utils.SetParent(value, row);
         value.Pivot = new Vector2(1, 0.5f);
         value.LocalPosition = new Vector3(contentWidth * 0.5f - 30 - ValueGap, 0, 0);
@@ -261,7 +262,7 @@ public sealed class SettingScene : Component
     private void AddResetQuestion(Node content)
     {
         var text = Utils.CreateTextObject("Text", Localization.Value("reset_confirm"), font!, QuestionSize, Rgba.White, true);
-        var box = Utils.CreateImageFromColor("Question", new Rgba(0, 0, 0, 0.6f), text.Require<Text>().PreferredSize.X + 2 * QuestionPadding, QuestionHeight);
+        var box = Utils.CreateImageFromColor("Question", Contrast.Pick(new Rgba(0, 0, 0, 0.6f), Rgba.Black), text.Require<Text>().PreferredSize.X + 2 * QuestionPadding, QuestionHeight);
         Utils.SetParent(box, content);
         Utils.SetParent(text, box);
         box.LocalPosition = new Vector3(0, (btnSize * 0.5f + resetModal!.height * 0.5f) * 0.5f, 0);
@@ -277,6 +278,7 @@ public sealed class SettingScene : Component
         SoundSwitch.Apply();
         player2Options!.selected = (int)Storage.GetPlayer2Setting();
         ShowLanguage();
+        ShowLookDefaults();
         resetModal!.Hide(null);
         alert!.Info(Localization.Value("reset_done"), null);
     }

@@ -74,7 +74,8 @@ public sealed class Alert : Component
 
         var box = Utils.CreateImageFromColor("Item", Rgba.Clear, 1, 1);
         Utils.SetParent(box, Node);
-        box.LocalPosition = new Vector3(0, offset, 0);
+        var travel = Motion.Travel(offset);
+        box.LocalPosition = new Vector3(0, travel, 0);
         box.AddComponent<VerticalLayout>().Padding = new Padding(20, 20, 10, 10);
         Utils.SetCSFPreferredSize(box);
         var boxImage = box.Require<Image>();
@@ -88,7 +89,7 @@ public sealed class Alert : Component
         void Appear(float v)
         {
             shown = v;
-            box.LocalPosition = new Vector3(0, offset * (1 - v), 0);
+            box.LocalPosition = new Vector3(0, travel * (1 - v), 0);
             boxImage.Color = bg * v;
             text.Color = fg * v;
         }
@@ -96,7 +97,7 @@ public sealed class Alert : Component
         void Leave(float v)
         {
             shown = 1 - v;
-            box.LocalPosition = new Vector3(0, offset * v, 0);
+            box.LocalPosition = new Vector3(0, travel * v, 0);
             boxImage.Color = bg + (Rgba.Clear - bg) * v;
             text.Color = fg + (Rgba.Clear - fg) * v;
         }

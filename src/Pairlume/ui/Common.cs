@@ -14,11 +14,24 @@ public static partial class Common
     /// <summary>The UI font for the texts of the current language (the resources load each font once).</summary>
     public static Font font => Runtime.Current.Resources.LoadFont(GameFonts.Current);
 
-    /// <summary>The full-screen background picture, covering the screen and keeping its proportions.</summary>
+    /// <summary>
+    /// The full-screen background picture, covering the screen and keeping its proportions; plain white in high
+    /// contrast. Every screen adds it first, so it also takes the stored look (reduced motion, high contrast)
+    /// into effect for the screen.
+    /// </summary>
     public static void AddBackground(Node parent)
     {
+        Motion.Apply();
+        Contrast.Apply();
         var background = new Node("Background");
         Utils.SetParent(background, parent);
+        if (Contrast.High)
+        {
+            background.AddComponent<Image>().Color = Rgba.White;
+            Utils.SetSize(background, Env.ScreenWidth, Env.ScreenHeight);
+            return;
+        }
+
         var sprite = Runtime.Current.Resources.LoadSprite("Images/bg");
         background.AddComponent<Image>().Sprite = sprite;
         var a = (float)sprite.Width / sprite.Height;

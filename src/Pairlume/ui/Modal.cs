@@ -51,13 +51,13 @@ public sealed class Modal : Component
     {
         Node.SetActive(true);
         Tween.Fade(background!.Require<Image>(), bgcolor, 0.4f).Eased(Ease.Linear);
-        Tween.MoveY(content!, ShownY, 0.4f).Eased(Ease.OutCubic).OnDone(() => callback?.Invoke());
+        Tween.MoveY(content!, ShownY, 0.4f).Eased(Motion.Curve(Ease.OutCubic)).OnDone(() => callback?.Invoke());
     }
 
     public void Hide(Callback? callback)
     {
         Tween.Fade(background!.Require<Image>(), Rgba.Clear, 0.4f).Eased(Ease.Linear);
-        Tween.MoveY(content!, HiddenY, 0.4f).Eased(Ease.InCubic).OnDone(() =>
+        Tween.MoveY(content!, HiddenY, 0.4f).Eased(Motion.Curve(Ease.InCubic)).OnDone(() =>
         {
             Node.SetActive(false);
             callback?.Invoke();

@@ -14,6 +14,12 @@ public sealed class RadioGroup : Component
     public static readonly Rgba background = new(0, 0, 0, 0.3f);
     public static readonly Rgba selectedBackground = new(0, 0, 0, 0.8f);
 
+    /// <summary>High contrast: black on light grey for a choice not chosen, white on black for the chosen one.</summary>
+    public static readonly Rgba highFontColor = Rgba.Black;
+    public static readonly Rgba highBackground = Utils.RGB2Color(0xD6, 0xD6, 0xD6, 1);
+    public static readonly Rgba highSelectedFontColor = Rgba.White;
+    public static readonly Rgba highSelectedBackground = Rgba.Black;
+
     /// <summary>
     /// The least room between a label and each side of its box; a longer label is set smaller, down to
     /// <see cref="smallestFontSize"/>, so that a choice never reaches past its box on a narrow screen.
@@ -76,7 +82,14 @@ public sealed class RadioGroup : Component
         if (items == null)
             return;
         for (var i = 0; i < items.Length; i++)
-            items[i].Require<Image>().Color = options[i].id == _selected ? selectedBackground : background;
+        {
+            var chosen = options[i].id == _selected;
+            items[i].Require<Image>().Color = Contrast.High
+                ? chosen ? highSelectedBackground : highBackground
+                : chosen ? selectedBackground : background;
+            if (Contrast.High)
+                items[i].FindChild("Value")!.Require<Text>().Color = chosen ? highSelectedFontColor : highFontColor;
+        }
     }
 
     private void OnTap(int id)

@@ -69,4 +69,23 @@ public class SystemLauncherTests
             await Task.Delay(20);
         Assert.Equal([name], Directory.GetFiles(temp.Path));
     }
+
+    /// <summary>
+    /// A program read for its answer gives what it printed when it ends well; it gives nothing when it is missing,
+    /// fails, or outlasts its patience, and then it is killed rather than left to hold the game up.
+    /// </summary>
+    [LinuxFact]
+    public void A_program_read_gives_its_output_and_nothing_when_it_fails_or_hangs()
+    {
+        var patience = TimeSpan.FromSeconds(30);
+        Assert.Equal("false\n", SystemLauncher.Read("sh", ["-c", "echo false"], patience));
+        Assert.Null(SystemLauncher.Read("sh", ["-c", "echo partial; exit 3"], patience));
+        Assert.Null(SystemLauncher.Read("pairlume-no-such-program", [], patience));
+
+        using var temp = new TempFolder();
+        var pid = temp.File("pid");
+        Assert.Null(SystemLauncher.Read("sh", ["-c", $"echo $$ > '{pid}'; exec sleep 600"], TimeSpan.FromSeconds(3)));
+        var sleeper = int.Parse(File.ReadAllText(pid).Trim(), System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(SpinWait.SpinUntil(() => !Directory.Exists($"/proc/{sleeper}"), TimeSpan.FromSeconds(30)), "the hung program was left running");
+    }
 }

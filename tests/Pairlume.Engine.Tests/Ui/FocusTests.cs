@@ -280,22 +280,8 @@ public class FocusTests
     [Fact]
     public void The_focus_scrolls_its_control_into_view_inside_a_scroll_area()
     {
-        ScrollArea area = null!;
-        Node content = null!;
         var clicks = new List<string>();
-        var stage = UiStage.Start((_, canvas) =>
-        {
-            var wrapper = UiStage.Box(canvas, "Wrapper", 400, 300);
-            area = wrapper.AddComponent<ScrollArea>();
-            area.Horizontal = false;
-            var viewport = UiStage.Picture(wrapper, "Viewport", 400, 300).Node;
-            viewport.AddComponent<ClipMask>().ShowPicture = false;
-            content = UiStage.Box(viewport, "Content", 400, 1000, 0, -350);
-            area.Viewport = viewport;
-            area.Content = content;
-            for (var i = 0; i < 10; i++)
-                UiStage.ClickBox(content, "Item" + i, 400, 100, clicks, 0, 450 - 100 * i);
-        });
+        var (stage, area) = TenInAList(clicks);
         stage.Host.Step();
         for (var i = 0; i < 6; i++)
         {
@@ -314,6 +300,53 @@ public class FocusTests
         stage.Host.PressKey(Key.Enter);
         stage.Host.Step();
         Assert.Equal(new[] { "Item5" }, clicks);
+    }
+
+    [Fact]
+    public void With_reduced_motion_the_ring_and_a_list_jump_to_the_focused_control_in_the_frame_it_moves()
+    {
+        var grid = new Grid();
+        grid.Stage.Runtime.Ui.ReducedMotion = true;
+        grid.Press(Key.Down);
+        var first = grid.Focus.RingRect!.Value;
+        grid.Press(Key.Right);
+        Assert.Equal(first.Left + 150, grid.Focus.RingRect!.Value.Left, 2);
+
+        var (stage, area) = TenInAList(new List<string>());
+        stage.Runtime.Ui.ReducedMotion = true;
+        stage.Host.Step();
+        for (var i = 0; i < 6; i++)
+        {
+            stage.Host.PressKey(Key.Down);
+            stage.Host.Step();
+        }
+
+        stage.Host.Step();
+        var item = stage.Bounds(stage.Runtime.Ui.Focus.Focused!);
+        var view = stage.Bounds(area.Viewport!);
+        Assert.Equal("Item5", stage.Runtime.Ui.Focus.Focused!.Name);
+        Assert.InRange(item.Bottom, view.Bottom, view.Top);
+        Assert.Equal(0, stage.Runtime.Tweens.LiveCount);
+    }
+
+    /// <summary>Ten clickable items of 100 units in a list that shows three of them.</summary>
+    private static (UiStage Stage, ScrollArea Area) TenInAList(List<string> clicks)
+    {
+        ScrollArea area = null!;
+        var stage = UiStage.Start((_, canvas) =>
+        {
+            var wrapper = UiStage.Box(canvas, "Wrapper", 400, 300);
+            area = wrapper.AddComponent<ScrollArea>();
+            area.Horizontal = false;
+            var viewport = UiStage.Picture(wrapper, "Viewport", 400, 300).Node;
+            viewport.AddComponent<ClipMask>().ShowPicture = false;
+            var content = UiStage.Box(viewport, "Content", 400, 1000, 0, -350);
+            area.Viewport = viewport;
+            area.Content = content;
+            for (var i = 0; i < 10; i++)
+                UiStage.ClickBox(content, "Item" + i, 400, 100, clicks, 0, 450 - 100 * i);
+        });
+        return (stage, area);
     }
 
     [Fact]

@@ -30,7 +30,11 @@ internal sealed class DesktopSession : IDisposable
     public string Authority => server.Authority;
 
     /// <param name="alsoNeeded">Programs the test runs on the desktop besides those above.</param>
-    public static DesktopSession Start(bool windowManager, params string[] alsoNeeded)
+    public static DesktopSession Start(bool windowManager, params string[] alsoNeeded) =>
+        Start(Width, Height, [], windowManager, alsoNeeded);
+
+    /// <summary>A desktop of another size, its X server started with more of Xvfb's options.</summary>
+    public static DesktopSession Start(int width, int height, string[] serverOptions, bool windowManager, params string[] alsoNeeded)
     {
         var missing = new[] { "Xvfb", "xdotool", "import", "openbox", "xprop" }.Concat(alsoNeeded).Where(p => !OnPath(p)).ToList();
         if (missing.Count > 0)
@@ -41,7 +45,7 @@ internal sealed class DesktopSession : IDisposable
             throw new SkipException(reason);
         }
 
-        var session = new DesktopSession(XServer.Start(Width, Height));
+        var session = new DesktopSession(XServer.Start(width, height, serverOptions));
         if (windowManager)
             session.StartWindowManager();
         return session;

@@ -333,6 +333,12 @@ internal sealed class DesktopGame : Game
     {
         if (SdlNative.UsableDisplayBounds() is not [var usable, ..])
             return;
+        if (options.ScaleToDisplay && DisplayScale.Scaled(platform.WindowWidth, platform.WindowHeight, usable, options.Log) is var (scaledWidth, scaledHeight))
+        {
+            platform.Resize(scaledWidth, scaledHeight);
+            return;
+        }
+
         var (width, height) = WindowFit.Fit(platform.WindowWidth, platform.WindowHeight, usable);
         if (width == platform.WindowWidth && height == platform.WindowHeight)
             return;

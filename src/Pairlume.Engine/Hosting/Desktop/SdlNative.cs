@@ -43,6 +43,9 @@ internal static class SdlNative
     private delegate int DisplayBoundsCall(int index, out Rect bounds);
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int DisplayDpiCall(int index, out float diagonal, out float horizontal, out float vertical);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate IntPtr SurfaceFromPixelsCall(IntPtr pixels, int width, int height, int depth, int pitch, uint format);
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
@@ -176,6 +179,12 @@ internal static class SdlNative
     /// when SDL cannot tell.
     /// </summary>
     public static IReadOnlyList<Rectangle> UsableDisplayBounds() => Displays("SDL_GetDisplayUsableBounds");
+
+    /// <summary>The horizontal dots per inch of display <paramref name="index"/> as SDL reports it; null when it cannot tell.</summary>
+    public static double? DisplayDpi(int index) =>
+        Function<DisplayDpiCall>("SDL_GetDisplayDPI") is { } call && call(index, out _, out var horizontal, out _) == 0 && horizontal > 0
+            ? horizontal
+            : null;
 
     private static IReadOnlyList<Rectangle> Displays(string call)
     {

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Pairlume.Engine;
+using Pairlume.Engine.Scene;
+using Pairlume.Engine.Ui;
+
+namespace Pairlume;
+
+/// <summary>The rows of the look: reduced motion and high contrast, each on or off as the sound is.</summary>
+public sealed partial class SettingScene
+{
+    private const int LookOn = 1;
+    private const int LookOff = 0;
+
+    private RadioGroup? reducedMotionOptions;
+    private RadioGroup? highContrastOptions;
+
+    /// <summary>Adds the two rows at the end of the list, each with a line along its top edge.</summary>
+    private void AddLookRows(Node content)
+    {
+        reducedMotionOptions = AddOnOffRow(content, "setting_reduced_motion", "ReducedMotionOptions", Motion.Reduced, Motion.Set);
+        highContrastOptions = AddOnOffRow(content, "setting_high_contrast", "HighContrastOptions", Contrast.High, SetHighContrast);
+    }
+
+    private RadioGroup AddOnOffRow(Node content, string key, string name, bool on, Action<bool> set)
+    {
+        var row = AddSettingItem(content, Localization.Value(key), false, false);
+        var line = Utils.CreateImageFromColor("SplitLine", Rgba.Black, contentWidth, 2);
+        Utils.SetParent(line, row);
+        line.LocalPosition = new Vector3(0, 40, 0);
+
+        var node = new Node(name);
+        Utils.SetParent(node, row);
+        var options = node.AddComponent<RadioGroup>();
+        options.options = new[] { new RadioOption(LookOn, Localization.Value("sound_on")), new RadioOption(LookOff, Localization.Value("sound_off")) };
+        options.selected = on ? LookOn : LookOff;
+        options.width = 100;
+        options.onSelect = id => set(id == LookOn);
+        node.LocalPosition = new Vector3(contentWidth * 0.5f - 100 * 2 * 0.5f, 0, 0);
+        return options;
+    }
+
+    /// <summary>Stores the choice and builds this screen again in the new colours.</summary>
+    private void SetHighContrast(bool high)
+    {
+        Contrast.Set(high);
+        ft!.LoadScene(nameof(SettingScene));
+    }
+
+    /// <summary>After a reset the rows show the defaults again: the desktop's motion, the usual colours (from the next screen on).</summary>
+    private void ShowLookDefaults()
+    {
+        Motion.Apply();
+        reducedMotionOptions!.selected = Motion.Reduced ? LookOn : LookOff;
+        highContrastOptions!.selected = Storage.GetHighContrastSetting() ? LookOn : LookOff;
+    }
+}
