@@ -23,7 +23,11 @@ public static class Program
         DefaultFont = GameFonts.Family,
         AdPlacements = [AdManager.VideoPlacement],
         HouseAd = HouseAdvert.Content,
-        OnRuntimeCreated = context => Player2Option.Read(context.Options),
+        OnRuntimeCreated = context =>
+        {
+            Player2Option.Read(context.Options);
+            DateVariable.Apply(context.Runtime, Environment.GetEnvironmentVariable(DateVariable.Name));
+        },
         Options = [Player2Option.Declaration],
         Version = GameDefinition.VersionOf(typeof(Program).Assembly),
         AssetsRoot = Environment.GetEnvironmentVariable(AssetsVariable) is { Length: > 0 } assets

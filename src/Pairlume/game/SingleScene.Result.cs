@@ -18,16 +18,11 @@ public sealed partial class SingleScene
         // The result says the taps itself, under the stars.
         Node.FindChild("TapCounter")?.SetActive(false);
 
-        // The score, the open level and the finished game are one result: stored whole or not at all.
-        var (pairSize, level) = (gc.pairSize, gc.level);
-        var stored = Storage.Atomically(() =>
-        {
-            if (score > Storage.GetLevelScore(pairSize, level))
-                Storage.SetLevelScore(pairSize, level, score);
-            if (score >= 1 && Storage.GetUnlockLevel(pairSize) < level + 1)
-                Storage.SetUnlockLevel(pairSize, level + 1);
-            Storage.IncPlayTimes();
-        });
+        var game = Record(score);
+        if (gc.day is { } day)
+            KeepDailyResult(day, game, out dayKept);
+        else
+            KeepLevelResult(score, game);
         sound.Play(score >= 1 ? winClip : failClip);
 
         var stars = Common.CreateStarScore(score, Env.SafeScreenWidth * 0.5f, Env.SafeScreenHeight * 0.5f, greyStarSprite, goldStarSprite);
@@ -36,6 +31,23 @@ public sealed partial class SingleScene
         Tween.Float(stars, 0, 1, 0.4f, s => stars.LocalScale = new Vector3(s, s, s))
             .Eased(Ease.OutBack)
             .OnDone(() => ShowResultButtons(score, stars));
+    }
+
+    /// <summary>The score, the open level, the level's games and the count of games: one result, stored whole or not at all.</summary>
+    private void KeepLevelResult(int score, GameRecord game)
+    {
+        var (pairSize, level, key) = (gc.pairSize, gc.level, recordKey!);
+        var beat = RecordsBeaten.None;
+        var stored = Storage.Atomically(() =>
+        {
+            if (score > Storage.GetLevelScore(pairSize, level))
+                Storage.SetLevelScore(pairSize, level, score);
+            if (score >= 1 && Storage.GetUnlockLevel(pairSize) < level + 1)
+                Storage.SetUnlockLevel(pairSize, level + 1);
+            beat = LevelRecords.Add(key, game);
+            Storage.IncPlayTimes();
+        });
+        beaten = beat;
 
         if (stored)
             Runtime.Log.Info("result stored: pair size {0}, level {1}, {2} stars", pairSize, level, score);
@@ -83,7 +95,8 @@ public sealed partial class SingleScene
         Utils.SetParent(comment, Node);
         comment.LocalPosition = new Vector3(0, h / 2 + (Env.ScreenHeight - h) / 4, 0);
         Tween.Fade(comment.Require<Text>(), Rgba.Black, 0.4f).Eased(Ease.Linear);
-        AddTapResult(Taps(), h, y);
+        var tapLine = AddTapResult(Taps(), h, y);
+        AddRecordLine((tapLine + y + HalfButtonHeight) / 2);
 
         AddAdviceIcon();
     }

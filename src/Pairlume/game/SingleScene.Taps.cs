@@ -61,6 +61,7 @@ public sealed partial class SingleScene
 
     protected override void OnPlayBegins()
     {
+        StartPlayTime();
         var counter = new Node("TapCounter");
         Utils.SetParent(counter, Node);
         counter.LocalPosition = new Vector3(Env.SafeScreenWidth * -0.5f + CounterInset, 0, 0);
@@ -78,10 +79,14 @@ public sealed partial class SingleScene
             tapCount.Font!.Measure(taps.ToString(CultureInfo.InvariantCulture), tapCount.FontSize);
     }
 
-    protected override void OnTapCounted() => tapCount!.Content = Taps().ToString(CultureInfo.InvariantCulture);
+    protected override void OnTapCounted()
+    {
+        CountTapTime();
+        tapCount!.Content = Taps().ToString(CultureInfo.InvariantCulture);
+    }
 
-    /// <summary>The line under the stars, half-way down to the buttons whose centre is at <paramref name="buttonsY"/>.</summary>
-    private void AddTapResult(int taps, float starsHeight, float buttonsY)
+    /// <summary>The line under the stars, half-way down to the buttons whose centre is at <paramref name="buttonsY"/>; returns its height on the screen.</summary>
+    private float AddTapResult(int taps, float starsHeight, float buttonsY)
     {
         var next = NextStarTaps(cards.Length, Round.Board.Rule.Size, taps);
         var line = next is { } most
@@ -89,7 +94,9 @@ public sealed partial class SingleScene
             : string.Format(CultureInfo.InvariantCulture, Localization.Value("result_taps"), taps);
         var text = Utils.CreateTextObject("TapResult", line, font, 28, Rgba.Clear, true);
         Utils.SetParent(text, Node);
-        text.LocalPosition = new Vector3(0, (-starsHeight / 2 + buttonsY + HalfButtonHeight) / 2, 0);
+        var at = (-starsHeight / 2 + buttonsY + HalfButtonHeight) / 2;
+        text.LocalPosition = new Vector3(0, at, 0);
         Tween.Fade(text.Require<Text>(), Rgba.Black, 0.4f).Eased(Ease.Linear);
+        return at;
     }
 }

@@ -1,0 +1,55 @@
+using Pairlume.Engine;
+
+namespace Pairlume;
+
+/// <summary>
+/// The daily deals' results, one a day: the first finished game of each day, kept in the store as
+/// "yyyymmdd:taps:milliseconds:stars" in date order. A second game of a day leaves its result as it was.
+/// The oldest days go once more than <see cref="MostDays"/> are kept, by count, never by today's date, so that
+/// a clock set wrong loses nothing.
+/// </summary>
+public static class DailyResults
+{
+    public const string Key = "daily_results";
+
+    public const int MostDays = 400;
+
+    /// <summary>The kept days and their results, oldest first; entries that do not parse are skipped.</summary>
+    public static SortedDictionary<DateOnly, GameRecord> All()
+    {
+        var days = new SortedDictionary<DateOnly, GameRecord>();
+        foreach (var fields in RecordText.Entries(Runtime.Current.Store.GetString(Key, "")))
+        {
+            if (fields.Length == 0 || !RecordText.TryNumber(fields[0], out var seed) || Day(seed) is not { } day)
+                continue;
+            if (RecordText.Game(fields, 1) is { } game)
+                days.TryAdd(day, game);
+        }
+
+        return days;
+    }
+
+    public static GameRecord? Of(DateOnly day) => All().TryGetValue(day, out var game) ? game : null;
+
+    /// <summary>
+    /// Keeps <paramref name="game"/> as the result of <paramref name="day"/> unless that day has one: true when
+    /// it was kept (a first game). Run inside <see cref="Storage.Atomically"/> with the game's other results.
+    /// </summary>
+    public static bool Keep(DateOnly day, GameRecord game)
+    {
+        var days = All();
+        if (!days.TryAdd(day, game))
+            return false;
+        var kept = days.Skip(Math.Max(0, days.Count - MostDays));
+        Runtime.Current.Store.SetString(Key, RecordText.Join(kept.Select(d => RecordText.Number(DailyDeal.Seed(d.Key)) + ":" + RecordText.Entry(d.Value))));
+        return true;
+    }
+
+    private static DateOnly? Day(int seed)
+    {
+        var (year, month, day) = (seed / 10000, seed / 100 % 100, seed % 100);
+        if (year is < 1 or > 9999 || month is < 1 or > 12 || day < 1 || day > DateTime.DaysInMonth(year, month))
+            return null;
+        return new DateOnly(year, month, day);
+    }
+}
