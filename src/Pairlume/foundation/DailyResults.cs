@@ -4,9 +4,9 @@ namespace Pairlume;
 
 /// <summary>
 /// The daily deals' results, one a day: the first finished game of each day, kept in the store as
-/// "yyyymmdd:taps:milliseconds:stars" in date order. A second game of a day leaves its result as it was.
-/// The oldest days go once more than <see cref="MostDays"/> are kept, by count, never by today's date, so that
-/// a clock set wrong loses nothing.
+/// "yyyymmdd:taps:milliseconds:stars" in the order they were played. A second game of a day leaves its result as
+/// it was. The days played first go once more than <see cref="MostDays"/> are kept: by the order of play, never
+/// by today's date, so that a clock set wrong (back or ahead) loses nothing and keeps the day it plays.
 /// </summary>
 public static class DailyResults
 {
@@ -14,20 +14,8 @@ public static class DailyResults
 
     public const int MostDays = 400;
 
-    /// <summary>The kept days and their results, oldest first; entries that do not parse are skipped.</summary>
-    public static SortedDictionary<DateOnly, GameRecord> All()
-    {
-        var days = new SortedDictionary<DateOnly, GameRecord>();
-        foreach (var fields in RecordText.Entries(Runtime.Current.Store.GetString(Key, "")))
-        {
-            if (fields.Length == 0 || !RecordText.TryNumber(fields[0], out var seed) || Day(seed) is not { } day)
-                continue;
-            if (RecordText.Game(fields, 1) is { } game)
-                days.TryAdd(day, game);
-        }
-
-        return days;
-    }
+    /// <summary>The kept days and their results by date, oldest first.</summary>
+    public static SortedDictionary<DateOnly, GameRecord> All() => new(Played().ToDictionary(d => d.Day, d => d.Game));
 
     public static GameRecord? Of(DateOnly day) => All().TryGetValue(day, out var game) ? game : null;
 
@@ -37,12 +25,29 @@ public static class DailyResults
     /// </summary>
     public static bool Keep(DateOnly day, GameRecord game)
     {
-        var days = All();
-        if (!days.TryAdd(day, game))
+        var played = Played();
+        if (played.Any(d => d.Day == day))
             return false;
-        var kept = days.Skip(Math.Max(0, days.Count - MostDays));
-        Runtime.Current.Store.SetString(Key, RecordText.Join(kept.Select(d => RecordText.Number(DailyDeal.Seed(d.Key)) + ":" + RecordText.Entry(d.Value))));
+        played.Add((day, game));
+        var kept = played.Skip(Math.Max(0, played.Count - MostDays));
+        Runtime.Current.Store.SetString(Key, RecordText.Join(kept.Select(d => RecordText.Number(DailyDeal.Seed(d.Day)) + ":" + RecordText.Entry(d.Game))));
         return true;
+    }
+
+    /// <summary>The kept days in the order they were played; entries that do not parse, and a day's later entries, are skipped.</summary>
+    private static List<(DateOnly Day, GameRecord Game)> Played()
+    {
+        var played = new List<(DateOnly, GameRecord)>();
+        var seen = new HashSet<DateOnly>();
+        foreach (var fields in RecordText.Entries(Runtime.Current.Store.GetString(Key, "")))
+        {
+            if (fields.Length == 0 || !RecordText.TryNumber(fields[0], out var seed) || Day(seed) is not { } day)
+                continue;
+            if (RecordText.Game(fields, 1) is { } game && seen.Add(day))
+                played.Add((day, game));
+        }
+
+        return played;
     }
 
     private static DateOnly? Day(int seed)
