@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Pairlume.Engine;
+using Pairlume.Engine.Scene;
 using Pairlume.Engine.Tweening;
 using Pairlume.Engine.Ui;
 
@@ -53,8 +54,11 @@ public sealed partial class SingleScene
             Runtime.Log.Info("daily result of {0} already kept: this game leaves it as it was", DailyDeal.Text(day));
     }
 
-    /// <summary>The result's line under the taps: which record this game beat, or what became of the day's result.</summary>
-    private void AddRecordLine(float y)
+    /// <summary>
+    /// The result's line between the comment and the stars: which record this game beat, or what became of the
+    /// day's result.
+    /// </summary>
+    private void AddRecordLine(float starsTop, Node comment)
     {
         var key = gc.day != null
             ? dayKept ? "daily_kept" : "daily_already"
@@ -69,7 +73,8 @@ public sealed partial class SingleScene
             return;
         var line = Utils.CreateTextObject("RecordLine", Localization.Value(key), font, 28, Rgba.Clear, true);
         Utils.SetParent(line, Node);
-        line.LocalPosition = new Vector3(0, y, 0);
+        var commentBottom = comment.LocalPosition.Y - comment.Require<Text>().PreferredSize.Y / 2;
+        line.LocalPosition = new Vector3(0, (starsTop + commentBottom) / 2, 0);
         Utils.FitTextWidth(line.Require<Text>(), Env.SafeScreenWidth - 320, 20);
         var colour = gc.day == null ? Utils.RGB2Color(176, 96, 0, 1) : Rgba.Black;
         Tween.Fade(line.Require<Text>(), colour, 0.4f).Eased(Ease.Linear);

@@ -95,8 +95,8 @@ public sealed partial class SingleScene
         Utils.SetParent(comment, Node);
         comment.LocalPosition = new Vector3(0, h / 2 + (Env.ScreenHeight - h) / 4, 0);
         Tween.Fade(comment.Require<Text>(), Rgba.Black, 0.4f).Eased(Ease.Linear);
-        var tapLine = AddTapResult(Taps(), h, y);
-        AddRecordLine((tapLine + y + HalfButtonHeight) / 2);
+        AddTapResult(Taps(), h, y);
+        AddRecordLine(h / 2, comment);
 
         AddAdviceIcon();
     }

@@ -85,8 +85,8 @@ public sealed partial class SingleScene
         tapCount!.Content = Taps().ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The line under the stars, half-way down to the buttons whose centre is at <paramref name="buttonsY"/>; returns its height on the screen.</summary>
-    private float AddTapResult(int taps, float starsHeight, float buttonsY)
+    /// <summary>The line under the stars, half-way down to the buttons whose centre is at <paramref name="buttonsY"/>.</summary>
+    private void AddTapResult(int taps, float starsHeight, float buttonsY)
     {
         var next = NextStarTaps(cards.Length, Round.Board.Rule.Size, taps);
         var line = next is { } most
@@ -94,9 +94,7 @@ public sealed partial class SingleScene
             : string.Format(CultureInfo.InvariantCulture, Localization.Value("result_taps"), taps);
         var text = Utils.CreateTextObject("TapResult", line, font, 28, Rgba.Clear, true);
         Utils.SetParent(text, Node);
-        var at = (-starsHeight / 2 + buttonsY + HalfButtonHeight) / 2;
-        text.LocalPosition = new Vector3(0, at, 0);
+        text.LocalPosition = new Vector3(0, (-starsHeight / 2 + buttonsY + HalfButtonHeight) / 2, 0);
         Tween.Fade(text.Require<Text>(), Rgba.Black, 0.4f).Eased(Ease.Linear);
-        return at;
     }
 }

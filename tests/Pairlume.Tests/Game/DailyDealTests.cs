@@ -125,7 +125,7 @@ public class DailyDealTests
         host.TapAndStay("Canvas/Daily");
 
         Assert.Equal(nameof(HomeScene), host.Stage.SceneName);
-        Assert.Equal($"The clock says {shown}: set it to today's date to play the daily deal", host.Text("Alert/Item/Content"));
+        Assert.Equal($"The clock says {shown}.\nSet it to today's date to play the daily deal.", host.Text("Alert/Item/Content"));
         Assert.Contains(host.Log.Warnings, w => w.StartsWith($"The clock says {shown} 00:00 (UTC), outside 2020-01-01 to 2099-12-31", StringComparison.Ordinal));
         Assert.Equal("20270103:18:33000:2,20270104:16:29000:3", host.Store.GetString("daily_results"));
     }
