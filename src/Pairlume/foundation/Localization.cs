@@ -159,7 +159,7 @@ public static class Localization
         new("daily_kept", "Today's result is kept", "今日成绩已保存",
             de: "Das heutige Ergebnis ist gespeichert", fr: "Le résultat du jour est enregistré", es: "El resultado de hoy se ha guardado",
             pt: "O resultado de hoje foi salvo", ja: "今日の結果を記録しました", ko: "오늘의 결과가 저장되었어요"),
-        new("daily_already", "Played before today: the first result stays", "今天已经玩过：保留第一次的成绩",
+        new("daily_already", "Already played today: the first result stays", "今天已经玩过：保留第一次的成绩",
             de: "Heute schon gespielt: das erste Ergebnis bleibt", fr: "Déjà jouée aujourd'hui : le premier résultat reste",
             es: "Ya jugada hoy: se queda el primer resultado", pt: "Já jogado hoje: fica o primeiro resultado",
             ja: "今日はプレイ済み：最初の結果のままです", ko: "오늘 이미 플레이했어요: 첫 결과가 유지돼요"),

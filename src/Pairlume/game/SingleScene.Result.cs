@@ -73,17 +73,17 @@ public sealed partial class SingleScene
         var h = stars.Size.Y;
         var y = -(h / 2 + (Env.ScreenHeight - h) / 4);
 
+        // A won level keeps the next level's place beside it; a daily deal has no next and stands in the middle.
         var retry = Common.CreateTextButton(Node, "Retry", Localization.Value("retry"), 200, 80, "#000000", "#00000049");
-        retry.LocalPosition = new Vector3(score >= 1 ? -150 : 0, y, 0);
+        retry.LocalPosition = new Vector3(score >= 1 && gc.day == null ? -150 : 0, y, 0);
         retry.Require<Button>().AddClickHandler(() => ft.LoadScene(nameof(SingleScene)));
 
         // The focus goes to what a player most likely does next: the next level, else another try.
         var first = retry;
-        if (score >= 1 && gc.nextable && gc.next != null)
+        if (score >= 1 && gc.nextable && gc.next is { } advance)
         {
             var next = Common.CreateTextButton(Node, "Next", Localization.Value("next"), 200, 80, "#000000", "#00000049");
             next.LocalPosition = new Vector3(150, y, 0);
-            var advance = gc.next;
             next.Require<Button>().AddClickHandler(() => advance());
             first = next;
         }

@@ -73,7 +73,7 @@ public class DailyDealTests
         var kept = t.Store.GetString("daily_results");
         Assert.Matches(@"^20270104:20:\d+:3$", kept);
         Assert.Equal("Today's result is kept", t.Host.Text("Canvas/RecordLine"));
-        Assert.Null(t.Host.Stage.FindPath("Canvas/Next"));
+        Assert.Equal((null, 0f), (t.Host.Stage.FindPath("Canvas/Next"), t.Host.Find("Canvas/Retry").LocalPosition.X));
         Assert.Contains("daily result stored: 2027-01-04, 20 taps, 3 stars", t.Host.Log.Entries.Select(e => e.Message));
 
         t.Host.TapToScreen("Canvas/Retry");
@@ -88,7 +88,7 @@ public class DailyDealTests
         t.Host.StepSeconds(0.5);
 
         Assert.Equal(kept, t.Store.GetString("daily_results"));
-        Assert.Equal("Played before today: the first result stays", t.Host.Text("Canvas/RecordLine"));
+        Assert.Equal("Already played today: the first result stays", t.Host.Text("Canvas/RecordLine"));
         Assert.Equal(2, t.Store.GetInt("play_times"));
         Assert.DoesNotContain(t.Store.ReadAll(), e => e.Key.Contains("level", StringComparison.Ordinal) || e.Key.Contains("records", StringComparison.Ordinal));
     }
