@@ -26,7 +26,7 @@ public static class Program
         OnRuntimeCreated = context =>
         {
             Player2Option.Read(context.Options);
-            DateVariable.Apply(context.Runtime, Environment.GetEnvironmentVariable(DateVariable.Name));
+            RunClock.Apply(context.Runtime, Environment.GetEnvironmentVariable(RunClock.DateVariable), context.Options.ScriptFile != null);
         },
         Options = [Player2Option.Declaration],
         Version = GameDefinition.VersionOf(typeof(Program).Assembly),
