@@ -93,17 +93,29 @@ public class DailyDealTests
         Assert.DoesNotContain(t.Store.ReadAll(), e => e.Key.Contains("level", StringComparison.Ordinal) || e.Key.Contains("records", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void The_home_button_deals_the_day_in_utc_by_keys_and_its_back_icon_leads_home()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_home_button_deals_the_day_in_utc_by_keys_or_pad_and_its_back_icon_leads_home(bool pad)
     {
         var host = MenuGame.Create(realGames: true);
         TestClock.Set(host.Runtime, new DateTime(2027, 1, 4, 23, 59, 30, DateTimeKind.Utc));
         host.Open(nameof(HomeScene));
 
-        host.Keys(Key.Tab);
-        host.ArrowTo(host.Find("Canvas/Daily"));
         var loads = host.Stage.LoadCount;
-        host.Keys(Key.Enter);
+        if (pad)
+        {
+            host.TapPad(PadButton.Down);
+            host.PadTo(host.Find("Canvas/Daily"));
+            host.TapPad(PadButton.A);
+        }
+        else
+        {
+            host.Keys(Key.Tab);
+            host.ArrowTo(host.Find("Canvas/Daily"));
+            host.Keys(Key.Enter);
+        }
+
         host.WaitForScreen(loads, "the daily deal");
 
         Assert.Equal((nameof(SingleScene), Monday), (host.Stage.SceneName, Global.gameConfig!.day));
