@@ -17,8 +17,6 @@ public static class DailyResults
     /// <summary>The kept days and their results by date, oldest first.</summary>
     public static SortedDictionary<DateOnly, GameRecord> All() => new(Played().ToDictionary(d => d.Day, d => d.Game));
 
-    public static GameRecord? Of(DateOnly day) => All().TryGetValue(day, out var game) ? game : null;
-
     /// <summary>
     /// Keeps <paramref name="game"/> as the result of <paramref name="day"/> unless that day has one: true when
     /// it was kept (a first game). Run inside <see cref="Storage.Atomically"/> with the game's other results.
