@@ -77,6 +77,9 @@ public sealed class Runtime
     /// <summary>The share sheet; the desktop's unless a host or a test puts another in place.</summary>
     public IShareSheet ShareSheet { get; set; }
 
+    /// <summary>The date and real time; the system's unless a host or a test puts another in place.</summary>
+    public IWallClock WallClock { get; set; } = new SystemWallClock();
+
     /// <summary>Seconds since the game started, the sum of every frame's dt.</summary>
     public double Time { get; private set; }
 

@@ -38,12 +38,14 @@ public static class Program
     public static int Main(string[] args) => GameLauncher.Run(args, Definition);
 
     /// <summary>
-    /// Takes the command line's second player; a window run that no script drives also reads the desktop's
-    /// wish for less motion (a scripted run looks the same on every desktop).
+    /// Takes the command line's second player and the day the run plays (see <see cref="RunClock"/>); a window
+    /// run that no script drives also reads the desktop's wish for less motion (a scripted run looks the same on
+    /// every desktop).
     /// </summary>
     private static void OnRuntimeCreated(LaunchContext context)
     {
         Player2Option.Read(context.Options);
+        RunClock.Apply(context.Runtime, Environment.GetEnvironmentVariable(RunClock.DateVariable), context.Options.ScriptFile != null);
         if (!context.Options.Headless && context.Options.ScriptFile == null)
             DesktopPreferences.ReadDesktop();
     }

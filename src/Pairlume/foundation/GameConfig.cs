@@ -8,4 +8,7 @@ public sealed class GameConfig
     public int pairs;
     public bool nextable;
     public Callback? next;
+
+    /// <summary>The day of a daily deal; null for a level of the level screen.</summary>
+    public DateOnly? day;
 }

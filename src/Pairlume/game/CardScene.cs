@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pairlume.Engine.Audio;
+using Pairlume.Engine.Platform;
 using Pairlume.Engine.Resources;
 using Pairlume.Engine.Scene;
 using Pairlume.Engine.Ui;
@@ -64,10 +65,13 @@ public abstract partial class CardScene : Component
     }
 
     /// <summary>Builds the board in the safe screen less the margins, with its round, and sends the taps on each card to the round.</summary>
-    protected void BuildBoard(int pairSize, int pairs)
+    protected void BuildBoard(int pairSize, int pairs) => BuildBoard(Common.ChosenSymbolSet(), Runtime.Random, pairSize, pairs);
+
+    /// <summary>Builds the board as <see cref="BuildBoard(int, int)"/> does, dealt from <paramref name="set"/> by <paramref name="random"/>.</summary>
+    protected void BuildBoard((string Path, int Index) set, GameRandom random, int pairSize, int pairs)
     {
         cardObjs = new Node[pairSize * pairs];
-        cards = Common.CreateCards(pairSize, pairs, Env.SafeScreenWidth - 300, Env.SafeScreenHeight - 100, cardDownSprite, Node);
+        cards = Common.CreateCards(set, random, pairSize, pairs, Env.SafeScreenWidth - 300, Env.SafeScreenHeight - 100, cardDownSprite, Node);
         round = new Round(new Board(cards.Select(c => c.value).ToArray(), new SamePicture(pairSize)), Players);
         for (var i = 0; i < cards.Length; i++)
             cards[i].Show(round, i);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Pairlume.Engine;
+using Pairlume.Engine.Platform;
 using Pairlume.Engine.Resources;
 using Pairlume.Engine.Scene;
 using Pairlume.Engine.Ui;
@@ -21,12 +22,19 @@ public static partial class Common
     /// and builds the node "Cards" under <paramref name="transform"/>, one face-down "Card" per card.
     /// Returns the cards' records in board order, row by row from the top, left to right.
     /// </summary>
-    public static Card[] CreateCards(int pairSize, int pairs, float width, float height, Sprite down, Node transform)
+    public static Card[] CreateCards(int pairSize, int pairs, float width, float height, Sprite down, Node transform) =>
+        CreateCards(ChosenSymbolSet(), Runtime.Current.Random, pairSize, pairs, width, height, down, transform);
+
+    /// <summary>
+    /// Deals a board as <see cref="CreateCards(int, int, float, float, Sprite, Node)"/> does, from the pictures at
+    /// <paramref name="set"/> with the draws of <paramref name="random"/>: the same set and draws deal the same board.
+    /// </summary>
+    public static Card[] CreateCards((string Path, int Index) set, GameRandom random, int pairSize, int pairs, float width, float height, Sprite down, Node transform)
     {
-        var (path, index) = ChosenSymbolSet();
+        var (path, index) = set;
         var lookAlikes = LookAlikeGroups.Load(Runtime.Current.Resources, path, index + 1);
-        var drawn = DrawPictures(pairs, index, lookAlikes, Runtime.Current.Random.Below);
-        var values = Shuffle(drawn, pairSize, Runtime.Current.Random.Below);
+        var drawn = DrawPictures(pairs, index, lookAlikes, random.Below);
+        var values = Shuffle(drawn, pairSize, random.Below);
 
         var pictures = new Dictionary<int, Sprite>();
         foreach (var v in drawn)

@@ -18,16 +18,11 @@ public sealed partial class SingleScene
         // The result says the taps itself, under the stars.
         Node.FindChild("TapCounter")?.SetActive(false);
 
-        // The score, the open level and the finished game are one result: stored whole or not at all.
-        var (pairSize, level) = (gc.pairSize, gc.level);
-        var stored = Storage.Atomically(() =>
-        {
-            if (score > Storage.GetLevelScore(pairSize, level))
-                Storage.SetLevelScore(pairSize, level, score);
-            if (score >= 1 && Storage.GetUnlockLevel(pairSize) < level + 1)
-                Storage.SetUnlockLevel(pairSize, level + 1);
-            Storage.IncPlayTimes();
-        });
+        var game = Record(score);
+        if (gc.day is { } day)
+            KeepDailyResult(day, game, out dayKept);
+        else
+            KeepLevelResult(score, game);
         sound.Play(score >= 1 ? winClip : failClip);
 
         var stars = Common.CreateStarScore(score, Env.SafeScreenWidth * 0.5f, Env.SafeScreenHeight * 0.5f, greyStarSprite, goldStarSprite);
@@ -36,6 +31,23 @@ public sealed partial class SingleScene
         Tween.Float(stars, 0, 1, 0.4f, s => stars.LocalScale = new Vector3(s, s, s))
             .Eased(Motion.Curve(Ease.OutBack))
             .OnDone(() => ShowResultButtons(score, stars));
+    }
+
+    /// <summary>The score, the open level, the level's games and the count of games: one result, stored whole or not at all.</summary>
+    private void KeepLevelResult(int score, GameRecord game)
+    {
+        var (pairSize, level, key) = (gc.pairSize, gc.level, recordKey!);
+        var beat = RecordsBeaten.None;
+        var stored = Storage.Atomically(() =>
+        {
+            if (score > Storage.GetLevelScore(pairSize, level))
+                Storage.SetLevelScore(pairSize, level, score);
+            if (score >= 1 && Storage.GetUnlockLevel(pairSize) < level + 1)
+                Storage.SetUnlockLevel(pairSize, level + 1);
+            beat = LevelRecords.Add(key, game);
+            Storage.IncPlayTimes();
+        });
+        beaten = beat;
 
         if (stored)
             Runtime.Log.Info("result stored: pair size {0}, level {1}, {2} stars", pairSize, level, score);
@@ -61,17 +73,17 @@ public sealed partial class SingleScene
         var h = stars.Size.Y;
         var y = -(h / 2 + (Env.ScreenHeight - h) / 4);
 
+        // A won level keeps the next level's place beside it; a daily deal has no next and stands in the middle.
         var retry = Common.CreateTextButton(Node, "Retry", Localization.Value("retry"), 200, 80, "#000000", "#00000049");
-        retry.LocalPosition = new Vector3(score >= 1 ? -150 : 0, y, 0);
+        retry.LocalPosition = new Vector3(score >= 1 && gc.day == null ? -150 : 0, y, 0);
         retry.Require<Button>().AddClickHandler(() => ft.LoadScene(nameof(SingleScene)));
 
         // The focus goes to what a player most likely does next: the next level, else another try.
         var first = retry;
-        if (score >= 1 && gc.nextable && gc.next != null)
+        if (score >= 1 && gc.nextable && gc.next is { } advance)
         {
             var next = Common.CreateTextButton(Node, "Next", Localization.Value("next"), 200, 80, "#000000", "#00000049");
             next.LocalPosition = new Vector3(150, y, 0);
-            var advance = gc.next;
             next.Require<Button>().AddClickHandler(() => advance());
             first = next;
         }
@@ -84,6 +96,7 @@ public sealed partial class SingleScene
         comment.LocalPosition = new Vector3(0, h / 2 + (Env.ScreenHeight - h) / 4, 0);
         Tween.Fade(comment.Require<Text>(), Rgba.Black, 0.4f).Eased(Ease.Linear);
         AddTapResult(Taps(), h, y);
+        AddRecordLine(h / 2, comment);
 
         AddAdviceIcon();
     }

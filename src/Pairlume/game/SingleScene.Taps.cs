@@ -61,6 +61,7 @@ public sealed partial class SingleScene
 
     protected override void OnPlayBegins()
     {
+        StartPlayTime();
         var counter = new Node("TapCounter");
         Utils.SetParent(counter, Node);
         counter.LocalPosition = new Vector3(Env.SafeScreenWidth * -0.5f + CounterInset, 0, 0);
@@ -78,7 +79,11 @@ public sealed partial class SingleScene
             tapCount.Font!.Measure(taps.ToString(CultureInfo.InvariantCulture), tapCount.FontSize);
     }
 
-    protected override void OnTapCounted() => tapCount!.Content = Taps().ToString(CultureInfo.InvariantCulture);
+    protected override void OnTapCounted()
+    {
+        CountTapTime();
+        tapCount!.Content = Taps().ToString(CultureInfo.InvariantCulture);
+    }
 
     /// <summary>The line under the stars, half-way down to the buttons whose centre is at <paramref name="buttonsY"/>.</summary>
     private void AddTapResult(int taps, float starsHeight, float buttonsY)

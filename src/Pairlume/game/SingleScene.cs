@@ -24,7 +24,7 @@ public sealed partial class SingleScene : CardScene
         _ => GameStage.NotStart,
     };
 
-    protected override string BackScene => nameof(LevelScene);
+    protected override string BackScene => Global.gameConfig?.day == null ? nameof(LevelScene) : nameof(HomeScene);
 
     protected override int Players => 1;
 
@@ -42,7 +42,19 @@ public sealed partial class SingleScene : CardScene
         failClip = Runtime.Resources.LoadClip("Audios/fail");
 
         gc = Global.gameConfig ?? throw new InvalidOperationException("The single-player game starts from a chosen level: gameConfig of Global is not set.");
-        BuildBoard(gc.pairSize, gc.pairs);
+        if (gc.day is { } day)
+        {
+            var random = DailyDeal.Random(day);
+            var (set, pairs) = DailyDeal.Draw(random);
+            gc.pairs = pairs;
+            BuildBoard((set.path, set.index), random, gc.pairSize, pairs);
+        }
+        else
+        {
+            recordKey = LevelRecords.Key(PlayModeSetting.Get(), gc.pairSize, Storage.GetSymbolSetting(), gc.level);
+            BuildBoard(gc.pairSize, gc.pairs);
+        }
+
         StartDeal();
     }
 }

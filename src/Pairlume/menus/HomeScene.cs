@@ -8,9 +8,9 @@ namespace Pairlume;
 
 /// <summary>
 /// The first screen and the hub: a tile for each game mode side by side, the settings icon in the top-right
-/// corner of the safe area and the share icon beside it.
+/// corner of the safe area and the share icon beside it, and below the tiles the daily deal and the records.
 /// </summary>
-public sealed class HomeScene : Component
+public sealed partial class HomeScene : Component
 {
     public const string ShareFileName = "share_pic.jpeg";
     public const string SharePicturePath = "Images/share-pic";
@@ -52,6 +52,8 @@ public sealed class HomeScene : Component
         Utils.SetParent(share, Node);
         share.LocalPosition = new Vector3(Env.SafeScreenWidth * 0.5f - 90 - 60, top, 0);
         share.Require<Button>().AddClickHandler(ShareApp);
+
+        AddDailyAndRecords(h);
     }
 
     /// <summary>A card-shaped tile with a picture in the middle and a caption below it.</summary>

@@ -43,6 +43,15 @@ internal sealed class GameTable
         return config;
     }
 
+    /// <summary>Starts the daily deal of <paramref name="day"/> the way the home screen does.</summary>
+    public GameConfig StartDaily(DateOnly day)
+    {
+        var config = new GameConfig { pairSize = DailyDeal.PairSize, day = day };
+        Global.gameConfig = config;
+        Start(nameof(SingleScene));
+        return config;
+    }
+
     public void StartDouble(int pairSize = 2)
     {
         Store.SetInt("pair_size_setting", pairSize);

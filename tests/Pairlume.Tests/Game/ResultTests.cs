@@ -75,7 +75,7 @@ public class ResultTests
     }
 
     [Fact]
-    public void A_game_of_twice_as_many_taps_as_cards_scores_nothing_and_stores_only_the_play_counter()
+    public void A_game_of_twice_as_many_taps_as_cards_scores_nothing_and_stores_only_the_play_counter_and_its_record()
     {
         var t = new GameTable();
         t.StartSingle(level: 1, next: () => { });
@@ -93,7 +93,7 @@ public class ResultTests
         t.Host.WaitForResult();
 
         Assert.Equal(10, t.Single.cards.Sum(c => c.flipTimes));
-        Assert.Equal(new[] { "play_times" }, Keys(t).Where(k => k is not ("help_times" or "timer_used")));
+        Assert.Equal(new[] { "play_times", "records_2_1_1" }, Keys(t).Where(k => k is not ("help_times" or "timer_used")));
         Assert.Equal(1, t.Store.GetInt("play_times"));
         Assert.Equal("Audios/fail", t.Host.Audio.Played[^1]);
         Assert.Equal(new Vector3(0, ButtonsY, 0), Round(t.Host.Find("Canvas/Retry").LocalPosition));

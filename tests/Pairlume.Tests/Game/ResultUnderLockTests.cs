@@ -42,8 +42,8 @@ public sealed class ResultUnderLockTests : IDisposable
             Assert.Equal(whileLocked.Count, file.Writes - writes);
 
             Assert.Equal("help_times=1 timer_used=1", OnDisk());
-            Assert.Equal("2_level_score=1:3 2_unlock_level=2 help_times=2 play_times=1 timer_used=1", FaultyBackend.Describe(store.ReadAll()));
-            Assert.Contains("warning: could not save 2_level_score, 2_unlock_level, play_times: database is locked; keeping the change to write it later", Lines());
+            Assert.Equal("2_level_score=1:3 2_unlock_level=2 help_times=2 play_times=1 records_2_1_1=4:916:3 timer_used=1", FaultyBackend.Describe(store.ReadAll()));
+            Assert.Contains("warning: could not save 2_level_score, 2_unlock_level, records_2_1_1, play_times: database is locked; keeping the change to write it later", Lines());
             Assert.Contains("info: result not stored: pair size 2, level 1, 3 stars", Lines());
             Assert.DoesNotContain(Lines(), l => l.StartsWith("info: result stored"));
         }
@@ -51,19 +51,19 @@ public sealed class ResultUnderLockTests : IDisposable
         if (storedBy == "quitting")
         {
             store.Dispose();
-            Assert.Equal("2_level_score=1:3 2_unlock_level=2 help_times=2 play_times=1 timer_used=1", OnDisk());
+            Assert.Equal("2_level_score=1:3 2_unlock_level=2 help_times=2 play_times=1 records_2_1_1=4:916:3 timer_used=1", OnDisk());
         }
         else
         {
             foreach (var group in t.Groups())
                 t.Match(group);
             t.Host.WaitForResult();
-            Assert.Equal("2_level_score=1:3 2_unlock_level=2 help_times=2 play_times=2 timer_used=1", OnDisk());
+            Assert.Equal("2_level_score=1:3 2_unlock_level=2 help_times=2 play_times=2 records_2_1_1=4:916:3,4:916:3 timer_used=1", OnDisk());
             Assert.Equal("info: result stored: pair size 2, level 1, 3 stars", Lines()[^1]);
             store.Dispose();
         }
 
-        Assert.Contains("info: wrote the changes kept from earlier: save 2_level_score, 2_unlock_level, play_times, help_times", Lines());
+        Assert.Contains("info: wrote the changes kept from earlier: save 2_level_score, 2_unlock_level, records_2_1_1, play_times, help_times", Lines());
         Assert.Equal(2, Lines().Count(l => l.StartsWith("warning: ")));
     }
 

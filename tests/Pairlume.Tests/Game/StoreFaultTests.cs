@@ -19,9 +19,9 @@ public sealed class StoreFaultTests
     public void Whichever_write_fails_the_game_goes_on_warns_once_and_stores_each_result_whole_or_not_at_all(string fault)
     {
         var clean = Play(0, fault);
-        const string won = "2_level_score=1:3 2_unlock_level=2 help_times=1 play_times=1 timer_used=1";
-        Assert.Equal([won, "2_level_score=1:3 2_unlock_level=2 help_times=2 pair_size_setting=2 play_times=2 timer_used=1", "", won], clean.Seen);
-        Assert.Equal((won, 34), (clean.Final, clean.Writes));
+        const string won = "2_level_score=1:3 2_unlock_level=2 help_times=1 play_times=1 records_2_1_1=4:916:3 timer_used=1";
+        Assert.Equal([won, "2_level_score=1:3 2_unlock_level=2 help_times=2 pair_size_setting=2 play_times=2 records_2_1_1=4:916:3 timer_used=1", "", won], clean.Seen);
+        Assert.Equal((won, 36), (clean.Final, clean.Writes));
         Assert.Empty(clean.Warnings);
         var whole = clean.Committed.Prepend("").ToHashSet();
 

@@ -168,6 +168,48 @@ internal sealed class TextTour : IDisposable
         Check("house advert");
     }
 
+    /// <summary>
+    /// A result's line about a beaten record at its longest, the daily deal's two result lines, the toast of a
+    /// clock set wrong, and the records screen with every kind of row, at its top and at its bottom.
+    /// </summary>
+    public void DailyAndRecords()
+    {
+        host.Store.SetString("records_2_1_15", "99:999999:0");
+        FinishedAtOnce(() => table.StartSingle(level: 15, next: () => { }));
+        Check("record beaten");
+        FinishedAtOnce(() => table.StartDaily(new DateOnly(2027, 1, 4)));
+        Check("daily result kept");
+        FinishedAtOnce(() => table.StartDaily(new DateOnly(2027, 1, 4)));
+        Check("daily result already kept");
+
+        TestClock.Set(host.Runtime, new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+        host.Open(nameof(HomeScene));
+        host.TapNode("Canvas/Daily");
+        CheckToast("clock set wrong");
+
+        host.Store.SetString("daily_results", string.Join(',', Enumerable.Range(1, 12).Select(d => $"202612{d:00}:{99 + d}:123400:{d % 4}")));
+        host.Store.SetString("records_2_1_1", "4:1000:3,6:2000:2");
+        host.Store.SetString("records_2_1_2", "188:3599900:0");
+        host.Open(nameof(RecordsScene));
+        Check("records");
+        host.ScrollTo("Canvas/Records/Viewport/Content/Level[14]");
+        Check("records, last level");
+    }
+
+    /// <summary>Starts a game and ends it with one tap a card, as at once as the result can come.</summary>
+    private void FinishedAtOnce(Action start)
+    {
+        FreeGame();
+        start();
+        host.WaitForDeal();
+        foreach (var card in table.Single.cards)
+            card.flipTimes = 1;
+        ClearBoard();
+        table.Single.OnComplete();
+        host.WaitForResult();
+        host.StepSeconds(0.5);
+    }
+
     /// <summary>Takes the cards off the board, as the last match leaves it for the result.</summary>
     private void ClearBoard() => host.Find("Canvas/Cards").SetActive(false);
 

@@ -231,6 +231,9 @@ public class SettingSceneTests
         host.Store.SetInt("3_unlock_level", 3);
         host.Store.SetInt("play_times", 2);
         host.Store.SetInt("player2_setting", 2);
+        host.Store.SetString("records_3_4_1", "3:4100:3,5:6000:2");
+        host.Store.SetString("word_records_2_1_2", "6:5200:3");
+        host.Store.SetString("daily_results", "20270104:16:29000:3");
         return host.Open(nameof(SettingScene));
     }
 

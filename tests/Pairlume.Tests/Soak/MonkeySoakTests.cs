@@ -9,7 +9,7 @@ public sealed class MonkeySoakTests
     private static readonly string[] EveryScreen =
     {
         nameof(AboutScene), "AdPop", nameof(DoubleScene), nameof(DoubleScene) + " result", nameof(HomeScene), "HouseAd", nameof(LanguageScene),
-        nameof(LevelScene), "ResetModal",
+        nameof(LevelScene), nameof(RecordsScene), "ResetModal",
         nameof(SettingScene), nameof(SingleScene), nameof(SingleScene) + " result", nameof(SymbolScene),
     };
 
@@ -33,7 +33,7 @@ public sealed class MonkeySoakTests
         // Which screens a random player finds within a set number of frames is luck of the seed, and any
         // change to the game's random draws or to its screens changes it; so it plays on until it has found them all
         // and has played enough, within a bound.
-        while ((monkey.Reached.Count < EveryScreen.Length || monkey.Probes <= 100 || monkey.HomeChecks <= 10) && monkey.Frames < 300_000)
+        while ((monkey.Reached.Count < EveryScreen.Length || monkey.Probes <= 100 || monkey.HomeChecks <= 10) && monkey.Frames < 600_000)
             monkey.Run(monkey.Frames + 10_000);
 
         output.WriteLine($"{monkey.Frames} frames, {monkey.Launches} launches, {monkey.Probes} card probes, " +

@@ -4,11 +4,18 @@ using Pairlume.Engine.Storage;
 
 namespace Pairlume.Tests.Support;
 
-/// <summary>A fresh headless game for one test: its own runtime, store and static holders, with the house advert the launcher gives it.</summary>
+/// <summary>
+/// A fresh headless game for one test: its own runtime, store and static holders, with the house advert the
+/// launcher gives it, and a clock of the test's (<see cref="Today"/>, with real time as the game's own clock), so
+/// that no test reads the real date or depends on how fast it runs.
+/// </summary>
 public static class TestGame
 {
     /// <summary>A scene with only the camera and the canvas, for tests of single pieces.</summary>
     public const string EmptyScene = "EmptyScene";
+
+    /// <summary>The date and time every test game's clock starts at.</summary>
+    public static readonly DateTime Today = new(2027, 1, 4, 12, 0, 0, DateTimeKind.Utc);
 
     public static HeadlessHost Create(
         int width = 1334,
@@ -44,6 +51,7 @@ public static class TestGame
             OpenUrl = openUrl,
         });
         Program.Definition.DressHouseAd(host.Runtime, null);
+        TestClock.Set(host.Runtime, Today);
         host.Stage.Register(EmptyScene, _ => { });
         host.Start(EmptyScene);
         return host;
