@@ -23,8 +23,12 @@ public static class Program
         DefaultFont = GameFonts.Family,
         AdPlacements = [AdManager.VideoPlacement],
         HouseAd = HouseAdvert.Content,
-        OnRuntimeCreated = context => Player2Option.Read(context.Options),
-        Options = [Player2Option.Declaration],
+        OnRuntimeCreated = context =>
+        {
+            Player2Option.Read(context.Options);
+            SpeechSetting.Read(context);
+        },
+        Options = [Player2Option.Declaration, SpeechSetting.Declaration],
         Version = GameDefinition.VersionOf(typeof(Program).Assembly),
         AssetsRoot = Environment.GetEnvironmentVariable(AssetsVariable) is { Length: > 0 } assets
             ? assets

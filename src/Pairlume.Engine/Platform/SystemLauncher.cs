@@ -39,6 +39,38 @@ public static class SystemLauncher
     }
 
     /// <summary>
+    /// Runs <paramref name="program"/> with these arguments and waits at most <paramref name="limit"/> for it:
+    /// its standard output when it ended with 0 in time; null when it is missing, cannot be started, failed,
+    /// or ran too long (it is then killed).
+    /// </summary>
+    public static string? Output(string program, IReadOnlyList<string> arguments, TimeSpan limit)
+    {
+        if (Locate(program) is not { } file)
+            return null;
+        var start = new ProcessStartInfo(file) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var argument in arguments)
+            start.ArgumentList.Add(argument);
+        try
+        {
+            using var process = Process.Start(start)!;
+            var output = process.StandardOutput.ReadToEndAsync();
+            process.BeginErrorReadLine();
+            if (!process.WaitForExit(limit))
+            {
+                process.Kill(entireProcessTree: true);
+                return null;
+            }
+
+            // A program that leaves a child holding its output (a service it started) must not hold the game.
+            return process.ExitCode == 0 && output.Wait(limit) ? output.Result : null;
+        }
+        catch (Win32Exception)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
     /// Hands a link or an absolute local path to the desktop's default handler: xdg-open on Linux and other
     /// Unix desktops, open on macOS, the shell on Windows. Any other target is refused and nothing happens;
     /// nothing happens either when no handler can be started. True when the handler was started.

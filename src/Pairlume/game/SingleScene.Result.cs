@@ -29,6 +29,7 @@ public sealed partial class SingleScene
             Storage.IncPlayTimes();
         });
         sound.Play(score >= 1 ? winClip : failClip);
+        Node.Require<CardSpeech>().SayResult();
 
         var stars = Common.CreateStarScore(score, Env.SafeScreenWidth * 0.5f, Env.SafeScreenHeight * 0.5f, greyStarSprite, goldStarSprite);
         Utils.SetParent(stars, Node);
