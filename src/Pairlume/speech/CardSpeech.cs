@@ -6,7 +6,8 @@ using Pairlume.Engine.Ui;
 namespace Pairlume;
 
 /// <summary>
-/// A game screen told in words while speech is on: a card by its picture's name as it turns up in play, a
+/// A game screen told in words while speech is on: a card by its picture's name as it turns up in play (and
+/// by its place too when the focus is not on it, as when the computer turns it), a
 /// match, a mismatch, the turn passing, the memory timer's seconds as they are set and as its countdown
 /// ends, the result, and on the I key where the focus is and how the game stands ("row 2, column 3,
 /// 5 pairs left, your turn, 3 to 1"). It sits on the screen's canvas beside the screen's controller.
@@ -48,7 +49,7 @@ public sealed class CardSpeech : Component
         round.FaceShown += card =>
         {
             if (round.Phase != RoundPhase.NotStarted)
-                Narrator.Say(PictureWords.Of(set, round.Board.FaceOf(card)));
+                Narrator.Say(TurnedUp(card));
         };
         round.GroupMatched += _ => Narrator.Say(Localization.Value("say_match"));
         round.Mismatched += _ => Narrator.Say(Localization.Value("say_mismatch"));
@@ -102,6 +103,14 @@ public sealed class CardSpeech : Component
         return -1;
     }
 
+    /// <summary>A card turned up: by its name, and where it lies when it is not the one the focus is on (the computer's).</summary>
+    private string TurnedUp(int card)
+    {
+        var name = PictureWords.Of(set, scene.Round.Board.FaceOf(card));
+        var computers = scene is DoubleScene && AgainstComputer && scene.Round.Turn == Player.P2;
+        return !computers && Runtime.Ui.Focus.Focused == scene.cardObjs[card] ? name : Place(card) + ", " + name;
+    }
+
     private string Place(int card) => Narrator.Words("say_place", card / columns + 1, card % columns + 1);
 
     /// <summary>"row 2, column 3, 5 pairs left, your turn, 3 to 1": the focused card's place, the groups left, and in a two-player game the turn and the score.</summary>
@@ -112,7 +121,7 @@ public sealed class CardSpeech : Component
         if (Runtime.Ui.Focus.Focused is { Parent.Name: "Cards" } focused)
             words.Add(Place(IndexIn(focused)));
         var board = round.Board;
-        var left = Enumerable.Range(0, board.Count).Count(c => board.StateOf(c) != CardState.Gone) / board.Rule.Size;
+        var left = Enumerable.Range(0, board.Count).Count(c => board.StateOf(c) is not (CardState.Leaving or CardState.Gone)) / board.Rule.Size;
         words.Add(Narrator.Count(board.Rule.Size == 3 ? "say_triples_left" : "say_pairs_left", left));
         if (scene is DoubleScene)
         {
@@ -143,7 +152,7 @@ public sealed class CardSpeech : Component
             Narrator.Say(Localization.Value("say_time_up"), interrupting: true);
         else if (status == TimerStatus.NotStart && seconds != timerSeconds)
             Narrator.Say(Seconds(seconds), interrupting: true);
-        else if (status == TimerStatus.Start && seconds != timerSeconds && seconds is > 0 and <= CountedSeconds)
+        else if (status == TimerStatus.Start && (seconds != timerSeconds || timerStatus != status) && seconds is > 0 and <= CountedSeconds)
             Narrator.Say(seconds.ToString(CultureInfo.InvariantCulture), interrupting: true);
         timerStatus = status;
         timerSeconds = seconds;
