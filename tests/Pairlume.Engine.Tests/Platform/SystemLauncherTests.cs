@@ -69,4 +69,14 @@ public class SystemLauncherTests
             await Task.Delay(20);
         Assert.Equal([name], Directory.GetFiles(temp.Path));
     }
+
+    [LinuxFact]
+    public void A_program_waited_for_gives_its_output_only_when_it_ends_well_in_time()
+    {
+        var limit = TimeSpan.FromSeconds(20);
+        Assert.Equal("a b\n", SystemLauncher.Output("echo", ["a", "b"], limit));
+        Assert.Null(SystemLauncher.Output("false", [], limit));
+        Assert.Null(SystemLauncher.Output("no-such-program-here", [], limit));
+        Assert.Null(SystemLauncher.Output("sleep", ["30"], TimeSpan.FromMilliseconds(100)));
+    }
 }

@@ -5,12 +5,12 @@ internal static class SpeechLanguage
 {
     /// <summary>
     /// The tag without its script ("zh-Hans" is "zh", which the service's voices speak as Mandarin), the
-    /// region kept ("pt-BR"), in lower case as the service's voices are named.
+    /// region kept ("pt-BR").
     /// </summary>
     public static string ForService(string tag)
     {
         var parts = tag.Split('-', StringSplitOptions.RemoveEmptyEntries);
         var kept = parts.Where((part, i) => i == 0 || part.Length != 4);
-        return string.Join('-', kept).ToLowerInvariant();
+        return string.Join('-', kept);
     }
 }
