@@ -22,12 +22,15 @@ public static class SpeechSetting
     /// What the command line asks of a new game, and, in a window, the question to the screen reader, asked
     /// beside the start so that it never delays the first frame.
     /// </summary>
-    public static void Read(LaunchContext context)
+    public static void Read(LaunchContext context) => Read(context, ScreenReader.IsOn);
+
+    /// <param name="screenReader">Whether the desktop's screen reader is on, asked on the thread pool.</param>
+    internal static void Read(LaunchContext context, Func<bool> screenReader)
     {
         var state = context.Runtime.Slot<State>();
         state.commandLine = context.Options.GameOptions.ContainsKey(Name);
         if (!context.Options.Headless && !state.commandLine)
-            state.screenReader = Task.Run(ScreenReader.IsOn);
+            state.screenReader = Task.Run(screenReader);
     }
 
     /// <summary>Whether the game speaks now.</summary>
