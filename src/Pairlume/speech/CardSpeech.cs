@@ -46,19 +46,31 @@ public sealed class CardSpeech : Component
         set = PictureWords.ChosenSet();
         columns = Math.Max(1, Node.FindChild("Cards")?.GetComponent<GridLayout>()?.ConstraintCount ?? 1);
         var round = scene.Round;
+        // Each says only while speech is on, and makes its words only then: a frame of a game played
+        // without speech allocates nothing.
         round.FaceShown += card =>
         {
-            if (round.Phase != RoundPhase.NotStarted)
+            if (SpeechSetting.IsOn && round.Phase != RoundPhase.NotStarted)
                 Narrator.Say(TurnedUp(card));
         };
-        round.GroupMatched += _ => Narrator.Say(Localization.Value("say_match"));
-        round.Mismatched += _ => Narrator.Say(Localization.Value("say_mismatch"));
-        round.TurnPassed += next => Narrator.Say(TurnWords(next));
+        round.GroupMatched += _ => SayKey("say_match");
+        round.Mismatched += _ => SayKey("say_mismatch");
+        round.TurnPassed += next =>
+        {
+            if (SpeechSetting.IsOn)
+                Narrator.Say(TurnWords(next));
+        };
         round.PlayBegins += () =>
         {
-            if (scene is DoubleScene)
+            if (SpeechSetting.IsOn && scene is DoubleScene)
                 Narrator.Say(TurnWords(Player.P1));
         };
+    }
+
+    private static void SayKey(string key)
+    {
+        if (SpeechSetting.IsOn)
+            Narrator.Say(Localization.Value(key));
     }
 
     protected override void Tick()
@@ -73,6 +85,8 @@ public sealed class CardSpeech : Component
     /// <summary>The result as the screen shows it: the comment, the stars and the taps, or the winner and the score.</summary>
     public void SayResult()
     {
+        if (!SpeechSetting.IsOn)
+            return;
         var round = scene.Round;
         if (scene is SingleScene single)
         {

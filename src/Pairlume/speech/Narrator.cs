@@ -30,7 +30,9 @@ public static class Narrator
     {
         if (items.Count < 2)
             return items.Count == 1 ? items[0] : "";
-        var head = string.Join(Localization.Value("say_list_comma"), items.Take(items.Count - 1));
+        var head = items[0];
+        for (var i = 1; i < items.Count - 1; i++)
+            head = Words("say_list_more", head, items[i]);
         return Words("say_list_and", head, items[^1]);
     }
 }

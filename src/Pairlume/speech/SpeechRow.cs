@@ -14,8 +14,13 @@ public static class SpeechRow
     private const int Off = 0;
     private const float OptionWidth = 100;
 
+    /// <summary>The row's choices, with a line along its top edge that parts it from the sound's row.</summary>
     public static RadioGroup Add(Node row, float contentWidth, Alert alert)
     {
+        var line = Utils.CreateImageFromColor("SplitLine", Rgba.Black, contentWidth, 2);
+        Utils.SetParent(line, row);
+        line.LocalPosition = new Vector3(0, 40, 0);
+
         var options = new Node("SpeechOptions");
         Utils.SetParent(options, row);
         var group = options.AddComponent<RadioGroup>();
@@ -36,6 +41,10 @@ public static class SpeechRow
         return group;
     }
 
-    /// <summary>The option the setting in force stands for.</summary>
-    public static int Selected() => SpeechSetting.IsOn ? On : Off;
+    /// <summary>The option the setting in force stands for, read from the store again (as after a reset).</summary>
+    public static int Selected()
+    {
+        SpeechSetting.Reread();
+        return SpeechSetting.IsOn ? On : Off;
+    }
 }

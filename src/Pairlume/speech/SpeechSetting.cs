@@ -33,7 +33,7 @@ public static class SpeechSetting
             state.screenReader = Task.Run(screenReader);
     }
 
-    /// <summary>Whether the game speaks now.</summary>
+    /// <summary>Whether the game speaks now; the store is read once, and again after <see cref="Reread"/>.</summary>
     public static bool IsOn
     {
         get
@@ -42,7 +42,7 @@ public static class SpeechSetting
             var state = runtime.Slot<State>();
             if (state.commandLine)
                 return true;
-            var stored = runtime.Store.GetInt(SettingKey, -1);
+            var stored = state.stored ??= runtime.Store.GetInt(SettingKey, -1);
             if (stored >= 0)
                 return stored != 0;
             return state.screenReader is { IsCompletedSuccessfully: true, Result: true };
@@ -53,13 +53,21 @@ public static class SpeechSetting
     public static void Set(bool on)
     {
         var runtime = Runtime.Current;
-        runtime.Slot<State>().commandLine = false;
+        var state = runtime.Slot<State>();
+        state.commandLine = false;
+        state.stored = on ? 1 : 0;
         runtime.Store.SetInt(SettingKey, on ? 1 : 0);
     }
+
+    /// <summary>Reads the stored choice again at the next question, as after a reset has cleared the store.</summary>
+    public static void Reread() => Runtime.Current.Slot<State>().stored = null;
 
     private sealed class State
     {
         public bool commandLine;
         public Task<bool>? screenReader;
+
+        /// <summary>The stored choice as last read (-1 for none), so that a frame asks no store.</summary>
+        public int? stored;
     }
 }
