@@ -71,12 +71,17 @@ public class SystemLauncherTests
     }
 
     [LinuxFact]
-    public void A_program_waited_for_gives_its_output_only_when_it_ends_well_in_time()
+    public void A_program_waited_for_ends_well_only_in_time_and_gives_its_output_then()
     {
         var limit = TimeSpan.FromSeconds(20);
         Assert.Equal("a b\n", SystemLauncher.Output("echo", ["a", "b"], limit));
         Assert.Null(SystemLauncher.Output("false", [], limit));
         Assert.Null(SystemLauncher.Output("no-such-program-here", [], limit));
         Assert.Null(SystemLauncher.Output("sleep", ["30"], TimeSpan.FromMilliseconds(100)));
+
+        Assert.True(SystemLauncher.Run("true", [], limit));
+        Assert.False(SystemLauncher.Run("false", [], limit));
+        Assert.False(SystemLauncher.Run("no-such-program-here", [], limit));
+        Assert.False(SystemLauncher.Run("sleep", ["30"], TimeSpan.FromMilliseconds(100)));
     }
 }

@@ -14,10 +14,10 @@ internal sealed class SpdSayVoice : IVoice
     public static bool Present => SystemLauncher.ProgramExists(Program);
 
     public bool Speak(string text, string language) =>
-        SystemLauncher.Output(Program, ["--language", SpeechLanguage.ForService(language), "--", text], Limit) != null;
+        SystemLauncher.Run(Program, ["--language", SpeechLanguage.ForService(language), "--", text], Limit);
 
     /// <summary>Each spd-say is a client of its own, so the stop is for every message of the service.</summary>
-    public void Stop() => SystemLauncher.Output(Program, ["--cancel"], Limit);
+    public void Stop() => SystemLauncher.Run(Program, ["--cancel"], Limit);
 
     public void Dispose()
     {
