@@ -21,6 +21,10 @@ public sealed class SpeechSwitch : Component
     {
         if (spoken == null || !SpeechSetting.IsOn)
             return;
+        // What changes a control's state under the focus is a key or a press of a pad: only then is it told again.
+        var input = Runtime.Input;
+        if (input.KeyPresses.Count == 0 && !input.ActivatePressed)
+            return;
         var focus = Runtime.Ui.Focus;
         if (focus.Focused != spoken || !focus.RingShown || spoken.IsDestroyed || spoken.Parent is { Name: "Cards" } || spoken.GetComponent<Timer>() != null)
             return;
