@@ -2,6 +2,7 @@ using Pairlume.Engine.Audio;
 using Pairlume.Engine.Input;
 using Pairlume.Engine.Platform;
 using Pairlume.Engine.Platform.Ads;
+using Pairlume.Engine.Platform.Speech;
 using Pairlume.Engine.Scene;
 using Pairlume.Engine.Storage;
 using Pairlume.Engine.Tweening;
@@ -79,6 +80,9 @@ public sealed class Runtime
 
     /// <summary>The date and real time; the system's unless a host or a test puts another in place.</summary>
     public IWallClock WallClock { get; set; } = new SystemWallClock();
+
+    /// <summary>The speech for a player who cannot see the screen; none unless a host or a test puts one in place.</summary>
+    public ISpeech Speech { get; set; } = new NoSpeech();
 
     /// <summary>Seconds since the game started, the sum of every frame's dt.</summary>
     public double Time { get; private set; }

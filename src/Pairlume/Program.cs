@@ -24,7 +24,7 @@ public static class Program
         AdPlacements = [AdManager.VideoPlacement],
         HouseAd = HouseAdvert.Content,
         OnRuntimeCreated = OnRuntimeCreated,
-        Options = [Player2Option.Declaration],
+        Options = [Player2Option.Declaration, SpeechSetting.Declaration],
         Version = GameDefinition.VersionOf(typeof(Program).Assembly),
         AssetsRoot = Environment.GetEnvironmentVariable(AssetsVariable) is { Length: > 0 } assets
             ? assets
@@ -38,7 +38,7 @@ public static class Program
     public static int Main(string[] args) => GameLauncher.Run(args, Definition);
 
     /// <summary>
-    /// Takes the command line's second player and the day the run plays (see <see cref="RunClock"/>); a window
+    /// Takes the command line's second player, the speech asked for (see <see cref="SpeechSetting"/>) and the day the run plays (see <see cref="RunClock"/>); a window
     /// run that no script drives also reads the desktop's wish for less motion (a scripted run looks the same on
     /// every desktop).
     /// </summary>
@@ -46,6 +46,7 @@ public static class Program
     {
         Player2Option.Read(context.Options);
         RunClock.Apply(context.Runtime, Environment.GetEnvironmentVariable(RunClock.DateVariable), context.Options.ScriptFile != null);
+        SpeechSetting.Read(context);
         if (!context.Options.Headless && context.Options.ScriptFile == null)
             DesktopPreferences.ReadDesktop();
     }

@@ -119,7 +119,8 @@ public static class CommandLine
                     ? args[++i]
                     : throw new UsageException($"{name} needs a value"));
 
-            if (attached != null && Switches.Contains(name))
+            var gameOption = game.Options.FirstOrDefault(o => o.Name == name);
+            if (attached != null && (Switches.Contains(name) || gameOption is { Values.Count: 0 }))
                 throw new UsageException($"{name} takes no value");
 
             options = name switch
@@ -136,8 +137,8 @@ public static class CommandLine
                 "--script" => options with { ScriptFile = NonEmpty(name, Value()) },
                 "--headless" => options with { Headless = true },
                 "--ad-outcome" => options with { AdOutcome = Choose(name, Value(), AdOutcomes) },
-                _ => WithGameOption(options, gameValues, game.Options.FirstOrDefault(o => o.Name == name)
-                    ?? throw new UsageException($"unknown option {name}"), Value()),
+                _ => WithGameOption(options, gameValues, gameOption ?? throw new UsageException($"unknown option {name}"),
+                    gameOption.Values.Count == 0 ? "" : Value()),
             };
             if (options.Command is LaunchCommand.Help or LaunchCommand.Version)
                 return options;
@@ -186,7 +187,7 @@ public static class CommandLine
 
     private static LaunchOptions WithGameOption(LaunchOptions options, Dictionary<string, string> values, GameOption option, string value)
     {
-        if (!option.Values.Contains(value, StringComparer.Ordinal))
+        if (option.Values.Count > 0 && !option.Values.Contains(value, StringComparer.Ordinal))
             throw new UsageException($"{option.Name}: '{value}' is not one of {string.Join(", ", option.Values)}");
         values[option.Name] = value;
         return options with { GameOptions = values.AsReadOnly() };

@@ -1,5 +1,6 @@
 using System.Text;
 using Pairlume.Engine.Platform;
+using Pairlume.Engine.Platform.Speech;
 using Pairlume.Engine.Resources;
 using Pairlume.Engine.Storage;
 
@@ -222,6 +223,7 @@ public static class GameLauncher
     private static int RunDesktop(LaunchOptions options, GameDefinition game, ScriptRunner? script, HostPlatformOptions platform,
         IKeyValueStore store, ResourceLoader resources, IReadOnlyList<Sprite> firstPictures, Log log, Action<Runtime> prepare)
     {
+        using var speech = new DesktopSpeech(log, game.CommandName);
         var host = new DesktopHost(new DesktopHostOptions
         {
             Platform = platform,
@@ -240,7 +242,11 @@ public static class GameLauncher
             RememberedWindow = game.WindowMemory?.StartingPlace(store, options),
             OnWindowClosed = script == null && game.WindowMemory is { } memory ? place => memory.Write(store, place) : null,
             BeforeFrame = script == null ? null : script.BeforeFrame,
-            OnRuntimeCreated = prepare,
+            OnRuntimeCreated = runtime =>
+            {
+                runtime.Speech = speech;
+                prepare(runtime);
+            },
         });
         return host.Run();
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pairlume.Engine.Audio;
 using Pairlume.Engine.Input;
 using Pairlume.Engine.Platform;
+using Pairlume.Engine.Platform.Speech;
 using Pairlume.Engine.Scene;
 using Pairlume.Engine.Storage;
 using ResourceLoader = Pairlume.Engine.Resources.ResourceLoader;
@@ -34,6 +35,7 @@ public sealed class HeadlessHost : IScriptHost
         Runtime = new Runtime(new RuntimeServices(
             Platform, Log, Store, options.Resources ?? new ResourceLoader(options.AssetsRoot, options.DefaultFont), Audio, new GameRandom(options.Seed)));
         Runtime.ShareSheet = Shares;
+        Runtime.Speech = Speech;
         Runtime.Stage.SceneLoaded += _ => AdoptWindowSize();
     }
 
@@ -49,6 +51,9 @@ public sealed class HeadlessHost : IScriptHost
 
     /// <summary>What the game shared: without a desktop nothing is handed on.</summary>
     public ShareRecorder Shares { get; } = new();
+
+    /// <summary>What the game said, in place of a speech service.</summary>
+    public SpeechRecorder Speech { get; } = new();
 
     public Stage Stage => Runtime.Stage;
 

@@ -54,6 +54,7 @@ public static class ScriptParser
         ["tab"] = Key.Tab,
         ["shift+tab"] = Key.BackTab,
         ["m"] = Key.M,
+        ["i"] = Key.I,
     };
 
     private static readonly Dictionary<string, PadButton> PadButtons = new()

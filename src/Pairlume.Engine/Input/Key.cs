@@ -16,4 +16,5 @@ public enum Key
     /// <summary>Tab with Shift held.</summary>
     BackTab,
     M,
+    I,
 }

@@ -39,9 +39,37 @@ public static class SystemLauncher
     }
 
     /// <summary>
+    /// Runs <paramref name="program"/> with these arguments and waits at most <paramref name="limit"/> for it
+    /// to end, its output left to the game's own (a service it starts may keep that open for as long as it
+    /// runs, so nothing here reads it): true when it ended with 0 in time; false when it is missing, cannot
+    /// be started, failed, or ran too long (it is then killed).
+    /// </summary>
+    public static bool Run(string program, IReadOnlyList<string> arguments, TimeSpan limit)
+    {
+        if (Locate(program) is not { } file)
+            return false;
+        var start = new ProcessStartInfo(file) { UseShellExecute = false };
+        foreach (var argument in arguments)
+            start.ArgumentList.Add(argument);
+        try
+        {
+            using var process = Process.Start(start)!;
+            if (process.WaitForExit(limit))
+                return process.ExitCode == 0;
+            process.Kill(entireProcessTree: true);
+            return false;
+        }
+        catch (Win32Exception)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
     /// Runs <paramref name="program"/> (found as <see cref="Start"/> finds it) with these arguments and gives
     /// what it wrote on standard output, or null when it is missing, cannot be started, fails, or has not ended
-    /// within <paramref name="patience"/> (it is killed then), so that a hung program never holds the game up.
+    /// within <paramref name="patience"/> (it is killed then), so that a hung program never holds the game up;
+    /// a program that leaves a child holding its output (a service it started) does not hold it up either.
     /// </summary>
     public static string? Read(string program, IReadOnlyList<string> arguments, TimeSpan patience)
     {

@@ -56,6 +56,12 @@ public sealed class FocusSystem
     /// <summary>The control that has the focus, shown or not; null when none does (as before the first command).</summary>
     public Node? Focused { get; private set; }
 
+    /// <summary>
+    /// Raised at the end of the focus step when the focus went to another control, or the ring came up: the
+    /// control that has the focus now, to tell a player who cannot see the ring.
+    /// </summary>
+    public event Action<Node>? Moved;
+
     /// <summary>Whether the ring shows: from a command on, until the pointer moves.</summary>
     public bool RingShown { get; private set; }
 
@@ -74,6 +80,7 @@ public sealed class FocusSystem
 
     internal void Dispatch()
     {
+        var (before, shownBefore) = (Focused, RingShown);
         FollowScopes();
         FollowPointer();
         commands.Clear();
@@ -84,6 +91,8 @@ public sealed class FocusSystem
             Apply(command);
         focusedCanTake = RingShown && Focused != null && CanTake(Focused);
         ring.Advance(runtime.DeltaTime);
+        if (focusedCanTake && (Focused != before || !shownBefore))
+            Moved?.Invoke(Focused!);
     }
 
     /// <summary>Adds the ring over everything drawn, around the focused control as laid out in this frame.</summary>

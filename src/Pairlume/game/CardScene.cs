@@ -87,6 +87,7 @@ public abstract partial class CardScene : Component
         }
 
         MakeCardTweens();
+        Node.AddComponent<CardSpeech>();
     }
 
     /// <summary>Hides the cards and lets the dealer fly copies of the card back into their places.</summary>

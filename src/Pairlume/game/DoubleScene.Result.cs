@@ -16,6 +16,7 @@ public sealed partial class DoubleScene
     {
         Storage.IncPlayTimes();
         ChangePlayerTurn(Player.None);
+        Node.Require<CardSpeech>().SayResult();
         var p1 = p1text.Node;
         var p2 = p2text.Node;
         var p1x = p1.LocalPosition.X;

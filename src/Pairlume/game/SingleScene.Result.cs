@@ -24,6 +24,7 @@ public sealed partial class SingleScene
         else
             KeepLevelResult(score, game);
         sound.Play(score >= 1 ? winClip : failClip);
+        Node.Require<CardSpeech>().SayResult();
 
         var stars = Common.CreateStarScore(score, Env.SafeScreenWidth * 0.5f, Env.SafeScreenHeight * 0.5f, greyStarSprite, goldStarSprite);
         Utils.SetParent(stars, Node);

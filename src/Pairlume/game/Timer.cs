@@ -192,6 +192,9 @@ public sealed partial class Timer : Component
         StopTimer();
     }
 
+    /// <summary>The whole seconds the dial's height stands for now: those set while it waits, those left while it climbs back.</summary>
+    public int SecondsSet => Node.LocalPosition.Y >= maxY ? 0 : Math.Clamp(Seconds(Share()), 0, MaxSeconds);
+
     /// <summary>Shows the time for the dial's height on the read-out and turns the hand to match.</summary>
     public void UpdateTimeShow()
     {

@@ -9,7 +9,7 @@ namespace Pairlume;
 /// <summary>
 /// The settings: the pair size, who plays second in a two-player game, the symbol sets, the language, the
 /// review link, the about screen, the more-games link, the reset of all progress behind a confirmation panel
-/// that asks its question, the sound, and the look (reduced motion, high contrast), as a scrolling list of rows.
+/// that asks its question, the sound, the speech, and the look (reduced motion, high contrast), as a scrolling list of rows.
 /// </summary>
 public sealed partial class SettingScene : Component
 {
@@ -25,6 +25,7 @@ public sealed partial class SettingScene : Component
     private RadioGroup? pairSizeOptions;
     private RadioGroup? soundOptions;
     private RadioGroup? player2Options;
+    private RadioGroup? speechOptions;
     private Text? languageValue;
     private readonly float btnSize = 60;
     private readonly float btnGap = 40;
@@ -87,6 +88,7 @@ public sealed partial class SettingScene : Component
         var reset = AddSettingItem(content, Localization.Value("setting_reset"), true, false);
         reset.Require<Button>().AddClickHandler(() => resetModal!.Show(null));
         AddSoundRow(AddSettingItem(content, Localization.Value("setting_sound"), false, false));
+        speechOptions = SpeechRow.Add(AddSettingItem(content, Localization.Value("setting_speech"), false, false), contentWidth, alert);
         AddLookRows(content);
         scroll.contentPosition = ScrollView.TopOf(Env.ScreenHeight, content.Children.Count * RowHeight + 2 * ListPadding);
 
@@ -277,6 +279,7 @@ public sealed partial class SettingScene : Component
         soundOptions!.selected = SoundOption();
         SoundSwitch.Apply();
         player2Options!.selected = (int)Storage.GetPlayer2Setting();
+        speechOptions!.selected = SpeechRow.Selected();
         ShowLanguage();
         ShowLookDefaults();
         resetModal!.Hide(null);

@@ -10,6 +10,7 @@ public class GameOptionTests
     {
         new("--player2", new[] { "person", "easy", "hard" }, "who plays second"),
         new("--theme", new[] { "light", "dark" }, "the colours"),
+        new("--speak", [], "speak"),
     };
 
     private static readonly GameDefinition Bare = SampleGame.Definition(_ => { }, "S");
@@ -28,6 +29,7 @@ public class GameOptionTests
         Assert.Equal((4, true, "s.txt"), (options.Seed, options.Headless, options.ScriptFile));
         Assert.Equal(options.GameOptions, Parse("--seed=4 --player2=hard --headless --script=s.txt --theme=dark").GameOptions);
         Assert.Empty(Parse("--seed 4").GameOptions);
+        Assert.Equal(new Dictionary<string, string> { ["--speak"] = "", ["--theme"] = "light" }, Parse("--speak --theme light").GameOptions);
         Assert.Equal(CommandLine.Parse([], Bare), Parse(""));
     }
 
@@ -39,6 +41,8 @@ public class GameOptionTests
     [InlineData("--player2 easy --player2 hard", "--player2 is given twice")]
     [InlineData("--player3 easy", "unknown option --player3")]
     [InlineData("prefs --player2 easy", "prefs takes no --player2")]
+    [InlineData("--speak=yes", "--speak takes no value")]
+    [InlineData("--speak --speak", "--speak is given twice")]
     public void A_bad_game_option_is_a_usage_error(string line, string reason) =>
         Assert.Contains(reason, Assert.Throws<UsageException>(() => Parse(line)).Message);
 
@@ -54,9 +58,10 @@ public class GameOptionTests
 
         Assert.StartsWith(CommandLine.Usage(Bare), usage);
         Assert.EndsWith(
-            "  [--player2 person|easy|hard] [--theme light|dark]" + Environment.NewLine
+            "  [--player2 person|easy|hard] [--theme light|dark] [--speak]" + Environment.NewLine
             + "  --player2          who plays second" + Environment.NewLine
-            + "  --theme            the colours",
+            + "  --theme            the colours" + Environment.NewLine
+            + "  --speak            speak",
             usage);
         Assert.Contains($"game options (with the options of {SampleGame.CommandName} above):", usage);
         Assert.DoesNotContain("game options", CommandLine.Usage(Bare));

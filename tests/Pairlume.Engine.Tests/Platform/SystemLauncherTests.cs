@@ -88,4 +88,19 @@ public class SystemLauncherTests
         var sleeper = int.Parse(File.ReadAllText(pid).Trim(), System.Globalization.CultureInfo.InvariantCulture);
         Assert.True(SpinWait.SpinUntil(() => !Directory.Exists($"/proc/{sleeper}"), TimeSpan.FromSeconds(30)), "the hung program was left running");
     }
+
+    [LinuxFact]
+    public void A_program_waited_for_ends_well_only_in_time_and_gives_its_output_then()
+    {
+        var limit = TimeSpan.FromSeconds(20);
+        Assert.Equal("a b\n", SystemLauncher.Read("echo", ["a", "b"], limit));
+        Assert.Null(SystemLauncher.Read("false", [], limit));
+        Assert.Null(SystemLauncher.Read("no-such-program-here", [], limit));
+        Assert.Null(SystemLauncher.Read("sleep", ["30"], TimeSpan.FromMilliseconds(100)));
+
+        Assert.True(SystemLauncher.Run("true", [], limit));
+        Assert.False(SystemLauncher.Run("false", [], limit));
+        Assert.False(SystemLauncher.Run("no-such-program-here", [], limit));
+        Assert.False(SystemLauncher.Run("sleep", ["30"], TimeSpan.FromMilliseconds(100)));
+    }
 }

@@ -181,6 +181,22 @@ public class FocusTests
     }
 
     [Fact]
+    public void Moved_tells_each_new_control_under_the_ring_and_the_ring_coming_back_but_not_the_pointer()
+    {
+        var grid = new Grid();
+        var moved = new List<string>();
+        grid.Focus.Moved += control => moved.Add(control.Name);
+
+        grid.Press(Key.Right, Key.Right, Key.Enter);
+        Assert.Equal(["Cell00", "Cell01"], moved);
+
+        grid.Host.Tap(new Vector2(0, -120));
+        grid.Press(Key.Left);
+        grid.Press(Key.Left);
+        Assert.Equal(["Cell00", "Cell01", "Cell21", "Cell20"], moved);
+    }
+
+    [Fact]
     public void A_panel_keeps_the_focus_while_up_and_gives_it_back_when_it_goes()
     {
         Node panel = null!;

@@ -38,8 +38,9 @@ public sealed class IdentityTests : IDisposable
         exit codes: 0 done, 1 failed (a script line, a missing display or asset), 2 bad command line
 
         game options (with the options of pairlume above):
-          [--player2 person|easy|normal|hard]
+          [--player2 person|easy|normal|hard] [--speech]
           --player2          player 2 of two-player games for this run, the stored setting left alone
+          --speech           speak the screen and the game for this run (speech-dispatcher)
         """;
 
     private readonly TempFolder folder = new();

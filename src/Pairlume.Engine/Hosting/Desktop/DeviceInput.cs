@@ -87,6 +87,7 @@ internal sealed class DeviceInput : IDisposable
         Keys.Right => Key.Right,
         Keys.Tab => held.Contains(Keys.LeftShift) || held.Contains(Keys.RightShift) ? Key.BackTab : Key.Tab,
         Keys.M => Key.M,
+        Keys.I => Key.I,
         _ => null,
     };
 
