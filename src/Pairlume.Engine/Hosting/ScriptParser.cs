@@ -54,6 +54,9 @@ public static class ScriptParser
         ["tab"] = Key.Tab,
         ["shift+tab"] = Key.BackTab,
         ["m"] = Key.M,
+        ["f1"] = Key.F1,
+        ["ctrl+n"] = Key.CtrlN,
+        ["ctrl+q"] = Key.CtrlQ,
     };
 
     private static readonly Dictionary<string, PadButton> PadButtons = new()

@@ -16,4 +16,11 @@ public enum Key
     /// <summary>Tab with Shift held.</summary>
     BackTab,
     M,
+    F1,
+
+    /// <summary>N with Ctrl held.</summary>
+    CtrlN,
+
+    /// <summary>Q with Ctrl held.</summary>
+    CtrlQ,
 }

@@ -8,7 +8,7 @@ namespace Pairlume;
 
 /// <summary>
 /// The first screen and the hub: a tile for each game mode side by side, the settings icon in the top-right
-/// corner of the safe area and the share icon beside it.
+/// corner of the safe area and the share icon beside it, and "How to play" under the tiles.
 /// </summary>
 public sealed class HomeScene : Component
 {
@@ -52,6 +52,20 @@ public sealed class HomeScene : Component
         Utils.SetParent(share, Node);
         share.LocalPosition = new Vector3(Env.SafeScreenWidth * 0.5f - 90 - 60, top, 0);
         share.Require<Button>().AddClickHandler(ShareApp);
+
+        AddHelpButton(h);
+    }
+
+    /// <summary>The "How to play" button, centred in the room under the tiles of height <paramref name="tileHeight"/>.</summary>
+    private void AddHelpButton(float tileHeight)
+    {
+        const float height = 64;
+        var label = Localization.Value("help_title");
+        var width = Math.Max(220, font!.Measure(label, (int)Math.Ceiling(height * 0.5f)).X + 60);
+        var help = Common.CreateTextButton(Node, "Help", label, width, height, "#000000", "#00000049");
+        var room = Env.SafeScreenHeight * 0.5f - tileHeight * 0.5f;
+        help.LocalPosition = new Vector3(0, -(tileHeight * 0.5f + room * 0.5f), 0);
+        help.Require<Button>().AddClickHandler(HelpScene.Open);
     }
 
     /// <summary>A card-shaped tile with a picture in the middle and a caption below it.</summary>

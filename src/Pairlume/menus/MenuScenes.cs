@@ -13,5 +13,6 @@ public static class MenuScenes
         stage.Register(nameof(SymbolScene), GameScreen.Build<SymbolScene>);
         stage.Register(nameof(LanguageScene), GameScreen.Build<LanguageScene>);
         stage.Register(nameof(AboutScene), GameScreen.Build<AboutScene>);
+        stage.Register(nameof(HelpScene), GameScreen.Build<HelpScene>);
     }
 }

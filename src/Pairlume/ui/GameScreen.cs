@@ -2,12 +2,13 @@ using Pairlume.Engine.Scene;
 
 namespace Pairlume;
 
-/// <summary>How each of the game's screens is made when its scene loads: its controller on the canvas, and the sound switch that every screen has.</summary>
+/// <summary>How each of the game's screens is made when its scene loads: its controller on the canvas, and the sound switch and the shortcut keys that every screen has.</summary>
 public static class GameScreen
 {
     public static void Build<TController>(Node canvas) where TController : Component, new()
     {
         canvas.AddComponent<TController>();
         canvas.AddComponent<SoundSwitch>();
+        canvas.AddComponent<ShortcutKeys>();
     }
 }
