@@ -21,13 +21,13 @@ public class KeyboardMenuTests
         host.Keys(Key.Tab);
         Assert.Equal("Canvas/Single", host.Focused());
         var order = new List<string?>();
-        for (var i = 0; i < 5; i++)
+        for (var i = 0; i < 6; i++)
         {
-            host.Keys(i < 4 ? Key.Tab : Key.BackTab);
+            host.Keys(i < 5 ? Key.Tab : Key.BackTab);
             order.Add(host.Focused());
         }
 
-        Assert.Equal(["Canvas/Double", "Canvas/Share", "Canvas/Setting", "Canvas/Single", "Canvas/Setting"], order);
+        Assert.Equal(["Canvas/Double", "Canvas/Help", "Canvas/Share", "Canvas/Setting", "Canvas/Single", "Canvas/Setting"], order);
     }
 
     [Theory]
