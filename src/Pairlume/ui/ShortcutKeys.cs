@@ -24,11 +24,14 @@ public sealed class ShortcutKeys : Component
             return;
         }
 
+        var help = input.GetKeyDown(Key.F1);
+        if (!help && !input.GetKeyDown(Key.CtrlN))
+            return;
         if (Runtime.Ads is HouseAdService { IsShowing: true } || FadeTransition.Initialize().IsChanging)
             return;
-        if (input.GetKeyDown(Key.F1))
+        if (help)
             HelpScene.Open();
-        else if (input.GetKeyDown(Key.CtrlN))
+        else
             DealAgain();
     }
 
