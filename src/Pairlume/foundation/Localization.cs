@@ -153,7 +153,7 @@ public static class Localization
         // The house advert's skip control.
         new("ad_skip", "Skip »", "跳过 »",
             de: "Überspringen »", fr: "Passer »", es: "Omitir »", pt: "Pular »", ja: "スキップ »", ko: "건너뛰기 »"),
-        // The "How to play" screen (also the home screen's button to it), one row for each part of it.
+        // The "How to play" screen (also the home screen's button to it), one row for each section of it.
         new("help_title", "How to play", "玩法说明",
             de: "So wird gespielt", fr: "Comment jouer", es: "Cómo se juega", pt: "Como jogar", ja: "遊び方", ko: "게임 방법"),
         new("help_cards",

@@ -8,7 +8,7 @@ namespace Pairlume;
 
 /// <summary>
 /// "How to play": the cards, the timer, the stars, the two-player turn, the computer and the keys, each
-/// beside the game's own picture of it, in a column that scrolls when it is taller than the screen. Each part
+/// beside the game's own picture of it, in a column that scrolls when it is taller than the screen. Each section
 /// takes the focus, so that the arrows, Tab and the pad scroll through them. Reached from the home screen's
 /// button and by F1 from any screen; Back goes to the screen it was opened from.
 /// </summary>
@@ -19,8 +19,8 @@ public sealed class HelpScene : Component
     public const int TitleSize = 44;
     public const int BodySize = 28;
 
-    /// <summary>The parts in the order shown, by text key, each with its picture (the keys have none).</summary>
-    private static readonly (string Key, Func<Node>? Picture)[] Parts =
+    /// <summary>The sections in the order shown, by text key, each with its picture (the keys have none).</summary>
+    private static readonly (string Key, Func<Node>? Picture)[] Sections =
     [
         ("help_cards", CardPicture),
         ("help_timer", TimerPicture),
@@ -58,8 +58,8 @@ public sealed class HelpScene : Component
         scroll.content = content;
 
         var blocks = new List<Node> { Title(width) };
-        foreach (var (key, picture) in Parts)
-            blocks.Add(Part(key, picture?.Invoke(), width));
+        foreach (var (key, picture) in Sections)
+            blocks.Add(Section(key, picture?.Invoke(), width));
 
         var height = Gap + blocks.Sum(b => b.Size.Y + Gap);
         Utils.SetSize(content, width, height);
@@ -85,8 +85,8 @@ public sealed class HelpScene : Component
         return title;
     }
 
-    /// <summary>A part "Part" of the column: the picture on the left, its text beside it, as tall as the taller of the two.</summary>
-    private Node Part(string key, Node? picture, float width)
+    /// <summary>A section "Section" of the column: the picture on the left, its text beside it, as tall as the taller of the two.</summary>
+    private Node Section(string key, Node? picture, float width)
     {
         var textWidth = width - PictureSide - Gap;
         var body = Utils.CreateTextObject("Text", "", font!, BodySize, Rgba.Black, false);
@@ -95,20 +95,20 @@ public sealed class HelpScene : Component
         var textHeight = text.PreferredSize.Y;
         var height = Math.Max(PictureSide, textHeight);
 
-        var part = new Node("Part");
-        Utils.SetSize(part, width, height);
-        part.AddComponent<Focusable>();
+        var section = new Node("Section");
+        Utils.SetSize(section, width, height);
+        section.AddComponent<Focusable>();
 
         if (picture != null)
         {
-            Utils.SetParent(picture, part);
+            Utils.SetParent(picture, section);
             picture.LocalPosition = new Vector3((PictureSide - width) / 2, (height - picture.Size.Y) / 2, 0);
         }
 
-        Utils.SetParent(body, part);
+        Utils.SetParent(body, section);
         Utils.SetSize(body, textWidth, textHeight);
         body.LocalPosition = new Vector3((width - textWidth) / 2, (height - textHeight) / 2, 0);
-        return part;
+        return section;
     }
 
     private static Node Picture(string path) => Utils.CreateImageFromFile("Picture", path, PictureSide, PictureSide);

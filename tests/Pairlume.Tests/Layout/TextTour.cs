@@ -79,8 +79,8 @@ internal sealed class TextTour : IDisposable
         host.PressKey(Key.F1);
         host.WaitForScreen(loads, "F1 to open the help");
         Check("help");
-        var parts = host.Find("Canvas/Wrapper/Viewport/Content").Children.Count(n => n.Name == "Part");
-        for (var i = 0; i < parts; i++)
+        var sections = host.Find("Canvas/Wrapper/Viewport/Content").Children.Count(n => n.Name == "Section");
+        for (var i = 0; i < sections; i++)
             host.Keys(Key.Tab);
         host.StepSeconds(1);
         Check("help scrolled to its end");

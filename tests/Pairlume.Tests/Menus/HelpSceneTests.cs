@@ -8,7 +8,7 @@ namespace Pairlume.Tests.Menus;
 /// <summary>"How to play": reached from the home screen and by F1 from any screen, back to where it was opened, scrolled by the focus.</summary>
 public class HelpSceneTests
 {
-    private const string Parts = "Canvas/Wrapper/Viewport/Content";
+    private const string Sections = "Canvas/Wrapper/Viewport/Content";
 
     [Theory]
     [InlineData(nameof(HomeScene), false)]
@@ -82,29 +82,29 @@ public class HelpSceneTests
     }
 
     [Fact]
-    public void The_focus_goes_through_the_parts_and_scrolls_the_last_one_into_view()
+    public void The_focus_goes_through_the_sections_and_scrolls_the_last_one_into_view()
     {
         var host = MenuGame.Create().Open(nameof(HelpScene));
         var ui = host.Runtime.Ui;
         var view = ui.ScreenBounds(host.Find("Canvas/Wrapper/Viewport"));
-        var content = host.Find(Parts);
+        var content = host.Find(Sections);
         Assert.True(ui.ScreenBounds(content).Height > view.Height, "the help should be taller than the screen at 1334x750");
-        var parts = content.Children.Where(n => n.Name == "Part").ToList();
-        Assert.Equal(6, parts.Count);
-        var last = parts[^1];
-        Assert.True(ui.ScreenBounds(last).Bottom < view.Bottom, "the last part starts out of view");
+        var sections = content.Children.Where(n => n.Name == "Section").ToList();
+        Assert.Equal(6, sections.Count);
+        var last = sections[^1];
+        Assert.True(ui.ScreenBounds(last).Bottom < view.Bottom, "the last section starts out of view");
 
-        // The first press shows the focus on the first part.
+        // The first press shows the focus on the first section.
         host.Keys(Key.Down);
-        Assert.Equal(parts[0].Path, host.Focused());
-        for (var i = 1; i < parts.Count; i++)
+        Assert.Equal(sections[0].Path, host.Focused());
+        for (var i = 1; i < sections.Count; i++)
         {
             host.Keys(Key.Down);
-            Assert.Equal(parts[i].Path, host.Focused());
+            Assert.Equal(sections[i].Path, host.Focused());
         }
 
         host.StepSeconds(ScrollArea.RevealSeconds * 2);
         var box = ui.ScreenBounds(last);
-        Assert.True(box.Bottom >= view.Bottom && box.Top <= view.Top, $"the last part {box} should lie in the view {view}");
+        Assert.True(box.Bottom >= view.Bottom && box.Top <= view.Top, $"the last section {box} should lie in the view {view}");
     }
 }
