@@ -204,11 +204,11 @@ public static class Localization
         new("help_keys",
             "Keys\nF1: How to play\nCtrl+N: deal again (on a menu: the highest open level)\nCtrl+Q: quit\nM: sound on or off · F11: full screen · Esc: back",
             "按键\nF1：玩法说明\nCtrl+N：重新发牌（在菜单中：开始已解锁的最高关卡）\nCtrl+Q：退出\nM：开关声音 · F11：全屏 · Esc：返回",
-            de: "Tasten\nF1: So wird gespielt\nStrg+N: neu mischen (in einem Menü: das höchste offene Level)\nStrg+Q: beenden\nM: Ton an oder aus · F11: Vollbild · Esc: zurück",
+            de: "Tasten\nF1: So wird gespielt\nStrg+N: neu mischen (in einem Menü: das höchste freigeschaltete Level)\nStrg+Q: beenden\nM: Ton an oder aus · F11: Vollbild · Esc: zurück",
             fr: "Touches\nF1\u00A0: Comment jouer\nCtrl+N\u00A0: redistribuer (dans un menu\u00A0: le plus haut niveau débloqué)\nCtrl+Q\u00A0: quitter\nM\u00A0: son activé ou coupé · F11\u00A0: plein écran · Échap\u00A0: retour",
-            es: "Teclas\nF1: Cómo se juega\nCtrl+N: repartir de nuevo (en un menú: el nivel abierto más alto)\nCtrl+Q: salir\nM: activar o quitar el sonido · F11: pantalla completa · Esc: atrás",
+            es: "Teclas\nF1: Cómo se juega\nCtrl+N: repartir de nuevo (en un menú: el nivel desbloqueado más alto)\nCtrl+Q: salir\nM: activar o quitar el sonido · F11: pantalla completa · Esc: atrás",
             pt: "Teclas\nF1: Como jogar\nCtrl+N: distribuir de novo (num menu: o nível liberado mais alto)\nCtrl+Q: sair\nM: ligar ou desligar o som · F11: tela cheia · Esc: voltar",
-            ja: "キー\nF1：遊び方\nCtrl+N：配り直す（メニューでは、進める中でいちばん上のレベル）\nCtrl+Q：終了\nM：サウンドのオン・オフ · F11：全画面 · Esc：戻る",
+            ja: "キー\nF1：遊び方\nCtrl+N：配り直す（メニューでは、遊べるいちばん上のレベルを始める）\nCtrl+Q：終了\nM：サウンドのオン・オフ · F11：全画面 · Esc：戻る",
             ko: "키\nF1: 게임 방법\nCtrl+N: 카드 다시 섞기 (메뉴에서는 열린 레벨 중 가장 높은 레벨)\nCtrl+Q: 종료\nM: 소리 켜기/끄기 · F11: 전체 화면 · Esc: 뒤로"),
     };
 
