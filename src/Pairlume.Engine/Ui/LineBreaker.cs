@@ -6,8 +6,9 @@ namespace Pairlume.Engine.Ui;
 
 /// <summary>
 /// Breaks a paragraph into lines no wider than a width, for a <see cref="Text"/> that shows them one under
-/// another. A line breaks at a space, and between two Chinese, Japanese or Korean characters (where a
-/// line may break without a space), never before closing punctuation nor after opening punctuation; a word
+/// another. A line breaks at a space, and between two Chinese or Japanese characters (where a line may
+/// break without a space; a Latin word or number stays with the character beside it, as "60秒" does),
+/// never before closing punctuation nor after opening punctuation; a word
 /// wider than the whole width breaks between its characters. A line break in the paragraph is kept.
 /// </summary>
 public static class LineBreaker
@@ -71,8 +72,8 @@ public static class LineBreaker
     }
 
     /// <summary>
-    /// The pieces a line may break between: a word with the spaces after it, or a single Chinese, Japanese or
-    /// Korean character (with the punctuation that may not be parted from it).
+    /// The pieces a line may break between: a word with the spaces after it, or a single Chinese or Japanese
+    /// character (with the punctuation, and the Latin letters and digits, that may not be parted from it).
     /// </summary>
     internal static List<string> Pieces(string paragraph)
     {
@@ -85,7 +86,7 @@ public static class LineBreaker
             var element = elements.GetTextElement();
             var c = element[0];
             var breakBefore = piece.Length > 0
-                && (afterSpace && c != ' ' || (BreaksAround(c) || BreaksAround(piece[^1])) && c != ' ')
+                && (afterSpace && c != ' ' || BreaksAround(c) && BreaksAround(piece[^1]))
                 && !NoStart.Contains(c) && !NoEnd.Contains(piece[^1]);
             if (breakBefore)
             {

@@ -44,7 +44,7 @@ public class LineBreakerTests
     }
 
     [Fact]
-    public void A_word_wider_than_the_line_breaks_between_its_characters_and_opening_punctuation_stays_with_what_follows()
+    public void A_word_wider_than_the_line_breaks_between_its_characters_and_punctuation_and_numbers_stay_with_their_neighbours()
     {
         var font = Font(GameLanguage.English);
         var word = new string('W', 40);
@@ -56,6 +56,15 @@ public class LineBreakerTests
         var quoted = LineBreaker.Wrap("在设置的“玩家2”中选择简单、普通或困难。", chinese, Size, Size * 5.5f).Split('\n');
         Assert.All(quoted, line => Assert.False(line.EndsWith('“'), line));
         Assert.All(quoted, line => Assert.False(line.StartsWith('、') || line.StartsWith('。') || line.StartsWith('”'), line));
+
+        // A number stays with the character beside it: at every width, "60秒" and "星3つ" are never parted.
+        var japanese = Font(GameLanguage.Japanese);
+        for (var width = Size * 4; width < Size * 12; width += Size / 2)
+        {
+            var wrapped = LineBreaker.Wrap("最大60秒です。カードの枚数以内なら星3つです。", japanese, Size, width);
+            Assert.Contains("60秒", wrapped);
+            Assert.Contains("星3つ", wrapped);
+        }
     }
 
     [Fact]
