@@ -13,9 +13,10 @@ namespace Pairlume.Engine.Hosting.Desktop;
 /// through the letterbox into layout pixels; keys count each time they go down, in order, however many
 /// come in one frame, and the arrow keys and Tab again each time the system repeats them (at the player's
 /// own key-repeat setting), so that a held arrow keeps moving the focus; Tab with Shift held is
-/// <see cref="Key.BackTab"/>, N and Q with Ctrl held <see cref="Key.CtrlN"/> and <see cref="Key.CtrlQ"/>. Mouse and key presses are caught as they happen, so a click or a key shorter
-/// than a frame is not lost. Gamepads 1 to <see cref="PadsRead"/> are polled; a pad that is not connected,
-/// or that cannot be read (one unplugged while it is read), holds nothing.
+/// <see cref="Key.BackTab"/>, N and Q with Ctrl held <see cref="Key.CtrlN"/> and <see cref="Key.CtrlQ"/>.
+/// Mouse and key presses are caught as they happen, so a click or a key shorter than a frame is not lost.
+/// Gamepads 1 to <see cref="PadsRead"/> are polled; a pad that is not connected, or that cannot be read (one
+/// unplugged while it is read), holds nothing.
 /// </summary>
 internal sealed class DeviceInput : IDisposable
 {
