@@ -55,6 +55,9 @@ public static class ScriptParser
         ["shift+tab"] = Key.BackTab,
         ["m"] = Key.M,
         ["i"] = Key.I,
+        ["f1"] = Key.F1,
+        ["ctrl+n"] = Key.CtrlN,
+        ["ctrl+q"] = Key.CtrlQ,
     };
 
     private static readonly Dictionary<string, PadButton> PadButtons = new()

@@ -17,4 +17,12 @@ public enum Key
     BackTab,
     M,
     I,
+
+    F1,
+
+    /// <summary>N with Ctrl held.</summary>
+    CtrlN,
+
+    /// <summary>Q with Ctrl held.</summary>
+    CtrlQ,
 }

@@ -10,23 +10,29 @@ public sealed partial class HomeScene
 {
     private const float RowButtonWidth = 300;
     private const float RowButtonHeight = 70;
+    private const float RowButtonGap = 40;
 
-    /// <summary>The buttons of the daily deal and the records screen, side by side half-way between the tiles and the safe area's bottom.</summary>
-    private void AddDailyAndRecords(float tileHeight)
+    /// <summary>
+    /// The buttons of the daily deal, the records screen and "How to play", side by side half-way between the
+    /// tiles and the safe area's bottom, as wide as the safe area lets three of them be.
+    /// </summary>
+    private void AddButtonRow(float tileHeight)
     {
         var y = -(tileHeight * 0.5f + (Env.SafeScreenHeight - tileHeight) * 0.25f);
-        var daily = Common.CreateTextButton(Node, "Daily", Localization.Value("daily"), RowButtonWidth, RowButtonHeight, "#000000", "#00000049");
-        daily.LocalPosition = new Vector3(-RowButtonWidth * 0.5f - 20, y, 0);
-        daily.Require<Button>().AddClickHandler(StartDaily);
-        FitLabel(daily);
-
-        var records = Common.CreateTextButton(Node, "Records", Localization.Value("records"), RowButtonWidth, RowButtonHeight, "#000000", "#00000049");
-        records.LocalPosition = new Vector3(RowButtonWidth * 0.5f + 20, y, 0);
-        records.Require<Button>().AddClickHandler(() => ft!.LoadScene(nameof(RecordsScene)));
-        FitLabel(records);
+        var width = Math.Min(RowButtonWidth, (Env.SafeScreenWidth - 4 * RowButtonGap) / 3);
+        var step = width + RowButtonGap;
+        AddRowButton("Daily", "daily", -step, y, width, StartDaily);
+        AddRowButton("Records", "records", 0, y, width, () => ft!.LoadScene(nameof(RecordsScene)));
+        AddRowButton("Help", "help_title", step, y, width, HelpScene.Open);
     }
 
-    private static void FitLabel(Node button) => Utils.FitTextWidth(button.FindChild("Text")!.Require<Text>(), RowButtonWidth - 30, 20);
+    private void AddRowButton(string name, string key, float x, float y, float width, Action onClick)
+    {
+        var button = Common.CreateTextButton(Node, name, Localization.Value(key), width, RowButtonHeight, "#000000", "#00000049");
+        button.LocalPosition = new Vector3(x, y, 0);
+        button.Require<Button>().AddClickHandler(onClick);
+        Utils.FitTextWidth(button.FindChild("Text")!.Require<Text>(), width - 30, 20);
+    }
 
     /// <summary>Deals today's board; with the clock set outside the deal's days, a toast says so and nothing changes.</summary>
     private void StartDaily()

@@ -8,7 +8,7 @@ namespace Pairlume;
 
 /// <summary>
 /// The first screen and the hub: a tile for each game mode side by side, the settings icon in the top-right
-/// corner of the safe area and the share icon beside it, and below the tiles the daily deal and the records.
+/// corner of the safe area and the share icon beside it, and below the tiles the daily deal, the records and "How to play".
 /// </summary>
 public sealed partial class HomeScene : Component
 {
@@ -53,7 +53,7 @@ public sealed partial class HomeScene : Component
         share.LocalPosition = new Vector3(Env.SafeScreenWidth * 0.5f - 90 - 60, top, 0);
         share.Require<Button>().AddClickHandler(ShareApp);
 
-        AddDailyAndRecords(h);
+        AddButtonRow(h);
     }
 
     /// <summary>A card-shaped tile with a picture in the middle and a caption below it.</summary>

@@ -9,7 +9,7 @@ namespace Pairlume;
 
 /// <summary>
 /// The levels of the current pair size as card tiles in a scrolling grid of five a row, with their stars;
-/// an open level starts the single-player game. It also supplies the "Next" of the game's result.
+/// an open level starts the single-player game (<see cref="LevelStart"/>).
 /// </summary>
 public sealed class LevelScene : Component
 {
@@ -24,7 +24,6 @@ public sealed class LevelScene : Component
     public Sprite? card999;
 
     private int pairSize;
-    private Callback? next;
 
     protected override void Start()
     {
@@ -60,7 +59,7 @@ public sealed class LevelScene : Component
         for (var i = 0; i < levels.Length; i++)
         {
             var levelNum = i + 1;
-            var tile = new Tile(levelNum, unlocked >= levelNum, levelNum + 1, levelNum != levels.Length);
+            var tile = new Tile(levelNum, unlocked >= levelNum);
             var button = Utils.CreateIconButton("Level", tile.unlock ? card999 : card333, cell, cellHeight);
             Utils.SetParent(button, content);
 
@@ -86,36 +85,10 @@ public sealed class LevelScene : Component
 
     private void OnTileClick(Tile tile)
     {
-        if (!tile.unlock)
-            return;
-        next ??= NextLevel;
-        Global.gameConfig = new GameConfig
-        {
-            level = tile.levelNum,
-            pairSize = pairSize,
-            pairs = tile.pairs,
-            nextable = tile.nextable,
-            next = next,
-        };
-        ft!.LoadScene(nameof(SingleScene));
-    }
-
-    /// <summary>Moves the level being played on to the next one and starts it, as a tap on that level would.</summary>
-    private void NextLevel()
-    {
-        var gc = Global.gameConfig;
-        if (gc == null)
-            return;
-        var count = Config.Levels[gc.pairSize];
-        if (gc.level >= count)
-            return;
-        gc.level++;
-        gc.pairs = gc.level + 1;
-        if (gc.level == count)
-            gc.nextable = false;
-        ft!.LoadScene(nameof(SingleScene));
+        if (tile.unlock)
+            LevelStart.Play(LevelStart.For(pairSize, tile.levelNum));
     }
 
     /// <summary>What a level tile's click needs to know.</summary>
-    private sealed record Tile(int levelNum, bool unlock, int pairs, bool nextable);
+    private sealed record Tile(int levelNum, bool unlock);
 }

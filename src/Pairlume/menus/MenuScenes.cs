@@ -14,5 +14,6 @@ public static class MenuScenes
         stage.Register(nameof(LanguageScene), GameScreen.Build<LanguageScene>);
         stage.Register(nameof(AboutScene), GameScreen.Build<AboutScene>);
         stage.Register(nameof(RecordsScene), GameScreen.Build<RecordsScene>);
+        stage.Register(nameof(HelpScene), GameScreen.Build<HelpScene>);
     }
 }

@@ -51,6 +51,9 @@ public class ScriptParserTests
     [InlineData("tab", Key.Tab)]
     [InlineData("Shift+Tab", Key.BackTab)]
     [InlineData("m", Key.M)]
+    [InlineData("F1", Key.F1)]
+    [InlineData("ctrl+n", Key.CtrlN)]
+    [InlineData("Ctrl+Q", Key.CtrlQ)]
     public void Key_names(string name, Key key) => Assert.Equal(key, ScriptParser.Parse("key " + name, "s").Single().Key);
 
     [Theory]

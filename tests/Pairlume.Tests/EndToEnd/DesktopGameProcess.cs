@@ -36,6 +36,9 @@ internal sealed class DesktopGameProcess : IDisposable
 
     public bool HasEnded => process.HasExited;
 
+    /// <summary>The exit code, once the game has ended.</summary>
+    public int ExitCode => process.ExitCode;
+
     /// <summary>What the game has written on standard error so far.</summary>
     public string Log()
     {

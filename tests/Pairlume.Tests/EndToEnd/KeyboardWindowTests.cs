@@ -106,6 +106,27 @@ public sealed class KeyboardWindowTests : IDisposable
         Assert.Equal(wanted, Language(data));
     }
 
+    /// <summary>
+    /// Ctrl+Q typed into the window ends the game as closing the window does: exit code 0, and the window's
+    /// place in the store, which only the end of a window's run writes.
+    /// </summary>
+    [SkippableFact]
+    public void Ctrl_q_from_the_keyboard_quits_as_closing_the_window_does()
+    {
+        var data = Path.Combine(folder, "data");
+        using var desktop = DesktopSession.Start(windowManager: false);
+        using var game = new DesktopGameProcess(desktop, folder, "--data-dir", data, "--lang", "en");
+        Assert.True(game.Logs("first frame drawn"), game.Log());
+
+        game.Key("ctrl+q");
+
+        Assert.True(DesktopSession.Eventually(() => game.HasEnded), "Ctrl+Q did not end the game: " + game.Log());
+        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}: {game.Log()}");
+        Assert.Contains("Ctrl+Q: quitting", game.Log());
+        var prefs = GameProcess.Run(folder, null, "prefs", "--data-dir", data);
+        Assert.Contains("window_width\tint\t1334", prefs.Output);
+    }
+
     private static void Click(DesktopSession desktop, DesktopGameProcess game, TreeFile dump, string path)
     {
         var b = dump.Node(path).GetProperty("bounds").EnumerateArray().Select(v => v.GetDouble()).ToArray();

@@ -23,6 +23,7 @@ public class TextFitTests
         using var tour = new TextTour(language, width, height, safeWidth);
 
         tour.Menus();
+        tour.Help();
         tour.SingleGames();
         tour.DoubleGames();
         tour.ComputerGame();

@@ -72,6 +72,21 @@ internal sealed class TextTour : IDisposable
         Check("levels");
     }
 
+    /// <summary>"How to play" by F1 from the screen the tour stands on, at its top and scrolled to its end, and back.</summary>
+    public void Help()
+    {
+        var loads = host.Stage.LoadCount;
+        host.PressKey(Key.F1);
+        host.WaitForScreen(loads, "F1 to open the help");
+        Check("help");
+        var sections = host.Find("Canvas/Wrapper/Viewport/Content").Children.Count(n => n.Name == "Section");
+        for (var i = 0; i < sections; i++)
+            host.Keys(Key.Tab);
+        host.StepSeconds(1);
+        Check("help scrolled to its end");
+        host.TapToScreen("Canvas/Back");
+    }
+
     /// <summary>
     /// The largest board of pairs: the first-time hint to drag the timer, the timer's keys, the seconds left, the hint to flip, the
     /// tap counter; the tap counter beside the largest board of all, of triples; the three kinds of result, the

@@ -21,13 +21,13 @@ public class KeyboardMenuTests
         host.Keys(Key.Tab);
         Assert.Equal("Canvas/Single", host.Focused());
         var order = new List<string?>();
-        for (var i = 0; i < 7; i++)
+        for (var i = 0; i < 8; i++)
         {
-            host.Keys(i < 6 ? Key.Tab : Key.BackTab);
+            host.Keys(i < 7 ? Key.Tab : Key.BackTab);
             order.Add(host.Focused());
         }
 
-        Assert.Equal(["Canvas/Double", "Canvas/Daily", "Canvas/Records", "Canvas/Share", "Canvas/Setting", "Canvas/Single", "Canvas/Setting"], order);
+        Assert.Equal(["Canvas/Double", "Canvas/Daily", "Canvas/Records", "Canvas/Help", "Canvas/Share", "Canvas/Setting", "Canvas/Single", "Canvas/Setting"], order);
     }
 
     [Theory]

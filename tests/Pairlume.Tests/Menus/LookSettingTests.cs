@@ -8,8 +8,8 @@ namespace Pairlume.Tests.Menus;
 public class LookSettingTests
 {
     private const string Rows = "Canvas/ScrollContent/Viewport/Content";
-    private const string Motion = Rows + "/SettingItem[9]/ReducedMotionOptions";
-    private const string Contrast = Rows + "/SettingItem[10]/HighContrastOptions";
+    private const string Motion = Rows + "/SettingItem[10]/ReducedMotionOptions";
+    private const string Contrast = Rows + "/SettingItem[11]/HighContrastOptions";
 
     private static Rgba[] Boxes(Engine.Hosting.HeadlessHost host, string options) =>
         host.Find(options).Children.Select(c => c.Require<Image>().Color).ToArray();

@@ -8,7 +8,7 @@ public sealed class MonkeySoakTests
 {
     private static readonly string[] EveryScreen =
     {
-        nameof(AboutScene), "AdPop", nameof(DoubleScene), nameof(DoubleScene) + " result", nameof(HomeScene), "HouseAd", nameof(LanguageScene),
+        nameof(AboutScene), "AdPop", nameof(DoubleScene), nameof(DoubleScene) + " result", nameof(HelpScene), nameof(HomeScene), "HouseAd", nameof(LanguageScene),
         nameof(LevelScene), nameof(RecordsScene), "ResetModal",
         nameof(SettingScene), nameof(SingleScene), nameof(SingleScene) + " result", nameof(SymbolScene),
     };

@@ -13,9 +13,10 @@ namespace Pairlume.Engine.Hosting.Desktop;
 /// through the letterbox into layout pixels; keys count each time they go down, in order, however many
 /// come in one frame, and the arrow keys and Tab again each time the system repeats them (at the player's
 /// own key-repeat setting), so that a held arrow keeps moving the focus; Tab with Shift held is
-/// <see cref="Key.BackTab"/>. Mouse and key presses are caught as they happen, so a click or a key shorter
-/// than a frame is not lost. Gamepads 1 to <see cref="PadsRead"/> are polled; a pad that is not connected,
-/// or that cannot be read (one unplugged while it is read), holds nothing.
+/// <see cref="Key.BackTab"/>, N and Q with Ctrl held <see cref="Key.CtrlN"/> and <see cref="Key.CtrlQ"/>.
+/// Mouse and key presses are caught as they happen, so a click or a key shorter than a frame is not lost.
+/// Gamepads 1 to <see cref="PadsRead"/> are polled; a pad that is not connected, or that cannot be read (one
+/// unplugged while it is read), holds nothing.
 /// </summary>
 internal sealed class DeviceInput : IDisposable
 {
@@ -88,8 +89,13 @@ internal sealed class DeviceInput : IDisposable
         Keys.Tab => held.Contains(Keys.LeftShift) || held.Contains(Keys.RightShift) ? Key.BackTab : Key.Tab,
         Keys.M => Key.M,
         Keys.I => Key.I,
+        Keys.F1 => Key.F1,
+        Keys.N when CtrlHeld => Key.CtrlN,
+        Keys.Q when CtrlHeld => Key.CtrlQ,
         _ => null,
     };
+
+    private bool CtrlHeld => held.Contains(Keys.LeftControl) || held.Contains(Keys.RightControl);
 
     /// <summary>The keys that count again while the system repeats them: the arrows and Tab, which move the focus.</summary>
     private static bool Repeats(Keys key) => key is Keys.Up or Keys.Down or Keys.Left or Keys.Right or Keys.Tab;
