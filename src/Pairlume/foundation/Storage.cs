@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
 using Pairlume.Engine;
-using Pairlume.Engine.Hosting;
+using Pairlume.Engine.Hosting.Desktop;
+using Pairlume.Engine.Hosting.Launch;
 using Pairlume.Engine.Storage;
 
 namespace Pairlume;

@@ -1,4 +1,6 @@
-using Pairlume.Engine.Hosting;
+using Pairlume.Engine.Hosting.Desktop;
+using Pairlume.Engine.Hosting.Launch;
+using Pairlume.Engine.Hosting.Scripts;
 using Pairlume.Engine.Platform;
 using Pairlume.Engine.Resources;
 using Pairlume.Engine.Storage;

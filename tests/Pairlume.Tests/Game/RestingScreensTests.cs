@@ -1,3 +1,4 @@
+using Pairlume.Engine.Hosting.Headless;
 using Pairlume.Tests.Menus;
 
 namespace Pairlume.Tests.Game;
@@ -54,7 +55,7 @@ public class RestingScreensTests
         AssertStaysIdle(t.Host);
     }
 
-    private static void AssertStaysIdle(Pairlume.Engine.Hosting.HeadlessHost host)
+    private static void AssertStaysIdle(Pairlume.Engine.Hosting.Headless.HeadlessHost host)
     {
         for (var i = 0; i < 60; i++)
         {
