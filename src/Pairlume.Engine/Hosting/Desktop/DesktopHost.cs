@@ -129,9 +129,9 @@ public sealed class DesktopHost : IScriptHost
 
     public void HoldPad(int pad, PadState state) => Scripted.HoldPad(pad, state);
 
-    public void QueueScreenshot(string file) => Running.PendingScreenshot = file;
+    public void QueueScreenshot(string file) => Running.Capture.PendingFrame = file;
 
-    public void QueueWindowScreenshot(string file) => Running.PendingWindowScreenshot = file;
+    public void QueueWindowScreenshot(string file) => Running.Capture.PendingWindow = file;
 
     /// <summary>Resizes the window through SDL, as a player would; the game sees it as the window's own resize.</summary>
     /// <exception cref="ArgumentException">OpenGL cannot draw a window of that size here.</exception>
