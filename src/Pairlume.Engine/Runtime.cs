@@ -2,11 +2,11 @@ using Pairlume.Engine.Audio;
 using Pairlume.Engine.Input;
 using Pairlume.Engine.Platform;
 using Pairlume.Engine.Platform.Ads;
+using Pairlume.Engine.Resources;
 using Pairlume.Engine.Scene;
 using Pairlume.Engine.Storage;
 using Pairlume.Engine.Tweening;
 using Pairlume.Engine.Ui;
-using ResourceLoader = Pairlume.Engine.Resources.ResourceLoader;
 
 namespace Pairlume.Engine;
 
@@ -31,7 +31,7 @@ public sealed class Runtime
         Platform = services.Platform;
         Log = services.Log;
         Store = services.Store;
-        Resources = services.Resources;
+        Assets = services.Assets;
         Audio = services.Audio;
         Random = services.Random;
         Ads = new HouseAdService();
@@ -65,7 +65,7 @@ public sealed class Runtime
 
     public IKeyValueStore Store { get; }
 
-    public ResourceLoader Resources { get; }
+    public ResourceLoader Assets { get; }
 
     public IAudioOutput Audio { get; }
 

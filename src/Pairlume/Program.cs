@@ -32,7 +32,7 @@ public static class Program
         FirstScreenPictures = AssetManifest.FirstScreenPictures,
         CheckAssets = AssetManifest.Check,
         StartTraceVariable = StartTraceVariable,
-        WindowMemory = Storage.WindowMemory,
+        WindowMemory = SaveData.WindowMemory,
     };
 
     public static int Main(string[] args) => GameLauncher.Run(args, Definition);

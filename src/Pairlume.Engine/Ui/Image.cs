@@ -21,7 +21,7 @@ public sealed class Image : Component, IColored
                 return;
             sprite = value;
             if (!IsDestroyed)
-                Node.Touch(true);
+                Node.MarkLayoutChanged();
         }
     }
 

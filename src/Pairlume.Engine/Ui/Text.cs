@@ -47,6 +47,6 @@ public sealed class Text : Component, IColored
     {
         measured = null;
         if (!IsDestroyed)
-            Node.Touch(true);
+            Node.MarkLayoutChanged();
     }
 }

@@ -24,7 +24,7 @@ public static partial class Common
     public static Card[] CreateCards(int pairSize, int pairs, float width, float height, Sprite down, Node transform)
     {
         var (path, index) = ChosenSymbolSet();
-        var lookAlikes = LookAlikeGroups.Load(Runtime.Current.Resources, path, index + 1);
+        var lookAlikes = LookAlikeGroups.Load(Runtime.Current.Assets, path, index + 1);
         var drawn = DrawPictures(pairs, index, lookAlikes, Runtime.Current.Random.Below);
         var values = Shuffle(drawn, pairSize, Runtime.Current.Random.Below);
 
@@ -32,7 +32,7 @@ public static partial class Common
         foreach (var v in drawn)
         {
             if (!pictures.ContainsKey(v))
-                pictures[v] = Runtime.Current.Resources.LoadSprite(path + "/" + v.ToString(CultureInfo.InvariantCulture));
+                pictures[v] = Runtime.Current.Assets.LoadSprite(path + "/" + v.ToString(CultureInfo.InvariantCulture));
         }
 
         var layout = BestLayout(AvailableLayouts(values.Length, width, height));
@@ -145,7 +145,7 @@ public static partial class Common
     /// <summary>The folder and last picture number of the stored symbol set, or of the first set when none has its id.</summary>
     internal static (string Path, int Index) ChosenSymbolSet()
     {
-        var id = Storage.GetSymbolSetting();
+        var id = SaveData.GetSymbolSetting();
         foreach (var set in Config.Symbols)
         {
             if (set.id == id)

@@ -14,7 +14,7 @@ public sealed partial class DoubleScene
     /// </summary>
     public override void OnComplete()
     {
-        Storage.IncPlayTimes();
+        SaveData.IncPlayTimes();
         ChangePlayerTurn(Player.None);
         var p1 = p1text.Node;
         var p2 = p2text.Node;

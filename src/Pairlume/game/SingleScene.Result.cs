@@ -20,13 +20,13 @@ public sealed partial class SingleScene
 
         // The score, the open level and the finished game are one result: stored whole or not at all.
         var (pairSize, level) = (gc.pairSize, gc.level);
-        var stored = Storage.Atomically(() =>
+        var stored = SaveData.Atomically(() =>
         {
-            if (score > Storage.GetLevelScore(pairSize, level))
-                Storage.SetLevelScore(pairSize, level, score);
-            if (score >= 1 && Storage.GetUnlockLevel(pairSize) < level + 1)
-                Storage.SetUnlockLevel(pairSize, level + 1);
-            Storage.IncPlayTimes();
+            if (score > SaveData.GetLevelScore(pairSize, level))
+                SaveData.SetLevelScore(pairSize, level, score);
+            if (score >= 1 && SaveData.GetUnlockLevel(pairSize) < level + 1)
+                SaveData.SetUnlockLevel(pairSize, level + 1);
+            SaveData.IncPlayTimes();
         });
         sound.Play(score >= 1 ? winClip : failClip);
 

@@ -661,7 +661,7 @@ public sealed class DesktopHostWindowTests : IDisposable
         CommandName = SampleGame.CommandName,
         Log = new Log(null),
         Store = new MemoryStore(),
-        Resources = resources,
+        Assets = resources,
         RegisterScenes = stage => stage.Register("Test", build),
         FirstScene = "Test",
         BeforeFrame = beforeFrame,

@@ -42,7 +42,7 @@ public sealed class WindowLimitTests : IDisposable
         CommandName = SampleGame.CommandName,
         Log = new Log(null),
         Store = new MemoryStore(),
-        Resources = new ResourceLoader(folder),
+        Assets = new ResourceLoader(folder),
         RegisterScenes = stage => stage.Register("Test", _ => { }),
         FirstScene = "Test",
         BeforeFrame = beforeFrame,

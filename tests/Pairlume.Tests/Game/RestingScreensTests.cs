@@ -29,7 +29,7 @@ public class RestingScreensTests
     public void The_board_waiting_for_a_timer_used_before_and_the_board_in_play_come_to_rest()
     {
         var t = new GameTable();
-        Storage.SetTimerUsed();
+        SaveData.SetTimerUsed();
         t.StartSingle(level: 3);
         t.Host.WaitForDeal();
 

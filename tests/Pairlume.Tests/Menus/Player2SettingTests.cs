@@ -74,7 +74,7 @@ public sealed class Player2SettingTests : IDisposable
         var host = MenuGame.Create();
         host.Store.SetInt("player2_setting", stored);
 
-        Assert.Equal(Opponent.Person, Storage.GetPlayer2Setting());
+        Assert.Equal(Opponent.Person, SaveData.GetPlayer2Setting());
         Assert.Equal([true, false, false, false], Chosen(host.Open(nameof(SettingScene))));
     }
 
@@ -92,7 +92,7 @@ public sealed class Player2SettingTests : IDisposable
         game.StartDouble();
         game.Host.Step();
         Assert.NotNull(game.Double.computer);
-        Assert.Equal(Opponent.Easy, Storage.GetPlayer2Setting());
+        Assert.Equal(Opponent.Easy, SaveData.GetPlayer2Setting());
         Assert.Equal((int)Opponent.Hard, game.Store.GetInt("player2_setting", 0));
 
         MenuScenes.Register(game.Host.Stage);

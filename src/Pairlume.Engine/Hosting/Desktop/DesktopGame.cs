@@ -98,7 +98,7 @@ internal sealed class DesktopGame : Game
         x11.Find(Window.Handle);
         if (options.Icon is { } icon)
         {
-            var picture = options.Resources.LoadTexture(icon);
+            var picture = options.Assets.LoadTexture(icon);
             SdlNative.SetWindowIcon(Window.Handle, picture.Rgba, picture.Width, picture.Height);
         }
 

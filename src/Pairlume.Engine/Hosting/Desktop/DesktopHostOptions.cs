@@ -1,9 +1,8 @@
 using Pairlume.Engine.Hosting.Scripts;
 using Pairlume.Engine.Platform;
+using Pairlume.Engine.Resources;
 using Pairlume.Engine.Scene;
 using Pairlume.Engine.Storage;
-using Pairlume.Engine.Resources;
-using ResourceLoader = Pairlume.Engine.Resources.ResourceLoader;
 
 namespace Pairlume.Engine.Hosting.Desktop;
 
@@ -26,7 +25,7 @@ public sealed record DesktopHostOptions
 
     public required IKeyValueStore Store { get; init; }
 
-    public required ResourceLoader Resources { get; init; }
+    public required ResourceLoader Assets { get; init; }
 
     public GameRandom Random { get; init; } = new(null);
 

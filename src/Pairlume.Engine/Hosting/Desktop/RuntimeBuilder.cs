@@ -8,7 +8,7 @@ internal static class RuntimeBuilder
 {
     /// <summary>A runtime over the platform, the log, the store, the resources, the sound device and the random source of the options.</summary>
     public static Runtime Create(DesktopHostOptions options, HostPlatform platform, DeviceAudio audio) =>
-        new(new RuntimeServices(platform, options.Log, options.Store, options.Resources, audio, options.Random));
+        new(new RuntimeServices(platform, options.Log, options.Store, options.Assets, audio, options.Random));
 
     /// <summary>
     /// Hands the runtime to the options' hook, registers the game's scenes, has <paramref name="sceneLoaded"/>

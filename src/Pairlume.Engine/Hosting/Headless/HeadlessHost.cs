@@ -3,9 +3,9 @@ using Pairlume.Engine.Audio;
 using Pairlume.Engine.Hosting.Scripts;
 using Pairlume.Engine.Input;
 using Pairlume.Engine.Platform;
+using Pairlume.Engine.Resources;
 using Pairlume.Engine.Scene;
 using Pairlume.Engine.Storage;
-using ResourceLoader = Pairlume.Engine.Resources.ResourceLoader;
 
 namespace Pairlume.Engine.Hosting.Headless;
 
@@ -33,7 +33,7 @@ public sealed class HeadlessHost : IScriptHost
         Audio = new SilentAudio();
         Store = options.Store ?? new MemoryStore();
         Runtime = new Runtime(new RuntimeServices(
-            Platform, Log, Store, options.Resources ?? new ResourceLoader(options.AssetsRoot, options.DefaultFont), Audio, new GameRandom(options.Seed)));
+            Platform, Log, Store, options.Assets ?? new ResourceLoader(options.AssetsRoot, options.DefaultFont), Audio, new GameRandom(options.Seed)));
         Runtime.ShareSheet = Shares;
         Runtime.Stage.SceneLoaded += _ => AdoptWindowSize();
     }

@@ -16,7 +16,7 @@ public sealed record HeadlessOptions
     public FontFamily? DefaultFont { get; init; }
 
     /// <summary>The loader of the game's resources; by default one of <see cref="AssetsRoot"/> and <see cref="DefaultFont"/>.</summary>
-    public ResourceLoader? Resources { get; init; }
+    public ResourceLoader? Assets { get; init; }
 
     public int? Seed { get; init; } = 1;
 

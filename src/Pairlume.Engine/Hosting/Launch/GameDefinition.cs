@@ -63,10 +63,10 @@ public sealed record GameDefinition(Action<Stage> RegisterScenes, string FirstSc
     /// <summary>
     /// Checks the rest of the game's assets, e.g. by loading each with the loader, on a thread of its own once
     /// the first screen is shown (<see cref="Runtime.StartWork"/>): the next screen waits for it, and a
-    /// <see cref="Resources.ResourceException"/> it throws stops the run with its message and exit code 1 in
+    /// <see cref="ResourceException"/> it throws stops the run with its message and exit code 1 in
     /// the frame after it is thrown.
     /// </summary>
-    public Action<Resources.ResourceLoader>? CheckAssets { get; init; }
+    public Action<ResourceLoader>? CheckAssets { get; init; }
 
     /// <summary>The environment variable that asks for a log of the start's steps (see <see cref="StartTrace"/>); none when null.</summary>
     public string? StartTraceVariable { get; init; }

@@ -209,7 +209,7 @@ public static class GameLauncher
         var host = new HeadlessHost(new HeadlessOptions
         {
             Platform = platform,
-            Resources = resources,
+            Assets = resources,
             Seed = options.Seed,
             Store = store,
             LogWriter = errors,
@@ -233,7 +233,7 @@ public static class GameLauncher
             CommandName = game.CommandName,
             Log = log,
             Store = store,
-            Resources = resources,
+            Assets = resources,
             FirstPictures = firstPictures,
             Random = new GameRandom(options.Seed),
             RegisterScenes = game.RegisterScenes,

@@ -19,7 +19,7 @@ public sealed class ScriptRunner
 
     private readonly IReadOnlyList<ScriptCommand> commands;
     private readonly string source;
-    private IEnumerator<bool>? frames;
+    private IEnumerator<Frame>? frames;
     private ScriptCommand? current;
 
     /// <param name="source">The name that messages give the script, e.g. its file name.</param>
@@ -57,7 +57,7 @@ public sealed class ScriptRunner
             if (frames == null)
             {
                 CheckHost(host.CanScreenshot);
-                frames = Play(host).GetEnumerator();
+                frames = Frames(host).GetEnumerator();
             }
 
             if (frames.MoveNext())
@@ -72,10 +72,16 @@ public sealed class ScriptRunner
         return false;
     }
 
-    /// <summary>Yields once for every frame the script lets run.</summary>
-    private IEnumerable<bool> Play(IScriptHost host)
+    /// <summary>What the script's steps yield: one frame to let run.</summary>
+    private enum Frame
     {
-        yield return true;
+        Run,
+    }
+
+    /// <summary>Yields once for every frame the script lets run, doing each command's part before the frames it takes.</summary>
+    private IEnumerable<Frame> Frames(IScriptHost host)
+    {
+        yield return Frame.Run;
         foreach (var command in commands)
         {
             current = command;
@@ -84,7 +90,7 @@ public sealed class ScriptRunner
             {
                 case ScriptVerb.Wait:
                     for (var i = FrameCount(n[0]); i > 0; i--)
-                        yield return true;
+                        yield return Frame.Run;
                     break;
                 case ScriptVerb.Tap:
                     foreach (var frame in Tap(host, new Vector2(n[0], n[1])))
@@ -101,70 +107,70 @@ public sealed class ScriptRunner
                 case ScriptVerb.Press:
                 case ScriptVerb.Move:
                     host.PressLogical(new Vector2(n[0], n[1]));
-                    yield return true;
+                    yield return Frame.Run;
                     break;
                 case ScriptVerb.Release:
                     host.ReleasePointer();
-                    yield return true;
+                    yield return Frame.Run;
                     break;
                 case ScriptVerb.Key:
                     host.QueueKey(command.Key);
-                    yield return true;
+                    yield return Frame.Run;
                     break;
                 case ScriptVerb.Pad:
                     host.HoldPad((int)n[0] - 1, new PadState(command.Button));
-                    yield return true;
+                    yield return Frame.Run;
                     host.HoldPad((int)n[0] - 1, default);
-                    yield return true;
+                    yield return Frame.Run;
                     break;
                 case ScriptVerb.Shot:
                     host.QueueScreenshot(OutputFile(command));
-                    yield return true;
+                    yield return Frame.Run;
                     break;
                 case ScriptVerb.ShotWindow:
                     host.QueueWindowScreenshot(OutputFile(command));
-                    yield return true;
+                    yield return Frame.Run;
                     break;
                 case ScriptVerb.Dump:
                     TreeDump.WriteFile(host.Runtime, OutputFile(command));
                     break;
                 case ScriptVerb.Resize:
                     Resize(host, command);
-                    yield return true;
+                    yield return Frame.Run;
                     break;
                 case ScriptVerb.Minimize:
                     host.MinimizeWindow();
-                    yield return true;
+                    yield return Frame.Run;
                     break;
                 case ScriptVerb.Restore:
                     host.RestoreWindow();
-                    yield return true;
+                    yield return Frame.Run;
                     break;
             }
         }
     }
 
-    private static IEnumerable<bool> Tap(IScriptHost host, Vector2 at)
+    private static IEnumerable<Frame> Tap(IScriptHost host, Vector2 at)
     {
         host.PressLogical(at);
-        yield return true;
+        yield return Frame.Run;
         host.ReleasePointer();
-        yield return true;
+        yield return Frame.Run;
     }
 
-    private static IEnumerable<bool> Drag(IScriptHost host, Vector2 from, Vector2 by, float seconds)
+    private static IEnumerable<Frame> Drag(IScriptHost host, Vector2 from, Vector2 by, float seconds)
     {
         var steps = Math.Max(1, FrameCount(seconds));
         host.PressLogical(from);
-        yield return true;
+        yield return Frame.Run;
         for (var i = 1; i <= steps; i++)
         {
             host.PressLogical(from + by * ((float)i / steps));
-            yield return true;
+            yield return Frame.Run;
         }
 
         host.ReleasePointer();
-        yield return true;
+        yield return Frame.Run;
     }
 
     private void Resize(IScriptHost host, ScriptCommand command)

@@ -11,7 +11,7 @@ namespace Pairlume;
 /// The game's saved progress over the platform's key-value store: settings, best scores, open levels and
 /// two counters. Every read validates what it finds and falls back to a default.
 /// </summary>
-public static class Storage
+public static class SaveData
 {
     private const string SymbolSettingKey = "symbol_setting";
     private const string PairSizeSettingKey = "pair_size_setting";
