@@ -602,12 +602,13 @@ public sealed class DesktopHostWindowTests : IDisposable
     {
         var file = Path.Combine(folder, "shot.png");
         var frame = 0;
-        host = new DesktopHost(Options(width, height, _ => { }, s =>
+        var options = Options(width, height, _ => { }, s =>
         {
             if (++frame == 2)
                 s.QueueScreenshot(file);
             return frame < 3;
-        }) with { Fullscreen = fullscreen })
+        });
+        host = new DesktopHost(options with { Fullscreen = fullscreen })
         {
             DrawListSource = () => items,
         };
