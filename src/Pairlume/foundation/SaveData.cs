@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using Pairlume.Engine;
-using Pairlume.Engine.Hosting.Desktop;
 using Pairlume.Engine.Hosting.Launch;
 using Pairlume.Engine.Storage;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Reflection;
-using Pairlume.Engine.Hosting.Desktop;
 using Pairlume.Engine.Platform.Ads;
 using Pairlume.Engine.Resources;
 using Pairlume.Engine.Scene;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Pairlume.Engine.Hosting.Launch;
 using Pairlume.Engine.Input;
 
 namespace Pairlume.Engine.Hosting.Scripts;
