@@ -128,15 +128,31 @@ internal sealed class NamespaceGraph
                     foreach (var part in Parts(argument))
                         yield return part;
                 break;
-            case TypeSpecification specification:
-                foreach (var part in Parts(specification.ElementType))
-                    yield return part;
-                break;
             default:
-                yield return type;
+                if (Wrapped(type) is { } element)
+                {
+                    foreach (var part in Parts(element))
+                        yield return part;
+                }
+                else
+                {
+                    yield return type;
+                }
+
                 break;
         }
     }
+
+    /// <summary>The type an array, a reference, a pointer or a modified type is made of; null for a named type.</summary>
+    private static TypeReference? Wrapped(TypeReference type) => type switch
+    {
+        ArrayType array => array.ElementType,
+        ByReferenceType reference => reference.ElementType,
+        PointerType pointer => pointer.ElementType,
+        PinnedType pinned => pinned.ElementType,
+        IModifierType modified => modified.ElementType,
+        _ => null,
+    };
 
     private static string NamespaceOf(TypeReference type)
     {
