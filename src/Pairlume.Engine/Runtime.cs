@@ -3,11 +3,11 @@ using Pairlume.Engine.Input;
 using Pairlume.Engine.Platform;
 using Pairlume.Engine.Platform.Ads;
 using Pairlume.Engine.Platform.Speech;
+using Pairlume.Engine.Resources;
 using Pairlume.Engine.Scene;
 using Pairlume.Engine.Storage;
 using Pairlume.Engine.Tweening;
 using Pairlume.Engine.Ui;
-using ResourceLoader = Pairlume.Engine.Resources.ResourceLoader;
 
 namespace Pairlume.Engine;
 
@@ -32,7 +32,7 @@ public sealed class Runtime
         Platform = services.Platform;
         Log = services.Log;
         Store = services.Store;
-        Resources = services.Resources;
+        Assets = services.Assets;
         Audio = services.Audio;
         Random = services.Random;
         Ads = new HouseAdService();
@@ -66,7 +66,7 @@ public sealed class Runtime
 
     public IKeyValueStore Store { get; }
 
-    public ResourceLoader Resources { get; }
+    public ResourceLoader Assets { get; }
 
     public IAudioOutput Audio { get; }
 

@@ -1,7 +1,7 @@
 using Pairlume.Engine.Audio;
 using Pairlume.Engine.Platform;
+using Pairlume.Engine.Resources;
 using Pairlume.Engine.Storage;
-using ResourceLoader = Pairlume.Engine.Resources.ResourceLoader;
 
 namespace Pairlume.Engine;
 
@@ -10,6 +10,6 @@ public sealed record RuntimeServices(
     IPlatform Platform,
     Log Log,
     IKeyValueStore Store,
-    ResourceLoader Resources,
+    ResourceLoader Assets,
     IAudioOutput Audio,
     GameRandom Random);

@@ -1,4 +1,4 @@
-using Pairlume.Engine.Hosting;
+using Pairlume.Engine.Hosting.Launch;
 using Pairlume.Engine.Scene;
 
 namespace Pairlume;
@@ -32,7 +32,7 @@ public static class Program
         FirstScreenPictures = AssetManifest.FirstScreenPictures,
         CheckAssets = AssetManifest.Check,
         StartTraceVariable = StartTraceVariable,
-        WindowMemory = Storage.WindowMemory,
+        WindowMemory = SaveData.WindowMemory,
     };
 
     public static int Main(string[] args) => GameLauncher.Run(args, Definition);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pairlume.Engine.Hosting;
+using Pairlume.Engine.Hosting.Headless;
 
 namespace Pairlume.Testing.Game;
 

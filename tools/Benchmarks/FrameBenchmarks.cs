@@ -1,9 +1,9 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Pairlume.Engine;
-using Pairlume.Engine.Hosting;
-using Pairlume.Engine.Platform;
+using Pairlume.Engine.Hosting.Headless;
 using Pairlume.Engine.Input;
+using Pairlume.Engine.Platform;
 using Pairlume.Engine.Scene;
 using Pairlume.Engine.Tweening;
 using Pairlume.Engine.Ui;

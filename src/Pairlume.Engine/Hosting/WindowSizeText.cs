@@ -6,8 +6,14 @@ namespace Pairlume.Engine.Hosting;
 internal static class WindowSizeText
 {
     /// <summary>
+    /// The longest side of a window the game draws: the largest texture side that OpenGL commonly allows
+    /// (Mesa's software renderer among them), well inside the 32767 pixels of an X11 window.
+    /// </summary>
+    public const int MaxSide = 16384;
+
+    /// <summary>
     /// The size, or null when the text is not two whole numbers of at least 1 (<paramref name="tooLarge"/>
-    /// false) or a side is longer than <see cref="LaunchOptions.MaxWindowSide"/> (true).
+    /// false) or a side is longer than <see cref="MaxSide"/> (true).
     /// </summary>
     public static (int Width, int Height)? Read(string text, out bool tooLarge)
     {
@@ -18,11 +24,11 @@ internal static class WindowSizeText
         var digits = sides.Select(s => s.TrimStart('0')).ToArray();
         if (digits.Any(d => d.Length == 0))
             return null;
-        var maxDigits = LaunchOptions.MaxWindowSide.ToString(CultureInfo.InvariantCulture).Length;
-        tooLarge = digits.Any(d => d.Length > maxDigits || int.Parse(d, CultureInfo.InvariantCulture) > LaunchOptions.MaxWindowSide);
+        var maxDigits = MaxSide.ToString(CultureInfo.InvariantCulture).Length;
+        tooLarge = digits.Any(d => d.Length > maxDigits || int.Parse(d, CultureInfo.InvariantCulture) > MaxSide);
         return tooLarge ? null : (int.Parse(digits[0], CultureInfo.InvariantCulture), int.Parse(digits[1], CultureInfo.InvariantCulture));
     }
 
     public static string TooLarge(string text) =>
-        $"'{text}' is larger than {LaunchOptions.MaxWindowSide}x{LaunchOptions.MaxWindowSide}, the largest window the game draws";
+        $"'{text}' is larger than {MaxSide}x{MaxSide}, the largest window the game draws";
 }

@@ -60,34 +60,34 @@ public sealed class Node
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { if (localPosition != value) { localPosition = value; Touch(false); } }
+        set { if (localPosition != value) { localPosition = value; MarkChanged(); } }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { if (localScale != value) { localScale = value; Touch(false); } }
+        set { if (localScale != value) { localScale = value; MarkChanged(); } }
     }
 
     /// <summary>Euler angles in degrees about x, y and z.</summary>
     public Vector3 LocalRotation
     {
         get => localRotation;
-        set { if (localRotation != value) { localRotation = value; Touch(false); } }
+        set { if (localRotation != value) { localRotation = value; MarkChanged(); } }
     }
 
     /// <summary>Width and height of the node's rectangle, in the parent's units.</summary>
     public Vector2 Size
     {
         get => size;
-        set { if (size != value) { size = value; Touch(true); } }
+        set { if (size != value) { size = value; MarkLayoutChanged(); } }
     }
 
     /// <summary>The point of the rectangle that sits at the local position: (0, 0) bottom-left, (1, 1) top-right.</summary>
     public Vector2 Pivot
     {
         get => pivot;
-        set { if (pivot != value) { pivot = value; Touch(false); } }
+        set { if (pivot != value) { pivot = value; MarkChanged(); } }
     }
 
     public int SiblingIndex => Parent?.children.IndexOf(this) ?? Stage.RootIndex(this);
@@ -97,7 +97,7 @@ public sealed class Node
         if (activeSelf == active)
             return;
         activeSelf = active;
-        Touch(true);
+        MarkLayoutChanged();
     }
 
     /// <summary>Makes <paramref name="parent"/> (or none: a scene root) the parent, keeping the local values.</summary>
@@ -123,11 +123,11 @@ public sealed class Node
             parent.ThrowIfDestroyed();
             Parent = parent;
             parent.children.Add(this);
-            parent.Touch(true);
+            parent.MarkLayoutChanged();
         }
 
-        oldParent?.Touch(true);
-        Touch(true);
+        oldParent?.MarkLayoutChanged();
+        MarkLayoutChanged();
     }
 
     /// <summary>Moves this node to the given place among its siblings.</summary>
@@ -138,7 +138,7 @@ public sealed class Node
             return;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
-        Parent!.Touch(true);
+        Parent!.MarkLayoutChanged();
     }
 
     public T AddComponent<T>() where T : Component, new()
@@ -148,7 +148,7 @@ public sealed class Node
         component.Attach(this);
         components.Add(component);
         Stage.OnComponentAdded(component);
-        Touch(true);
+        MarkLayoutChanged();
         return component;
     }
 
@@ -240,7 +240,7 @@ public sealed class Node
         var oldParent = Parent;
         Detach();
         DestroyTree();
-        oldParent?.Touch(true);
+        oldParent?.MarkLayoutChanged();
     }
 
     /// <summary>
@@ -284,11 +284,14 @@ public sealed class Node
         }
     }
 
-    /// <summary>Marks this node changed; a change of size or membership also asks for a new layout.</summary>
-    public void Touch(bool layout)
+    /// <summary>Marks this node changed where the layout is not concerned: a move, a scale, a turn or a new pivot.</summary>
+    public void MarkChanged() => Version++;
+
+    /// <summary>Marks this node changed in size or membership, which also asks for a new layout.</summary>
+    public void MarkLayoutChanged()
     {
         Version++;
-        if (layout && !IsDestroyed)
+        if (!IsDestroyed)
             Stage.OnLayoutChanged(this);
     }
 

@@ -7,7 +7,7 @@ namespace Pairlume.Engine.Scene;
 /// Its size in world units is the sprite's pixel size divided by <see cref="Sprite.PixelsPerUnit"/>, times the node's scale.
 /// It lets touches through unless <see cref="TakesTaps"/> is set, when it catches those on its picture like any UI element.
 /// </summary>
-public sealed class WorldSprite : Component
+public sealed class WorldSprite : Component, IColored
 {
     public Sprite? Sprite { get; set; }
 

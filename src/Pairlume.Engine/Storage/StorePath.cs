@@ -1,6 +1,6 @@
 using System.Globalization;
-using System.Text;
 using System.Runtime.InteropServices;
+using System.Text;
 using Mono.Unix;
 using Mono.Unix.Native;
 using Pairlume.Engine.Platform;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pairlume.Engine.Scene;
-using Pairlume.Engine.Ui;
 
 namespace Pairlume.Engine.Tweening;
 
@@ -19,15 +18,9 @@ public sealed partial class Tween
     public static Tween Float(Node target, float from, float to, float seconds, Action<float> setter) =>
         new(target, seconds, new ValueTrack<float>(from, to, setter, FloatLerp));
 
-    /// <summary>The image's own colour (not the button tint) to <paramref name="to"/>.</summary>
-    public static Tween Fade(Image image, Rgba to, float seconds) =>
-        new(image.Node, seconds, new ValueTrack<Rgba>(() => image.Color, c => image.Color = c, to, ColorLerp));
-
-    public static Tween Fade(Text text, Rgba to, float seconds) =>
-        new(text.Node, seconds, new ValueTrack<Rgba>(() => text.Color, c => text.Color = c, to, ColorLerp));
-
-    public static Tween Fade(WorldSprite sprite, Rgba to, float seconds) =>
-        new(sprite.Node, seconds, new ValueTrack<Rgba>(() => sprite.Color, c => sprite.Color = c, to, ColorLerp));
+    /// <summary>The component's own colour (an image's, not its button tint) to <paramref name="to"/>.</summary>
+    public static Tween Fade(IColored target, Rgba to, float seconds) =>
+        new(target.Node, seconds, new ValueTrack<Rgba>(() => target.Color, c => target.Color = c, to, ColorLerp));
 
     /// <summary>The node's local position to <paramref name="to"/>.</summary>
     public static Tween Move(Node node, Vector3 to, float seconds) =>

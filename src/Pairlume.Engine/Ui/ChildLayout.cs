@@ -103,7 +103,7 @@ public abstract class ChildLayout : Component
         if (EqualityComparer<T>.Default.Equals(field, value))
             return;
         field = value;
-        Node.Touch(true);
+        Node.MarkLayoutChanged();
     }
 
     private void GatherItems()

@@ -8,7 +8,7 @@ namespace Pairlume.Engine.Ui;
 /// The drawn colour is <see cref="Color"/> times <see cref="Tint"/>; tweens own the first, buttons the second.
 /// With a sprite its preferred size is the sprite's pixel size.
 /// </summary>
-public sealed class Image : Component
+public sealed class Image : Component, IColored
 {
     private Sprite? sprite;
 
@@ -21,7 +21,7 @@ public sealed class Image : Component
                 return;
             sprite = value;
             if (!IsDestroyed)
-                Node.Touch(true);
+                Node.MarkLayoutChanged();
         }
     }
 

@@ -34,7 +34,7 @@ public sealed class LayoutHint : Component
     public bool IgnoreLayout
     {
         get => ignoreLayout;
-        set { if (ignoreLayout != value) { ignoreLayout = value; Node.Touch(true); } }
+        set { if (ignoreLayout != value) { ignoreLayout = value; Node.MarkLayoutChanged(); } }
     }
 
     internal float Min(int axis) => axis == 0 ? minWidth : minHeight;
@@ -48,6 +48,6 @@ public sealed class LayoutHint : Component
         if (field == value)
             return;
         field = value;
-        Node.Touch(true);
+        Node.MarkLayoutChanged();
     }
 }

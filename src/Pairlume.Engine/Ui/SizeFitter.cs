@@ -11,13 +11,13 @@ public sealed class SizeFitter : Component
     public FitMode Horizontal
     {
         get => horizontal;
-        set { if (horizontal != value) { horizontal = value; Node.Touch(true); } }
+        set { if (horizontal != value) { horizontal = value; Node.MarkLayoutChanged(); } }
     }
 
     public FitMode Vertical
     {
         get => vertical;
-        set { if (vertical != value) { vertical = value; Node.Touch(true); } }
+        set { if (vertical != value) { vertical = value; Node.MarkLayoutChanged(); } }
     }
 
     internal void Fit(int axis)

@@ -8,7 +8,7 @@ namespace Pairlume.Engine.Ui;
 /// One line of text in a font at an integer size (in logical units), placed in its node's rectangle by
 /// its alignment. Its preferred size is the measured line; without a font it measures 0 and draws nothing.
 /// </summary>
-public sealed class Text : Component
+public sealed class Text : Component, IColored
 {
     private string content = "";
     private Font? font;
@@ -47,6 +47,6 @@ public sealed class Text : Component
     {
         measured = null;
         if (!IsDestroyed)
-            Node.Touch(true);
+            Node.MarkLayoutChanged();
     }
 }

@@ -37,7 +37,7 @@ public sealed class AdPop : Component
 
     private void BuildContent()
     {
-        var font = Runtime.Resources.LoadFont(GameFonts.Current);
+        var font = Runtime.Assets.LoadFont(GameFonts.Current);
         var tip = Utils.CreateTextObject("ADTip", Localization.Value("ad_tip"), font, 40, Rgba.White, true);
         tip.Require<Text>().Alignment = Alignment.Center;
         Utils.SetParent(tip, Node);

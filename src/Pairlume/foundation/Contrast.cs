@@ -13,12 +13,12 @@ public static class Contrast
     public static bool High => Runtime.Current.Slot<Look>().high;
 
     /// <summary>Takes the stored choice into effect for the screen that is starting.</summary>
-    public static void Apply() => Runtime.Current.Slot<Look>().high = Storage.GetHighContrastSetting();
+    public static void Apply() => Runtime.Current.Slot<Look>().high = SaveData.GetHighContrastSetting();
 
     /// <summary>Stores the player's choice; the screens built from now on follow it.</summary>
     public static void Set(bool high)
     {
-        Storage.SetHighContrastSetting(high);
+        SaveData.SetHighContrastSetting(high);
         Apply();
     }
 

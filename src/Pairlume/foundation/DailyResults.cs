@@ -19,7 +19,7 @@ public static class DailyResults
 
     /// <summary>
     /// Keeps <paramref name="game"/> as the result of <paramref name="day"/> unless that day has one: true when
-    /// it was kept (a first game). Run inside <see cref="Storage.Atomically"/> with the game's other results.
+    /// it was kept (a first game). Run inside <see cref="SaveData.Atomically"/> with the game's other results.
     /// </summary>
     public static bool Keep(DateOnly day, GameRecord game)
     {

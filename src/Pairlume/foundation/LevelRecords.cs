@@ -21,7 +21,7 @@ public static class LevelRecords
     /// <summary>
     /// Adds <paramref name="game"/> as the newest game under <paramref name="key"/>, dropping the oldest beyond
     /// <see cref="MostGames"/>, and tells which records it beat (none for a level's first game: there was none to beat).
-    /// Run inside <see cref="Storage.Atomically"/> with the game's other results.
+    /// Run inside <see cref="SaveData.Atomically"/> with the game's other results.
     /// </summary>
     public static RecordsBeaten Add(string key, GameRecord game)
     {

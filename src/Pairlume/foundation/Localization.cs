@@ -375,8 +375,8 @@ public static class Localization
         if (!choice.Watching)
         {
             choice.Watching = true;
-            choice.Language = Storage.GetLanguageSetting(runtime.Store);
-            runtime.Stage.SceneLoaded += _ => choice.Language = Storage.GetLanguageSetting(runtime.Store);
+            choice.Language = SaveData.GetLanguageSetting(runtime.Store);
+            runtime.Stage.SceneLoaded += _ => choice.Language = SaveData.GetLanguageSetting(runtime.Store);
         }
 
         return choice.Language;

@@ -16,12 +16,12 @@ public static class Motion
 
     /// <summary>Takes the stored choice, or the desktop's, into effect: done as each screen starts and after a change.</summary>
     public static void Apply() =>
-        Runtime.Current.Ui.ReducedMotion = Storage.GetReducedMotionSetting() ?? DesktopPreferences.AnimationsOff;
+        Runtime.Current.Ui.ReducedMotion = SaveData.GetReducedMotionSetting() ?? DesktopPreferences.AnimationsOff;
 
     /// <summary>Stores the player's choice and takes it into effect at once.</summary>
     public static void Set(bool reduced)
     {
-        Storage.SetReducedMotionSetting(reduced);
+        SaveData.SetReducedMotionSetting(reduced);
         Apply();
     }
 

@@ -35,7 +35,7 @@ public sealed class CardDealer : Component
             return;
         }
 
-        cardSprite = Runtime.Resources.LoadSprite("Images/card-down");
+        cardSprite = Runtime.Assets.LoadSprite("Images/card-down");
         cardWidth = cards[0].rect.width;
         cardHeight = cards[0].rect.height;
 

@@ -60,8 +60,8 @@ public abstract partial class CardScene : Component
     {
         sound = Node.AddComponent<AudioPlayer>();
         sound.PlayOnStart = false;
-        errorClip = Runtime.Resources.LoadClip("Audios/error");
-        flyClip = Runtime.Resources.LoadClip("Audios/fly-away");
+        errorClip = Runtime.Assets.LoadClip("Audios/error");
+        flyClip = Runtime.Assets.LoadClip("Audios/fly-away");
     }
 
     /// <summary>Builds the board in the safe screen less the margins, with its round, and sends the taps on each card to the round.</summary>
@@ -159,12 +159,12 @@ public abstract partial class CardScene : Component
         var timer = timerNode.AddComponent<Timer>();
         timer.onStart = OnMemoriseStart;
         timer.onEnd = OnMemoriseEnd;
-        timer.swing = !Storage.IsTimerUsed();
+        timer.swing = !SaveData.IsTimerUsed();
 
-        if (Storage.IsTimeToPlayAd())
+        if (SaveData.IsTimeToPlayAd())
             ShowAdvertBreak(timer);
         else
-            ShowDragHint(timer, Storage.NeedHelp());
+            ShowDragHint(timer, SaveData.NeedHelp());
     }
 
     /// <summary>The offer of an advert over the whole screen; going on starts a new run of free games.</summary>
@@ -175,7 +175,7 @@ public abstract partial class CardScene : Component
         var pop = node.AddComponent<AdPop>();
         pop.onFinish = () =>
         {
-            Storage.ResetPlayTimes();
+            SaveData.ResetPlayTimes();
             node.Destroy();
             ShowDragHint(timer, true);
         };
@@ -185,8 +185,8 @@ public abstract partial class CardScene : Component
     private void OnMemoriseStart()
     {
         DismissHint();
-        if (!Storage.IsTimerUsed())
-            Storage.SetTimerUsed();
+        if (!SaveData.IsTimerUsed())
+            SaveData.SetTimerUsed();
         for (var i = 0; i < cards.Length; i++)
             Flip(i, () => { });
     }
@@ -197,9 +197,9 @@ public abstract partial class CardScene : Component
         for (var i = 0; i < cards.Length; i++)
             Flip(i, () => { });
 
-        if (!Storage.NeedHelp())
+        if (!SaveData.NeedHelp())
             return;
         ShowFlipHint();
-        Storage.IncHelpTimes();
+        SaveData.IncHelpTimes();
     }
 }

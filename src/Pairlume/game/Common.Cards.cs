@@ -32,7 +32,7 @@ public static partial class Common
     public static Card[] CreateCards((string Path, int Index) set, GameRandom random, int pairSize, int pairs, float width, float height, Sprite down, Node transform)
     {
         var (path, index) = set;
-        var lookAlikes = LookAlikeGroups.Load(Runtime.Current.Resources, path, index + 1);
+        var lookAlikes = LookAlikeGroups.Load(Runtime.Current.Assets, path, index + 1);
         var drawn = DrawPictures(pairs, index, lookAlikes, random.Below);
         var values = Shuffle(drawn, pairSize, random.Below);
 
@@ -40,7 +40,7 @@ public static partial class Common
         foreach (var v in drawn)
         {
             if (!pictures.ContainsKey(v))
-                pictures[v] = Runtime.Current.Resources.LoadSprite(path + "/" + v.ToString(CultureInfo.InvariantCulture));
+                pictures[v] = Runtime.Current.Assets.LoadSprite(path + "/" + v.ToString(CultureInfo.InvariantCulture));
         }
 
         var layout = BestLayout(AvailableLayouts(values.Length, width, height));
@@ -153,7 +153,7 @@ public static partial class Common
     /// <summary>The folder and last picture number of the stored symbol set, or of the first set when none has its id.</summary>
     internal static (string Path, int Index) ChosenSymbolSet()
     {
-        var id = Storage.GetSymbolSetting();
+        var id = SaveData.GetSymbolSetting();
         foreach (var set in Config.Symbols)
         {
             if (set.id == id)

@@ -14,7 +14,7 @@ public sealed partial class DoubleScene
 
     private void AddComputer()
     {
-        var opponent = Storage.GetPlayer2Setting();
+        var opponent = SaveData.GetPlayer2Setting();
         if (opponent == Opponent.Person)
             return;
         seat = new ComputerSeat(this);

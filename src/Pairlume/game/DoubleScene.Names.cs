@@ -64,7 +64,7 @@ public sealed partial class DoubleScene
     /// <summary>"P2", or when the computer plays second, "Computer" over its strength, "Hard", on two lines.</summary>
     private static string Player2Name()
     {
-        var key = Storage.GetPlayer2Setting() switch
+        var key = SaveData.GetPlayer2Setting() switch
         {
             Opponent.Easy => "player2_easy",
             Opponent.Normal => "player2_normal",

@@ -14,7 +14,7 @@ public sealed partial class DoubleScene
     /// </summary>
     public override void OnComplete()
     {
-        Storage.IncPlayTimes();
+        SaveData.IncPlayTimes();
         ChangePlayerTurn(Player.None);
         Node.Require<CardSpeech>().SayResult();
         var p1 = p1text.Node;

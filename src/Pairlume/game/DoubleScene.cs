@@ -41,12 +41,12 @@ public sealed partial class DoubleScene : CardScene
     {
         SetUpScreen();
 
-        cardUpSprite = Runtime.Resources.LoadSprite("Images/card-up");
-        cardDownSprite = Runtime.Resources.LoadSprite("Images/card-down");
-        digitalFont = Runtime.Resources.LoadFont("Fonts/digital");
+        cardUpSprite = Runtime.Assets.LoadSprite("Images/card-up");
+        cardDownSprite = Runtime.Assets.LoadSprite("Images/card-down");
+        digitalFont = Runtime.Assets.LoadFont("Fonts/digital");
         AddSound();
 
-        pairSize = Storage.GetPairSizeSetting();
+        pairSize = SaveData.GetPairSizeSetting();
         pairs = Config.MaxPairs[pairSize];
         BuildBoard(pairSize, pairs);
 

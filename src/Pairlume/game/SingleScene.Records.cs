@@ -40,10 +40,10 @@ public sealed partial class SingleScene
     private void KeepDailyResult(DateOnly day, GameRecord game, out bool first)
     {
         var kept = false;
-        var stored = Storage.Atomically(() =>
+        var stored = SaveData.Atomically(() =>
         {
             kept = DailyResults.Keep(day, game);
-            Storage.IncPlayTimes();
+            SaveData.IncPlayTimes();
         });
         first = kept;
         if (!stored)

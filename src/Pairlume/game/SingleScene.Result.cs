@@ -39,14 +39,14 @@ public sealed partial class SingleScene
     {
         var (pairSize, level, key) = (gc.pairSize, gc.level, recordKey!);
         var beat = RecordsBeaten.None;
-        var stored = Storage.Atomically(() =>
+        var stored = SaveData.Atomically(() =>
         {
-            if (score > Storage.GetLevelScore(pairSize, level))
-                Storage.SetLevelScore(pairSize, level, score);
-            if (score >= 1 && Storage.GetUnlockLevel(pairSize) < level + 1)
-                Storage.SetUnlockLevel(pairSize, level + 1);
+            if (score > SaveData.GetLevelScore(pairSize, level))
+                SaveData.SetLevelScore(pairSize, level, score);
+            if (score >= 1 && SaveData.GetUnlockLevel(pairSize) < level + 1)
+                SaveData.SetUnlockLevel(pairSize, level + 1);
             beat = LevelRecords.Add(key, game);
-            Storage.IncPlayTimes();
+            SaveData.IncPlayTimes();
         });
         beaten = beat;
 

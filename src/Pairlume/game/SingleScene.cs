@@ -33,13 +33,13 @@ public sealed partial class SingleScene : CardScene
         SetUpScreen();
 
         font = Common.font;
-        cardUpSprite = Runtime.Resources.LoadSprite("Images/card-up");
-        cardDownSprite = Runtime.Resources.LoadSprite("Images/card-down");
-        greyStarSprite = Runtime.Resources.LoadSprite("Images/grey-star");
-        goldStarSprite = Runtime.Resources.LoadSprite("Images/gold-star");
+        cardUpSprite = Runtime.Assets.LoadSprite("Images/card-up");
+        cardDownSprite = Runtime.Assets.LoadSprite("Images/card-down");
+        greyStarSprite = Runtime.Assets.LoadSprite("Images/grey-star");
+        goldStarSprite = Runtime.Assets.LoadSprite("Images/gold-star");
         AddSound();
-        winClip = Runtime.Resources.LoadClip("Audios/win");
-        failClip = Runtime.Resources.LoadClip("Audios/fail");
+        winClip = Runtime.Assets.LoadClip("Audios/win");
+        failClip = Runtime.Assets.LoadClip("Audios/fail");
 
         gc = Global.gameConfig ?? throw new InvalidOperationException("The single-player game starts from a chosen level: gameConfig of Global is not set.");
         if (gc.day is { } day)
@@ -51,7 +51,7 @@ public sealed partial class SingleScene : CardScene
         }
         else
         {
-            recordKey = LevelRecords.Key(PlayModeSetting.Get(), gc.pairSize, Storage.GetSymbolSetting(), gc.level);
+            recordKey = LevelRecords.Key(PlayModeSetting.Get(), gc.pairSize, SaveData.GetSymbolSetting(), gc.level);
             BuildBoard(gc.pairSize, gc.pairs);
         }
 

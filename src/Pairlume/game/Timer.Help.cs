@@ -44,7 +44,7 @@ public sealed partial class Timer
     /// <summary>The hidden text under the dial for the seconds left; it moves with the dial.</summary>
     private void AddSecondsLeft()
     {
-        var secondsLeft = Utils.CreateTextObject("SecondsLeft", "", Runtime.Resources.LoadFont(GameFonts.Current), 28, Rgba.Black, true);
+        var secondsLeft = Utils.CreateTextObject("SecondsLeft", "", Runtime.Assets.LoadFont(GameFonts.Current), 28, Rgba.Black, true);
         Utils.SetParent(secondsLeft, Node);
         secondsLeft.LocalPosition = new Vector3(0, -timerSize * 0.5f - SecondsLeftGap, 0);
         secondsLeftText = secondsLeft.Require<Text>();

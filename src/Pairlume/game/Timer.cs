@@ -88,8 +88,8 @@ public sealed partial class Timer : Component
     {
         audioSource = Node.AddComponent<AudioPlayer>();
         audioSource.PlayOnStart = false;
-        wheel = Runtime.Resources.LoadClip("Audios/wheel");
-        bell = Runtime.Resources.LoadClip("Audios/bell");
+        wheel = Runtime.Assets.LoadClip("Audios/wheel");
+        bell = Runtime.Assets.LoadClip("Audios/bell");
 
         var s = timerSize;
         maxY = Env.SafeScreenHeight * 0.5f - 40 - s * 0.5f;
@@ -116,7 +116,7 @@ public sealed partial class Timer : Component
         timeShow = Utils.CreateImageFromColor("TimeShow", Contrast.Pick(new Rgba(0, 0, 0, 0.5f), Rgba.Black), 200, 80);
         Utils.SetParent(timeShow, Node);
         timeShow.LocalPosition = new Vector3(s * -0.5f - 100 - 20, 0, 0);
-        var number = Utils.CreateTextObject("TimeNumber", "00:00", Runtime.Resources.LoadFont("Fonts/digital"), 40, Rgba.White, true);
+        var number = Utils.CreateTextObject("TimeNumber", "00:00", Runtime.Assets.LoadFont("Fonts/digital"), 40, Rgba.White, true);
         Utils.SetParent(number, timeShow);
         timeText = number.Require<Text>();
         // Measured now, so that a drag, which shows a new one every few frames, measures none.
@@ -273,7 +273,7 @@ public sealed partial class Timer : Component
     private void FadeIn(Image image, string? sprite, Rgba to)
     {
         if (sprite != null)
-            image.Sprite = Runtime.Resources.LoadSprite(sprite);
+            image.Sprite = Runtime.Assets.LoadSprite(sprite);
         image.Color = Rgba.Clear;
         ams.Add(Tween.Fade(image, to, fadeInDuration));
     }

@@ -21,7 +21,7 @@ public sealed class AboutScene : Component
         ft = FadeTransition.Initialize();
         Common.AddBackground(Node);
         Common.AddBackButton(Node, nameof(SettingScene));
-        font = Runtime.Resources.LoadFont(GameFonts.Current);
+        font = Runtime.Assets.LoadFont(GameFonts.Current);
 
         var width = Env.SafeScreenWidth - 160;
         var scroll = Common.AddVerticalScroll(Node, "Wrapper", width, Env.SafeScreenHeight);

@@ -50,7 +50,7 @@ public sealed class HelpScene : Component
         FadeTransition.Initialize();
         Common.AddBackground(Node);
         Common.AddBackButton(Node, Runtime.Slot<Return>().scene ?? nameof(HomeScene));
-        font = Runtime.Resources.LoadFont(GameFonts.Current);
+        font = Runtime.Assets.LoadFont(GameFonts.Current);
 
         var width = Env.SafeScreenWidth - 240;
         var scroll = Common.AddVerticalScroll(Node, "Wrapper", width, Env.ScreenHeight);
@@ -141,7 +141,7 @@ public sealed class HelpScene : Component
     /// <summary>The result's three stars, two of them earned.</summary>
     private static Node StarsPicture()
     {
-        var resources = Runtime.Current.Resources;
+        var resources = Runtime.Current.Assets;
         var stars = Common.CreateStarScore(2, PictureSide, PictureSide / 3.4f, resources.LoadSprite("Images/grey-star"), resources.LoadSprite("Images/gold-star"));
         stars.Name = "Picture";
         return stars;

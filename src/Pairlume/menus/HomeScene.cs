@@ -28,8 +28,8 @@ public sealed partial class HomeScene : Component
         Common.AddBackground(Node);
         alert = Alert.Initialize();
 
-        cardSprite = Runtime.Resources.LoadSprite("Images/card-up");
-        font = Runtime.Resources.LoadFont(GameFonts.Current);
+        cardSprite = Runtime.Assets.LoadSprite("Images/card-up");
+        font = Runtime.Assets.LoadFont(GameFonts.Current);
 
         var h = (Env.SafeScreenHeight - 80) * 0.5f;
         var w = h * ((float)cardSprite.Width / cardSprite.Height);
@@ -80,7 +80,7 @@ public sealed partial class HomeScene : Component
 
     private void WriteAndShare()
     {
-        var jpeg = JpegEncoder.Encode(Runtime.Resources.LoadTexture(SharePicturePath));
+        var jpeg = JpegEncoder.Encode(Runtime.Assets.LoadTexture(SharePicturePath));
         var folder = Runtime.Platform.TemporaryCachePath;
         var file = Path.Combine(folder, ShareFileName);
         try

@@ -20,8 +20,8 @@ public sealed class LanguageScene : Component
         Common.AddBackground(Node);
         Common.AddBackButton(Node, nameof(SettingScene));
 
-        var choices = Choices.Select(c => new ChoiceList.Choice(NameOf(c), Runtime.Resources.LoadFont(FontOf(c)))).ToArray();
-        ChoiceList.Add(Node, "Language", choices, Array.IndexOf(Choices, Storage.GetLanguageSetting()), i => Storage.SetLanguageSetting(Choices[i]));
+        var choices = Choices.Select(c => new ChoiceList.Choice(NameOf(c), Runtime.Assets.LoadFont(FontOf(c)))).ToArray();
+        ChoiceList.Add(Node, "Language", choices, Array.IndexOf(Choices, SaveData.GetLanguageSetting()), i => SaveData.SetLanguageSetting(Choices[i]));
     }
 
     /// <summary>A choice's name: a language's own name, or "System" in the current language.</summary>

@@ -32,11 +32,11 @@ public sealed class LevelScene : Component
         Common.AddBackground(Node);
         Common.AddBackButton(Node, nameof(HomeScene));
 
-        font = Runtime.Resources.LoadFont(GameFonts.Current);
-        greyStarSprite = Runtime.Resources.LoadSprite("Images/grey-star");
-        goldStarSprite = Runtime.Resources.LoadSprite("Images/gold-star");
-        card333 = Runtime.Resources.LoadSprite("Images/card-333");
-        card999 = Runtime.Resources.LoadSprite("Images/card-999");
+        font = Runtime.Assets.LoadFont(GameFonts.Current);
+        greyStarSprite = Runtime.Assets.LoadSprite("Images/grey-star");
+        goldStarSprite = Runtime.Assets.LoadSprite("Images/gold-star");
+        card333 = Runtime.Assets.LoadSprite("Images/card-333");
+        card999 = Runtime.Assets.LoadSprite("Images/card-999");
 
         var width = Env.SafeScreenWidth - 280;
         var scroll = Common.AddVerticalScroll(Node, "Wrapper", width, Env.ScreenHeight);
@@ -53,9 +53,9 @@ public sealed class LevelScene : Component
         var grid = Utils.AddGridLayoutGroup(content, new Vector2(gap, gap), new Padding(0, 0, edge, edge));
         grid.CellSize = new Vector2(cell, cellHeight);
 
-        pairSize = Storage.GetPairSizeSetting();
-        var levels = Storage.GetLevels(pairSize);
-        var unlocked = Storage.GetUnlockLevel(pairSize);
+        pairSize = SaveData.GetPairSizeSetting();
+        var levels = SaveData.GetLevels(pairSize);
+        var unlocked = SaveData.GetUnlockLevel(pairSize);
         for (var i = 0; i < levels.Length; i++)
         {
             var levelNum = i + 1;

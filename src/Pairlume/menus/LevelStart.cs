@@ -23,8 +23,8 @@ public static class LevelStart
     /// <summary>The level a player goes on with at the current pair size: the highest open one.</summary>
     public static GameConfig NextOpen()
     {
-        var pairSize = Storage.GetPairSizeSetting();
-        return For(pairSize, Math.Min(Storage.GetUnlockLevel(pairSize), Config.Levels[pairSize]));
+        var pairSize = SaveData.GetPairSizeSetting();
+        return For(pairSize, Math.Min(SaveData.GetUnlockLevel(pairSize), Config.Levels[pairSize]));
     }
 
     /// <summary>Plays <paramref name="config"/> after the fade.</summary>

@@ -36,9 +36,9 @@ public sealed class RecordsScene : Component
         FadeTransition.Initialize();
         Common.AddBackground(Node);
         Common.AddBackButton(Node, nameof(HomeScene));
-        font = Runtime.Resources.LoadFont(GameFonts.Current);
-        greyStar = Runtime.Resources.LoadSprite("Images/grey-star");
-        goldStar = Runtime.Resources.LoadSprite("Images/gold-star");
+        font = Runtime.Assets.LoadFont(GameFonts.Current);
+        greyStar = Runtime.Assets.LoadSprite("Images/grey-star");
+        goldStar = Runtime.Assets.LoadSprite("Images/gold-star");
 
         var list = new Node("Records");
         Utils.SetParent(list, Node);
@@ -56,7 +56,7 @@ public sealed class RecordsScene : Component
         AddHeading(content, Localization.Value("records_daily"));
         AddDailyStrip(content);
 
-        var (mode, pairSize, setId) = (PlayModeSetting.Get(), Storage.GetPairSizeSetting(), Storage.GetSymbolSetting());
+        var (mode, pairSize, setId) = (PlayModeSetting.Get(), SaveData.GetPairSizeSetting(), SaveData.GetSymbolSetting());
         var setName = Config.Symbols.First(s => s.id == setId).name;
         AddHeading(content, setName + " · " + Localization.Value("setting_pair_size") + " " + pairSize.ToString(CultureInfo.InvariantCulture));
         for (var level = 1; level <= Config.Levels[pairSize]; level++)

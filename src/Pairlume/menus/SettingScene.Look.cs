@@ -51,6 +51,6 @@ public sealed partial class SettingScene
     {
         Motion.Apply();
         reducedMotionOptions!.selected = Motion.Reduced ? LookOn : LookOff;
-        highContrastOptions!.selected = Storage.GetHighContrastSetting() ? LookOn : LookOff;
+        highContrastOptions!.selected = SaveData.GetHighContrastSetting() ? LookOn : LookOff;
     }
 }

@@ -56,14 +56,14 @@ public sealed partial class SettingScene : Component
 
     protected override void Start()
     {
-        font = Runtime.Resources.LoadFont(GameFonts.Current);
+        font = Runtime.Assets.LoadFont(GameFonts.Current);
         Env.ResetCanvasScaler(Node);
         Base.Initialize();
         ft = FadeTransition.Initialize();
         alert = Alert.Initialize();
         Common.AddBackground(Node);
         Common.AddBackButton(Node, nameof(HomeScene));
-        arrowRightSprite = Runtime.Resources.LoadSprite("Images/arrow-right");
+        arrowRightSprite = Runtime.Assets.LoadSprite("Images/arrow-right");
 
         var list = new Node("ScrollContent");
         Utils.SetParent(list, Node);
@@ -169,8 +169,8 @@ public sealed partial class SettingScene : Component
     /// <summary>Writes the stored language choice into its row, as the screen opens and after a reset.</summary>
     private void ShowLanguage()
     {
-        var choice = Storage.GetLanguageSetting();
-        languageValue!.Font = Runtime.Resources.LoadFont(LanguageScene.FontOf(choice));
+        var choice = SaveData.GetLanguageSetting();
+        languageValue!.Font = Runtime.Assets.LoadFont(LanguageScene.FontOf(choice));
         languageValue.Content = LanguageScene.NameOf(choice);
     }
 
@@ -180,9 +180,9 @@ public sealed partial class SettingScene : Component
         Utils.SetParent(options, row);
         pairSizeOptions = options.AddComponent<RadioGroup>();
         pairSizeOptions.options = new[] { new RadioOption(2, "2"), new RadioOption(3, "3") };
-        pairSizeOptions.selected = Storage.GetPairSizeSetting();
+        pairSizeOptions.selected = SaveData.GetPairSizeSetting();
         pairSizeOptions.width = 100;
-        pairSizeOptions.onSelect = Storage.SetPairSizeSetting;
+        pairSizeOptions.onSelect = SaveData.SetPairSizeSetting;
         options.LocalPosition = new Vector3(contentWidth * 0.5f - 100 * 2 * 0.5f, 0, 0);
     }
 
@@ -209,7 +209,7 @@ public sealed partial class SettingScene : Component
             sound.onChange = _ => soundOptions.selected = SoundOption();
     }
 
-    private static int SoundOption() => Storage.GetSoundSetting() ? SoundOn : SoundOff;
+    private static int SoundOption() => SaveData.GetSoundSetting() ? SoundOn : SoundOff;
 
     /// <summary>Who plays second in a two-player game: a person, or the computer at one of three strengths.</summary>
     private void AddPlayer2Row(Node row)
@@ -226,9 +226,9 @@ public sealed partial class SettingScene : Component
         };
         var title = row.FindChild("Title")!.Require<Text>().PreferredSize.X;
         var width = Math.Min(Player2OptionWidth, (contentWidth - title - Player2TitleGap) / player2Options.options.Length);
-        player2Options.selected = (int)Storage.GetPlayer2Setting();
+        player2Options.selected = (int)SaveData.GetPlayer2Setting();
         player2Options.width = width;
-        player2Options.onSelect = Storage.SetPlayer2Setting;
+        player2Options.onSelect = SaveData.SetPlayer2Setting;
         options.LocalPosition = new Vector3(contentWidth * 0.5f - width * player2Options.options.Length * 0.5f, 0, 0);
     }
 
@@ -272,13 +272,13 @@ public sealed partial class SettingScene : Component
 
     private void ResetAll()
     {
-        Storage.Clear();
+        SaveData.Clear();
         // The choices on this screen, the language row, and the sound, follow the store back to their defaults; a second player
         // chosen on the command line stays for this run.
-        pairSizeOptions!.selected = Storage.GetPairSizeSetting();
+        pairSizeOptions!.selected = SaveData.GetPairSizeSetting();
         soundOptions!.selected = SoundOption();
         SoundSwitch.Apply();
-        player2Options!.selected = (int)Storage.GetPlayer2Setting();
+        player2Options!.selected = (int)SaveData.GetPlayer2Setting();
         speechOptions!.selected = SpeechRow.Selected();
         ShowLanguage();
         ShowLookDefaults();

@@ -15,14 +15,14 @@ public sealed class SymbolScene : Component
         Env.ResetCanvasScaler(Node);
         Base.Initialize();
         ft = FadeTransition.Initialize();
-        font = Runtime.Resources.LoadFont(GameFonts.Current);
+        font = Runtime.Assets.LoadFont(GameFonts.Current);
         Common.AddBackground(Node);
         Common.AddBackButton(Node, nameof(SettingScene));
         alert = Alert.Initialize();
 
         var symbols = Config.Symbols;
         var choices = symbols.Select(symbol => new ChoiceList.Choice(symbol.name, font)).ToArray();
-        var current = Storage.GetSymbolSetting();
-        ChoiceList.Add(Node, "Symbol", choices, Array.FindIndex(symbols, symbol => symbol.id == current), i => Storage.SetSymbolSetting(symbols[i].id));
+        var current = SaveData.GetSymbolSetting();
+        ChoiceList.Add(Node, "Symbol", choices, Array.FindIndex(symbols, symbol => symbol.id == current), i => SaveData.SetSymbolSetting(symbols[i].id));
     }
 }

@@ -102,7 +102,7 @@ public sealed class CardSpeech : Component
         Narrator.Say(Localization.Value(winner) + ", " + Narrator.Words("say_score", p1, p2));
     }
 
-    private static bool AgainstComputer => Storage.GetPlayer2Setting() != Opponent.Person;
+    private static bool AgainstComputer => SaveData.GetPlayer2Setting() != Opponent.Person;
 
     /// <summary>A card's number on the board, in board order.</summary>
     public static int IndexIn(Node card)

@@ -51,7 +51,7 @@ public static class ControlWords
         var words = Narrator.Words("say_level", number);
         if (tile.GetComponent<Button>()?.TakesClick?.Invoke() == false)
             return words + ", " + Localization.Value("say_locked");
-        var levels = Storage.GetLevels(Storage.GetPairSizeSetting());
+        var levels = SaveData.GetLevels(SaveData.GetPairSizeSetting());
         var score = int.TryParse(number, out var n) && n >= 1 && n <= levels.Length ? levels[n - 1].score : 0;
         return score >= 1 ? words + ", " + Narrator.Count("say_stars", score) : words;
     }

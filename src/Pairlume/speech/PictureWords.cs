@@ -12,7 +12,7 @@ public static class PictureWords
     /// <summary>The symbol set the cards are dealt from: the stored one, or the first.</summary>
     public static SymbolItem ChosenSet()
     {
-        var id = Storage.GetSymbolSetting();
+        var id = SaveData.GetSymbolSetting();
         foreach (var set in Config.Symbols)
         {
             if (set.id == id)

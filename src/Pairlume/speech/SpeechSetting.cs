@@ -1,5 +1,5 @@
 using Pairlume.Engine;
-using Pairlume.Engine.Hosting;
+using Pairlume.Engine.Hosting.Launch;
 using Pairlume.Engine.Platform.Speech;
 
 namespace Pairlume;

@@ -54,7 +54,7 @@ public sealed class Alert : Component
         canvas.Layer = SortingLayer.Alert;
         canvas.TakesTaps = false;
         Env.ResetCanvasScaler(Node);
-        font = Runtime.Resources.LoadFont(GameFonts.Current);
+        font = Runtime.Assets.LoadFont(GameFonts.Current);
     }
 
     public void Info(string message, Callback? cb) => Show(MessageType.Info, message, cb, 2);

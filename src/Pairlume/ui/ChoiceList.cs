@@ -21,7 +21,7 @@ public static class ChoiceList
     /// <summary>Adds the list to <paramref name="parent"/>, its rows named <paramref name="rowName"/>; returns the check marks, one a row.</summary>
     public static Node[] Add(Node parent, string rowName, IReadOnlyList<Choice> choices, int chosen, Action<int> choose)
     {
-        var checkedSprite = Runtime.Current.Resources.LoadSprite("Images/checked");
+        var checkedSprite = Runtime.Current.Assets.LoadSprite("Images/checked");
         var width = Env.SafeScreenWidth - 300;
         var scroll = Common.AddVerticalScroll(parent, "Wrapper", width, Env.ScreenHeight);
 

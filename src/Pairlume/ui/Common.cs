@@ -12,7 +12,7 @@ namespace Pairlume;
 public static partial class Common
 {
     /// <summary>The UI font for the texts of the current language (the resources load each font once).</summary>
-    public static Font font => Runtime.Current.Resources.LoadFont(GameFonts.Current);
+    public static Font font => Runtime.Current.Assets.LoadFont(GameFonts.Current);
 
     /// <summary>
     /// The full-screen background picture, covering the screen and keeping its proportions; plain white in high
@@ -32,7 +32,7 @@ public static partial class Common
             return;
         }
 
-        var sprite = Runtime.Current.Resources.LoadSprite("Images/bg");
+        var sprite = Runtime.Current.Assets.LoadSprite("Images/bg");
         background.AddComponent<Image>().Sprite = sprite;
         var a = (float)sprite.Width / sprite.Height;
         var r = Env.ScreenWidth / Env.ScreenHeight;

@@ -36,7 +36,7 @@ public sealed class FadeTransition : Component
     protected override void Start()
     {
         sr = Node.AddComponent<WorldSprite>();
-        sr.Sprite = Runtime.Resources.LoadSprite("Images/mask");
+        sr.Sprite = Runtime.Assets.LoadSprite("Images/mask");
         sr.Color = Rgba.Clear;
         sr.Layer = SortingLayer.Transition;
         Cover();

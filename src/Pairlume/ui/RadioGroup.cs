@@ -49,7 +49,7 @@ public sealed class RadioGroup : Component
 
     protected override void Start()
     {
-        font = Runtime.Resources.LoadFont(GameFonts.Current);
+        font = Runtime.Assets.LoadFont(GameFonts.Current);
         var layout = Node.AddComponent<HorizontalLayout>();
         layout.ControlChildWidth = false;
         layout.ControlChildHeight = false;

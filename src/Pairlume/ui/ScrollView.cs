@@ -34,7 +34,7 @@ public sealed class ScrollView : Component
         Utils.SetSize(viewport, width, height);
         viewport.AddComponent<ClipMask>().ShowPicture = false;
         var mask = viewport.AddComponent<Image>();
-        mask.Sprite = Runtime.Resources.LoadSprite("Images/mask");
+        mask.Sprite = Runtime.Assets.LoadSprite("Images/mask");
         mask.Sliced = true;
         scroll.Viewport = viewport;
 

@@ -17,12 +17,12 @@ public sealed class SoundSwitch : Component
     /// <summary>Stores the setting and applies it to the game's sound at once.</summary>
     public static void Set(bool on)
     {
-        Storage.SetSoundSetting(on);
+        SaveData.SetSoundSetting(on);
         Apply();
     }
 
     /// <summary>Mutes or unmutes the game's sound as the store says.</summary>
-    public static void Apply() => Runtime.Current.Audio.Muted = !Storage.GetSoundSetting();
+    public static void Apply() => Runtime.Current.Audio.Muted = !SaveData.GetSoundSetting();
 
     protected override void Start() => Apply();
 
@@ -30,7 +30,7 @@ public sealed class SoundSwitch : Component
     {
         if (!Runtime.Input.GetKeyDown(Key.M))
             return;
-        var on = !Storage.GetSoundSetting();
+        var on = !SaveData.GetSoundSetting();
         Set(on);
         Alert.Initialize().Info(Localization.Value(on ? "sound_on_done" : "sound_off_done"), null);
         onChange?.Invoke(on);

@@ -33,7 +33,7 @@ public static class Utils
     }
 
     public static Node CreateIconButton(string name, string path, float width, float height) =>
-        CreateIconButton(name, Runtime.Current.Resources.LoadSprite(path), width, height);
+        CreateIconButton(name, Runtime.Current.Assets.LoadSprite(path), width, height);
 
     public static Node CreateIconButton(string name, Sprite sprite, float width, float height)
     {
@@ -54,7 +54,7 @@ public static class Utils
     }
 
     public static Node CreateImageFromFile(string name, string path, float width, float height) =>
-        CreateImageFromSprite(name, Runtime.Current.Resources.LoadSprite(path), width, height);
+        CreateImageFromSprite(name, Runtime.Current.Assets.LoadSprite(path), width, height);
 
     public static Node CreateImageFromSprite(string name, Sprite sprite, float width, float height)
     {

@@ -1,7 +1,8 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using Pairlume.Engine.Hosting;
+using Pairlume.Engine.Hosting.Desktop;
+using Pairlume.Engine.Hosting.Scripts;
 using Pairlume.Engine.Input;
 using Pairlume.Engine.Platform;
 using Pairlume.Engine.Resources;
@@ -601,12 +602,13 @@ public sealed class DesktopHostWindowTests : IDisposable
     {
         var file = Path.Combine(folder, "shot.png");
         var frame = 0;
-        host = new DesktopHost(Options(width, height, _ => { }, s =>
+        var options = Options(width, height, _ => { }, s =>
         {
             if (++frame == 2)
                 s.QueueScreenshot(file);
             return frame < 3;
-        }) with { Fullscreen = fullscreen })
+        });
+        host = new DesktopHost(options with { Fullscreen = fullscreen })
         {
             DrawListSource = () => items,
         };
@@ -660,7 +662,7 @@ public sealed class DesktopHostWindowTests : IDisposable
         CommandName = SampleGame.CommandName,
         Log = new Log(null),
         Store = new MemoryStore(),
-        Resources = resources,
+        Assets = resources,
         RegisterScenes = stage => stage.Register("Test", build),
         FirstScene = "Test",
         BeforeFrame = beforeFrame,

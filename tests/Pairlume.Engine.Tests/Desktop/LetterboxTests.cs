@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pairlume.Engine.Hosting.Desktop;
+using Pairlume.Engine.Hosting.Rendering;
 
 namespace Pairlume.Engine.Tests.Desktop;
 

@@ -1,4 +1,3 @@
-using Pairlume.Engine.Hosting;
 using Pairlume.Engine.Hosting.Desktop;
 
 namespace Pairlume.Engine.Tests.Desktop;

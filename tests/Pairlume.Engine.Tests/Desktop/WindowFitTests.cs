@@ -1,5 +1,4 @@
 using Microsoft.Xna.Framework;
-using Pairlume.Engine.Hosting;
 using Pairlume.Engine.Hosting.Desktop;
 
 namespace Pairlume.Engine.Tests.Desktop;

@@ -1,4 +1,6 @@
-using Pairlume.Engine.Hosting;
+using Pairlume.Engine.Hosting.Desktop;
+using Pairlume.Engine.Hosting.Launch;
+using Pairlume.Engine.Hosting.Scripts;
 using Pairlume.Engine.Platform;
 using Pairlume.Engine.Resources;
 using Pairlume.Engine.Storage;
@@ -40,7 +42,7 @@ public sealed class WindowLimitTests : IDisposable
         CommandName = SampleGame.CommandName,
         Log = new Log(null),
         Store = new MemoryStore(),
-        Resources = new ResourceLoader(folder),
+        Assets = new ResourceLoader(folder),
         RegisterScenes = stage => stage.Register("Test", _ => { }),
         FirstScene = "Test",
         BeforeFrame = beforeFrame,

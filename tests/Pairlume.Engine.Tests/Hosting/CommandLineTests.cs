@@ -1,4 +1,5 @@
 using Pairlume.Engine.Hosting;
+using Pairlume.Engine.Hosting.Launch;
 using Pairlume.Engine.Platform;
 using Pairlume.Engine.Platform.Ads;
 using Pairlume.Engine.Storage;
@@ -88,8 +89,9 @@ public class CommandLineTests
         var options = Parse("--data-dir=--d --lang=zh-Hans --platform=android --window=800x600 --safe-area=700x600 "
             + "--seed=-42 --script=s=1.txt --headless --ad-outcome=skip");
 
-        Assert.Equal(Parse("--lang zh-Hans --platform android --window 800x600 --safe-area 700x600 "
-            + "--seed -42 --script s=1.txt --headless --ad-outcome skip") with { DataDir = "--d" }, options);
+        var spaced = Parse("--lang zh-Hans --platform android --window 800x600 --safe-area 700x600 "
+            + "--seed -42 --script s=1.txt --headless --ad-outcome skip");
+        Assert.Equal(spaced with { DataDir = "--d" }, options);
     }
 
     [Theory]

@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
-using Pairlume.Engine.Hosting;
+using Pairlume.Engine.Hosting.Launch;
 using Pairlume.Engine.Platform;
 using Pairlume.Engine.Platform.Ads;
 using Pairlume.Engine.Scene;

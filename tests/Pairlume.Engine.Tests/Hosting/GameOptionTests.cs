@@ -1,4 +1,5 @@
 using Pairlume.Engine.Hosting;
+using Pairlume.Engine.Hosting.Launch;
 using Pairlume.Engine.Tests.Storage;
 
 namespace Pairlume.Engine.Tests.Hosting;

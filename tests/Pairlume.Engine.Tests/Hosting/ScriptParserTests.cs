@@ -1,5 +1,5 @@
-using Pairlume.Engine.Hosting;
 using Mono.Unix.Native;
+using Pairlume.Engine.Hosting.Scripts;
 using Pairlume.Engine.Input;
 
 namespace Pairlume.Engine.Tests.Hosting;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using System.Text.Json;
 using Mono.Unix.Native;
-using Pairlume.Engine.Hosting;
+using Pairlume.Engine.Hosting.Headless;
+using Pairlume.Engine.Hosting.Scripts;
 using Pairlume.Engine.Input;
 using Pairlume.Engine.Platform;
 using Pairlume.Engine.Scene;

@@ -16,7 +16,7 @@ public sealed class SequenceTests
     }
 
     [Fact]
-    public void ABlinkMadePausedShowsNothingThenRepeatsWithoutEnd()
+    public void A_blink_made_paused_shows_nothing_then_repeats_without_end()
     {
         var stage = new TweenStage();
         var text = stage.Child("label").AddComponent<Text>();
@@ -39,7 +39,7 @@ public sealed class SequenceTests
     }
 
     [Fact]
-    public void RewindShowsSolidBlackAndPlayStartsTheBlinkAgainFromThere()
+    public void Rewind_shows_solid_black_and_play_starts_the_blink_again_from_there()
     {
         var stage = new TweenStage();
         var text = stage.Child("label").AddComponent<Text>();
@@ -59,7 +59,7 @@ public sealed class SequenceTests
     }
 
     [Fact]
-    public void EachRepetitionJumpsBackToTheFirstStepsStart()
+    public void Each_repetition_jumps_back_to_the_first_steps_start()
     {
         var stage = new TweenStage();
         var node = stage.Child("n");
@@ -77,7 +77,7 @@ public sealed class SequenceTests
     }
 
     [Fact]
-    public void AFiniteSequenceRunsItsStepsCompletionsInOrderAndCompletesAfterItsLastLoop()
+    public void A_finite_sequence_runs_its_steps_completions_in_order_and_completes_after_its_last_loop()
     {
         var stage = new TweenStage();
         var order = new List<string>();
@@ -94,7 +94,7 @@ public sealed class SequenceTests
     }
 
     [Fact]
-    public void ItsStepsAreControlledOnlyThroughTheSequence()
+    public void Its_steps_are_controlled_only_through_the_sequence()
     {
         var stage = new TweenStage();
         var running = stage.Drive(1f);

@@ -15,7 +15,7 @@ public sealed class TweenAllocationTests
     }
 
     [Fact]
-    public void SteppingAllocatesNothingIdleOrWithTweensRunning()
+    public void Stepping_allocates_nothing_idle_or_with_tweens_running()
     {
         var stage = new TweenStage();
         stage.Tweens.Advance(1 / 60f);
@@ -36,7 +36,7 @@ public sealed class TweenAllocationTests
     }
 
     [Fact]
-    public void TheLiveCountReturnsToItsStartAfterManyTweensEndEveryWay()
+    public void The_live_count_returns_to_its_start_after_many_tweens_end_every_way()
     {
         var stage = new TweenStage();
         var start = stage.Tweens.LiveCount;

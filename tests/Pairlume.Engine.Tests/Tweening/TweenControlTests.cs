@@ -6,7 +6,7 @@ namespace Pairlume.Engine.Tests.Tweening;
 public sealed class TweenControlTests
 {
     [Fact]
-    public void KillStopsWhereItStandsWithoutCompleting()
+    public void Kill_stops_where_it_stands_without_completing()
     {
         var stage = new TweenStage();
         var before = stage.Tweens.LiveCount;
@@ -26,7 +26,7 @@ public sealed class TweenControlTests
     }
 
     [Fact]
-    public void ACompletionThatKillsATweenLaterInTheSameFrameKeepsItFromCompleting()
+    public void A_completion_that_kills_a_tween_later_in_the_same_frame_keeps_it_from_completing()
     {
         var stage = new TweenStage();
         var secondDone = false;
@@ -44,7 +44,7 @@ public sealed class TweenControlTests
     [InlineData("completed")]
     [InlineData("killed")]
     [InlineData("running")]
-    public void RestartPlaysTheTweenAgainFromItsStartWithItsCompletion(string state)
+    public void Restart_plays_the_tween_again_from_its_start_with_its_completion(string state)
     {
         var stage = new TweenStage();
         var before = stage.Tweens.LiveCount;
@@ -69,7 +69,7 @@ public sealed class TweenControlTests
     }
 
     [Fact]
-    public void ATweenRestartedDuringTheTweenStepPlaysFromTheNextFrameOnceAFrame()
+    public void A_tween_restarted_during_the_tween_step_plays_from_the_next_frame_once_a_frame()
     {
         var stage = new TweenStage();
         var rounds = 0;
@@ -98,7 +98,7 @@ public sealed class TweenControlTests
     }
 
     [Fact]
-    public void ATweenOfADestroyedTargetStaysKilledWhenRestartedAndOneInASequenceRefuses()
+    public void A_tween_of_a_destroyed_target_stays_killed_when_restarted_and_one_in_a_sequence_refuses()
     {
         var stage = new TweenStage();
         var node = stage.Child("n");
@@ -116,7 +116,7 @@ public sealed class TweenControlTests
     }
 
     [Fact]
-    public void PauseHoldsThePlaceAndPlayGoesOnFromIt()
+    public void Pause_holds_the_place_and_play_goes_on_from_it()
     {
         var stage = new TweenStage();
         var tween = stage.Drive(0.3f).Eased(Ease.Linear);
@@ -134,7 +134,7 @@ public sealed class TweenControlTests
     }
 
     [Fact]
-    public void RewindWritesTheStartValueAtOncePausesAndPlaysAgainFromTheStart()
+    public void Rewind_writes_the_start_value_at_once_pauses_and_plays_again_from_the_start()
     {
         var stage = new TweenStage();
         var node = stage.Child("n");
@@ -154,7 +154,7 @@ public sealed class TweenControlTests
     }
 
     [Fact]
-    public void ControlOfAnEndedTweenChangesNothing()
+    public void Control_of_an_ended_tween_changes_nothing()
     {
         var stage = new TweenStage();
         var tween = stage.Drive(0.1f);

@@ -15,7 +15,7 @@ public sealed class TweenTargetTests
     [InlineData(10f, 350f, 0f)]
     [InlineData(350f, 10f, 360f)]
     [InlineData(0f, 180f, 90f)]
-    public void TurnTakesTheShorterWayAndEndsOnTheTargetItself(float from, float to, float halfway)
+    public void Turn_takes_the_shorter_way_and_ends_on_the_target_itself(float from, float to, float halfway)
     {
         var stage = new TweenStage();
         var hand = stage.Child("hand");
@@ -32,7 +32,7 @@ public sealed class TweenTargetTests
     }
 
     [Fact]
-    public void TurnTakesEachAxisItsOwnShorterWay()
+    public void Turn_takes_each_axis_its_own_shorter_way()
     {
         var stage = new TweenStage();
         var node = stage.Child("n");
@@ -45,7 +45,7 @@ public sealed class TweenTargetTests
     }
 
     [Fact]
-    public void FadesMovesAndScalesWriteTheirTargets()
+    public void Fades_moves_and_scales_write_their_targets()
     {
         var stage = new TweenStage();
         var node = stage.Child("n");
@@ -74,7 +74,7 @@ public sealed class TweenTargetTests
 
     [Theory]
     [MemberData(nameof(Destroyed))]
-    public void ATweenDiesAtOnceWithItsTargetOrAnAncestor(string destroyed)
+    public void A_tween_dies_at_once_with_its_target_or_an_ancestor(string destroyed)
     {
         var stage = new TweenStage();
         var grandparent = stage.Child("grandparent");
@@ -98,7 +98,7 @@ public sealed class TweenTargetTests
     }
 
     [Fact]
-    public void ASetterThatDestroysItsTargetEndsTheTweenWithoutCompleting()
+    public void A_setter_that_destroys_its_target_ends_the_tween_without_completing()
     {
         var stage = new TweenStage();
         var node = stage.Child("n");
@@ -112,7 +112,7 @@ public sealed class TweenTargetTests
     }
 
     [Fact]
-    public void ATweenMadeForADestroyedNodeNeverRuns()
+    public void A_tween_made_for_a_destroyed_node_never_runs()
     {
         var stage = new TweenStage();
         var node = stage.Child("n");
@@ -126,7 +126,7 @@ public sealed class TweenTargetTests
     }
 
     [Fact]
-    public void ASceneLoadEndsTheScenesTweensAndKeepsThoseOfKeepAliveNodes()
+    public void A_scene_load_ends_the_scenes_tweens_and_keeps_those_of_keep_alive_nodes()
     {
         var stage = new TweenStage();
         var kept = new Node("kept");

@@ -12,7 +12,7 @@ public sealed class TweenTimingTests
     [InlineData(0f, 0f, 1)]
     [InlineData(0.2f, 0.1f, 18)]
     [InlineData(0f, 0.5f, 30)]
-    public void CompletesInTheFrameItsTimeIsUpWritingTheExactEndValue(float seconds, float delay, int frame)
+    public void Completes_in_the_frame_its_time_is_up_writing_the_exact_end_value(float seconds, float delay, int frame)
     {
         var stage = new TweenStage();
         var completions = new CallCounter();
@@ -32,7 +32,7 @@ public sealed class TweenTimingTests
     }
 
     [Fact]
-    public void EveryStepWritesTheValueAtOnce()
+    public void Every_step_writes_the_value_at_once()
     {
         var stage = new TweenStage();
         stage.Drive(0.5f).Eased(Ease.Linear);
@@ -50,7 +50,7 @@ public sealed class TweenTimingTests
     [InlineData(Ease.InOutCubic, 0.5f)]
     [InlineData(Ease.OutBack, 1.0877f)]
     [InlineData(Ease.OutQuad, 0.75f)]
-    public void EasesBlendHalfTheTimeAsTheirCurvesSay(Ease ease, float expected)
+    public void Eases_blend_half_the_time_as_their_curves_say(Ease ease, float expected)
     {
         var stage = new TweenStage();
         stage.Drive(1f).Eased(ease);
@@ -61,7 +61,7 @@ public sealed class TweenTimingTests
     }
 
     [Fact]
-    public void ATweenThatNamesNoCurveEasesOutQuad()
+    public void A_tween_that_names_no_curve_eases_out_quad()
     {
         var stage = new TweenStage();
         stage.Drive(1f);
@@ -72,7 +72,7 @@ public sealed class TweenTimingTests
     }
 
     [Fact]
-    public void DelayWritesNothingAndTheStartValueIsReadWhenTheTweenBegins()
+    public void Delay_writes_nothing_and_the_start_value_is_read_when_the_tween_begins()
     {
         var stage = new TweenStage();
         var node = stage.Child("n");
@@ -90,7 +90,7 @@ public sealed class TweenTimingTests
     }
 
     [Fact]
-    public void ATweenMadeInACompletionBeginsInTheNextFrame()
+    public void A_tween_made_in_a_completion_begins_in_the_next_frame()
     {
         var stage = new TweenStage();
         Tween? second = null;
@@ -108,7 +108,7 @@ public sealed class TweenTimingTests
     }
 
     [Fact]
-    public void ATweenMadeBeforeTheTweenStepOfAFrameAdvancesInThatFrame()
+    public void A_tween_made_before_the_tween_step_of_a_frame_advances_in_that_frame()
     {
         var stage = new TweenStage();
         var maker = stage.Child("maker").AddComponent<TweenMaker>();
@@ -118,7 +118,7 @@ public sealed class TweenTimingTests
     }
 
     [Fact]
-    public void TwoTweensOnOnePropertyBothRunAndBothComplete()
+    public void Two_tweens_on_one_property_both_run_and_both_complete()
     {
         var stage = new TweenStage();
         var image = stage.Child("img").AddComponent<Image>();

@@ -7,7 +7,7 @@ namespace Pairlume.Engine.Tests.Ui;
 public class DrawListTests
 {
     [Fact]
-    public void GroupsGoByLayerOrderAndCreationElementsParentFirstAndInactiveOnesAreSkipped()
+    public void Groups_go_by_layer_order_and_creation_elements_parent_first_and_inactive_ones_are_skipped()
     {
         var stage = UiStage.Start((stage, canvas) =>
         {
@@ -56,7 +56,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void PictureColourIsImageColourTimesTintAndTheTransformMapsToTopLeftPixels()
+    public void Picture_colour_is_image_colour_times_tint_and_the_transform_maps_to_top_left_pixels()
     {
         Image image = null!;
         var stage = UiStage.Start((_, canvas) =>
@@ -74,7 +74,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void NestedMasksClipTheirSubtreesToTheOverlapAndAHiddenMaskPictureIsNotDrawn()
+    public void Nested_masks_clip_their_subtrees_to_the_overlap_and_a_hidden_mask_picture_is_not_drawn()
     {
         Node viewport = null!, inner = null!, row = null!, deep = null!;
         var stage = UiStage.Start((_, canvas) =>
@@ -94,7 +94,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void IdleFrameBuildsTheSameListWithoutAllocating()
+    public void Idle_frame_builds_the_same_list_without_allocating()
     {
         var stage = UiStage.Start((stage, canvas) =>
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
-using Pairlume.Engine.Hosting;
+using Pairlume.Engine.Hosting.Headless;
+using Pairlume.Engine.Hosting.Scripts;
 using Pairlume.Engine.Input;
 using Pairlume.Engine.Platform;
 using Pairlume.Engine.Scene;

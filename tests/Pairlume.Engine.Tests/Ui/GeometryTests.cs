@@ -14,7 +14,7 @@ public class GeometryTests
     [InlineData(1920, 1080, 1333.33f, 750)]
     [InlineData(2048, 1536, 1000, 750)]
     [InlineData(2340, 1080, 1334, 615.69f)]
-    public void ScalerSizesTheCanvasToTheLogicalScreen(int width, int height, float logicalWidth, float logicalHeight)
+    public void Scaler_sizes_the_canvas_to_the_logical_screen(int width, int height, float logicalWidth, float logicalHeight)
     {
         var stage = UiStage.Start((_, _) => { }, width, height);
         var ui = stage.Runtime.Ui;
@@ -31,7 +31,7 @@ public class GeometryTests
     }
 
     [Fact]
-    public void CanvasWithoutScalerHasOneUnitPerPixelAndIgnoresItsOwnPlacement()
+    public void Canvas_without_scaler_has_one_unit_per_pixel_and_ignores_its_own_placement()
     {
         Node panel = null!;
         UiStage.Start((_, canvas) =>
@@ -49,7 +49,7 @@ public class GeometryTests
     }
 
     [Fact]
-    public void MirroredCardIsDrawnInPlaceAndItsMirroredSymbolReadsTheRightWay()
+    public void Mirrored_card_is_drawn_in_place_and_its_mirrored_symbol_reads_the_right_way()
     {
         Node card = null!, symbol = null!;
         var stage = UiStage.Start((_, canvas) =>
@@ -74,7 +74,7 @@ public class GeometryTests
     }
 
     [Fact]
-    public void WorldSpriteScaledToTheCameraViewCoversTheScreen()
+    public void World_sprite_scaled_to_the_camera_view_covers_the_screen()
     {
         Node cover = null!;
         var stage = UiStage.Start((stage, _) =>

@@ -21,7 +21,7 @@ public class LayoutTests
     [InlineData("square64")]
     [InlineData("square200")]
     [InlineData("wide120x90")]
-    public void ForceExpandedRowMakesSquaresOfTheRowHeightWhateverTheSprites(string sprite)
+    public void Force_expanded_row_makes_squares_of_the_row_height_whatever_the_sprites(string sprite)
     {
         var stars = new List<Node>();
         UiStage.Start((stage, canvas) =>
@@ -44,7 +44,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void FittedColumnWithPaddingIsItsTextPlusPaddingAndFollowsTheTextInTheSameFrame()
+    public void Fitted_column_with_padding_is_its_text_plus_padding_and_follows_the_text_in_the_same_frame()
     {
         Node box = null!;
         Text text = null!;
@@ -73,7 +73,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void FlexibleGridFillsFiveColumnsRowByRowFromTheUpperLeftAndFitsItsHeight()
+    public void Flexible_grid_fills_five_columns_row_by_row_from_the_upper_left_and_fits_its_height()
     {
         const float width = 1054;
         const float cell = width / 7, cellHeight = cell / 0.72265625f, gap = cell * 0.5f;
@@ -104,7 +104,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void BoardGridOf22CardsInSixColumnsLeavesTheLastRowFourFromTheLeft()
+    public void Board_grid_of_22_cards_in_six_columns_leaves_the_last_row_four_from_the_left()
     {
         const float card = 104.8f, cardHeight = 131f, gap = 41.9f;
         const float width = 6 * card + 5 * gap, height = 4 * cardHeight + 3 * gap;
@@ -127,7 +127,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void RowThatControlsNoSizeKeepsChildSizesLinesThemUpFromTheTopLeftAndFitsThem()
+    public void Row_that_controls_no_size_keeps_child_sizes_lines_them_up_from_the_top_left_and_fits_them()
     {
         Node row = null!;
         UiStage.Start((_, canvas) =>
@@ -151,7 +151,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void ColumnSizesRowsFromTheirHintsStretchesTheirWidthAndSkipsInactiveAndIgnoredChildren()
+    public void Column_sizes_rows_from_their_hints_stretches_their_width_and_skips_inactive_and_ignored_children()
     {
         Node content = null!;
         Node ignored = null!;
@@ -180,7 +180,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void FittedColumnSizesToANestedRowOfTexts()
+    public void Fitted_column_sizes_to_a_nested_row_of_texts()
     {
         Node column = null!;
         Text first = null!, second = null!;
@@ -204,7 +204,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void SettledLayoutIsNotRedoneWhileNothingChanges()
+    public void Settled_layout_is_not_redone_while_nothing_changes()
     {
         Node row = null!;
         UiStage.Start((_, canvas) =>

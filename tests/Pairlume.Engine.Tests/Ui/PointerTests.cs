@@ -7,7 +7,7 @@ namespace Pairlume.Engine.Tests.Ui;
 public class PointerTests
 {
     [Fact]
-    public void TapOnATextBubblesUpToItsButton()
+    public void Tap_on_a_text_bubbles_up_to_its_button()
     {
         var clicks = new List<string>();
         Text label = null!;
@@ -27,7 +27,7 @@ public class PointerTests
     [Theory]
     [InlineData(true, 0)]
     [InlineData(false, 1)]
-    public void CanvasAboveCatchesTapsOnlyWhenItTakesThem(bool takesTaps, int expectedClicks)
+    public void Canvas_above_catches_taps_only_when_it_takes_them(bool takesTaps, int expectedClicks)
     {
         var clicks = new List<string>();
         var stage = UiStage.Start((_, canvas) =>
@@ -45,7 +45,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void WorldSpritesZeroScaleNodesAndClippedPartsDoNotCatchTaps()
+    public void World_sprites_zero_scale_nodes_and_clipped_parts_do_not_catch_taps()
     {
         var clicks = new List<string>();
         var stage = UiStage.Start((stage, canvas) =>
@@ -70,7 +70,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void AWorldSpriteThatTakesTapsCatchesThemWhereItIsDrawn()
+    public void A_world_sprite_that_takes_taps_catches_them_where_it_is_drawn()
     {
         var clicks = new List<string>();
         WorldSprite sprite = null!;
@@ -96,7 +96,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void ATouchReachesANodeWhereNothingDrawnAboveItCatchesTouches()
+    public void A_touch_reaches_a_node_where_nothing_drawn_above_it_catches_touches()
     {
         Node dial = null!;
         var stage = UiStage.Start((stage, canvas) =>
@@ -124,7 +124,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void PressAndReleaseOnDifferentButtonsIsNoClick()
+    public void Press_and_release_on_different_buttons_is_no_click()
     {
         var clicks = new List<string>();
         var stage = UiStage.Start((_, canvas) =>
@@ -138,7 +138,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void FeedbackFadesTheTargetTintWithoutTouchingItsColour()
+    public void Feedback_fades_the_target_tint_without_touching_its_colour()
     {
         var clicks = new List<string>();
         Button button = null!;
@@ -170,7 +170,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void HandlersMayDestroyAndAddNodes()
+    public void Handlers_may_destroy_and_add_nodes()
     {
         var clicks = new List<string>();
         Node canvas = null!;

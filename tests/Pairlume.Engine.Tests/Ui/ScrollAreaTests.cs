@@ -45,7 +45,7 @@ public class ScrollAreaTests
     [Theory]
     [InlineData(6, 1)]
     [InlineData(60, 0)]
-    public void DragPastTheThresholdScrollsInsteadOfClicking(float pixels, int expectedClicks)
+    public void Drag_past_the_threshold_scrolls_instead_of_clicking(float pixels, int expectedClicks)
     {
         var list = new ListFixture();
 
@@ -59,7 +59,7 @@ public class ScrollAreaTests
     }
 
     [Fact]
-    public void DragMovesTheContentInLogicalUnitsFromWhereItTookOver()
+    public void Drag_moves_the_content_in_logical_units_from_where_it_took_over()
     {
         var list = new ListFixture(width: 1920, height: 1080);
         var host = list.Stage.Host;
@@ -83,7 +83,7 @@ public class ScrollAreaTests
     [InlineData(true, 80, 0, true)]
     [InlineData(false, 80, 0, false)]
     [InlineData(false, 0, 80, true)]
-    public void AxisSwitchesDecideWhichDragsMoveTheContent(bool horizontal, float dx, float dy, bool moves)
+    public void Axis_switches_decide_which_drags_move_the_content(bool horizontal, float dx, float dy, bool moves)
     {
         var list = new ListFixture(horizontal: horizontal);
         var before = list.Content.LocalPosition;
@@ -101,7 +101,7 @@ public class ScrollAreaTests
     }
 
     [Fact]
-    public void ContentDraggedPastAnEndFollowsLessAndSpringsBack()
+    public void Content_dragged_past_an_end_follows_less_and_springs_back()
     {
         var list = new ListFixture();
         var host = list.Stage.Host;
@@ -123,7 +123,7 @@ public class ScrollAreaTests
     }
 
     [Fact]
-    public void FlickedContentGlidesOnAndComesToRestWithinTheEnds()
+    public void Flicked_content_glides_on_and_comes_to_rest_within_the_ends()
     {
         var list = new ListFixture();
         var host = list.Stage.Host;
@@ -155,7 +155,7 @@ public class ScrollAreaTests
     [Theory]
     [InlineData(0)]
     [InlineData(50)]
-    public void ContentSmallerThanTheViewportRestsWhereItWasPut(float placed)
+    public void Content_smaller_than_the_viewport_rests_where_it_was_put(float placed)
     {
         var list = new ListFixture(contentHeight: 200);
         list.Content.LocalPosition = new Vector3(0, placed, 0);
@@ -169,7 +169,7 @@ public class ScrollAreaTests
     }
 
     [Fact]
-    public void ContentFilledDuringAFrameKeepsItsPlaceForItsEndsAreMeasuredAsLaidOut()
+    public void Content_filled_during_a_frame_keeps_its_place_for_its_ends_are_measured_as_laid_out()
     {
         var list = new ListFixture(contentHeight: 200);
         var content = list.Content;
@@ -202,7 +202,7 @@ public class ScrollAreaTests
     }
 
     [Fact]
-    public void WheelNotchesMoveTheContentUnderThePointer()
+    public void Wheel_notches_move_the_content_under_the_pointer()
     {
         var list = new ListFixture();
         var host = list.Stage.Host;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pairlume.Engine.Hosting;
+using Pairlume.Engine.Hosting.Headless;
 using Pairlume.Engine.Platform;
 using Pairlume.Engine.Resources;
 using Pairlume.Engine.Scene;
@@ -21,7 +21,7 @@ internal sealed class UiStage
 
     public Node Canvas => Host.Find(Stage.CanvasNodeName);
 
-    public Font Font => Runtime.Resources.LoadDefaultFont();
+    public Font Font => Runtime.Assets.LoadDefaultFont();
 
     /// <summary>Starts the scene, built by <paramref name="build"/> on the canvas, and runs its first frame.</summary>
     public static UiStage Start(Action<UiStage, Node> build, int width = 1334, int height = 750, PlatformKind kind = PlatformKind.Desktop)
@@ -46,7 +46,7 @@ internal sealed class UiStage
         return stage;
     }
 
-    public Sprite Sprite(string name) => Runtime.Resources.LoadSprite("Images/" + name);
+    public Sprite Sprite(string name) => Runtime.Assets.LoadSprite("Images/" + name);
 
     public static Node Box(Node parent, string name, float width, float height, float x = 0, float y = 0)
     {

@@ -1,4 +1,4 @@
-using Pairlume.Engine.Hosting;
+using Pairlume.Engine.Hosting.Headless;
 using Pairlume.Engine.Platform;
 using Pairlume.Engine.Platform.Ads;
 using Pairlume.Engine.Scene;

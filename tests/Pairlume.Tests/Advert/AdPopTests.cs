@@ -1,6 +1,6 @@
 using System.Numerics;
 using Pairlume.Engine;
-using Pairlume.Engine.Hosting;
+using Pairlume.Engine.Hosting.Headless;
 using Pairlume.Engine.Platform.Ads;
 using Pairlume.Engine.Scene;
 using Pairlume.Engine.Ui;

@@ -28,7 +28,7 @@ public class ConfigTests
         var host = TestGame.Create(language: SystemLanguage.ChineseSimplified);
         Assert.Equal(new[] { "英文字母和数字", "表情符号", "国旗", "动物", "水果" }, Config.Symbols.Select(s => s.name));
 
-        Storage.SetLanguageSetting(GameLanguage.German);
+        SaveData.SetLanguageSetting(GameLanguage.German);
         Assert.Equal("国旗", Config.Symbols[2].name);
         host.Stage.LoadNow(TestGame.EmptyScene);
 

@@ -1,4 +1,4 @@
-using Pairlume.Engine.Hosting;
+using Pairlume.Engine.Hosting.Launch;
 using Pairlume.Engine.Platform;
 using Pairlume.Engine.Platform.Ads;
 using Pairlume.Engine.Scene;
@@ -117,7 +117,7 @@ public sealed class IdentityTests : IDisposable
     public void The_house_advert_speaks_the_language_chosen_since_the_game_started()
     {
         var host = TestGame.Create(language: SystemLanguage.English);
-        Storage.SetLanguageSetting(GameLanguage.Spanish);
+        SaveData.SetLanguageSetting(GameLanguage.Spanish);
         host.Stage.LoadNow(TestGame.EmptyScene);
         var ads = new Node("Ads").AddComponent<AdManager>();
         host.Step();

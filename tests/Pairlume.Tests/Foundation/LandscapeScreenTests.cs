@@ -1,5 +1,6 @@
 using System.Text.Json;
-using Pairlume.Engine.Hosting;
+using Pairlume.Engine.Hosting.Headless;
+using Pairlume.Engine.Hosting.Scripts;
 using Pairlume.Tests.Support;
 
 namespace Pairlume.Tests.Foundation;

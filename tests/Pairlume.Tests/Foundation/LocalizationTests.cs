@@ -1,5 +1,5 @@
 using System.Text.RegularExpressions;
-using Pairlume.Engine.Hosting;
+using Pairlume.Engine.Hosting.Headless;
 using Pairlume.Engine.Platform;
 using Pairlume.Tests.Support;
 
@@ -44,13 +44,13 @@ public class LocalizationTests
     {
         var host = TestGame.Create(language: SystemLanguage.French);
 
-        Storage.SetLanguageSetting(GameLanguage.Korean);
+        SaveData.SetLanguageSetting(GameLanguage.Korean);
         Assert.Equal("Rejouer", Localization.Value("retry"));
         NextScreen(host);
         Assert.Equal((GameLanguage.Korean, "다시 하기"), (Localization.Language, Localization.Value("retry")));
         Assert.Equal("ko", host.Store.GetString("language_setting", ""));
 
-        Storage.SetLanguageSetting(null);
+        SaveData.SetLanguageSetting(null);
         NextScreen(host);
         Assert.Equal("Rejouer", Localization.Value("retry"));
         Assert.False(host.Store.HasKey("language_setting"));

@@ -12,14 +12,14 @@ public class StorageTests
     {
         TestGame.Create();
 
-        Assert.Equal(2, Storage.GetPairSizeSetting());
-        Assert.Equal(1, Storage.GetSymbolSetting());
-        Assert.Equal(1, Storage.GetUnlockLevel(2));
-        Assert.Equal(1, Storage.GetUnlockLevel(3));
-        Assert.Equal(Enumerable.Range(1, 15).Select(l => new Level(l, 0)), Storage.GetLevels(2));
-        Assert.Equal(12, Storage.GetLevels(3).Length);
-        Assert.False(Storage.IsTimeToPlayAd());
-        Assert.True(Storage.NeedHelp());
+        Assert.Equal(2, SaveData.GetPairSizeSetting());
+        Assert.Equal(1, SaveData.GetSymbolSetting());
+        Assert.Equal(1, SaveData.GetUnlockLevel(2));
+        Assert.Equal(1, SaveData.GetUnlockLevel(3));
+        Assert.Equal(Enumerable.Range(1, 15).Select(l => new Level(l, 0)), SaveData.GetLevels(2));
+        Assert.Equal(12, SaveData.GetLevels(3).Length);
+        Assert.False(SaveData.IsTimeToPlayAd());
+        Assert.True(SaveData.NeedHelp());
     }
 
     [Theory]
@@ -35,7 +35,7 @@ public class StorageTests
         store.SetInt(key, stored);
         TestGame.Create(store: store);
 
-        var read = key == "pair_size_setting" ? Storage.GetPairSizeSetting() : Storage.GetSymbolSetting();
+        var read = key == "pair_size_setting" ? SaveData.GetPairSizeSetting() : SaveData.GetSymbolSetting();
 
         Assert.Equal(expected, read);
     }
@@ -56,19 +56,19 @@ public class StorageTests
         store.SetFloat("3_level_score", 1f);
         TestGame.Create(store: store);
 
-        Assert.Equal(1, Storage.GetSymbolSetting());
-        Assert.True(Storage.NeedHelp());
-        Assert.All(Storage.GetLevels(3), l => Assert.Equal(0, l.score));
+        Assert.Equal(1, SaveData.GetSymbolSetting());
+        Assert.True(SaveData.NeedHelp());
+        Assert.All(SaveData.GetLevels(3), l => Assert.Equal(0, l.score));
 
-        Assert.Equal(2, Storage.GetPairSizeSetting());
-        Assert.Equal(0, Storage.GetPlayTimes());
-        Assert.Equal(0, Storage.GetHelpTimes());
-        Assert.Equal(1, Storage.GetUnlockLevel(2));
-        Assert.Equal(1, Storage.GetUnlockLevel(3));
-        Assert.All(Storage.GetLevels(2), l => Assert.Equal(0, l.score));
+        Assert.Equal(2, SaveData.GetPairSizeSetting());
+        Assert.Equal(0, SaveData.GetPlayTimes());
+        Assert.Equal(0, SaveData.GetHelpTimes());
+        Assert.Equal(1, SaveData.GetUnlockLevel(2));
+        Assert.Equal(1, SaveData.GetUnlockLevel(3));
+        Assert.All(SaveData.GetLevels(2), l => Assert.Equal(0, l.score));
 
-        Storage.IncPlayTimes();
-        Assert.Equal(1, Storage.GetPlayTimes());
+        SaveData.IncPlayTimes();
+        Assert.Equal(1, SaveData.GetPlayTimes());
     }
 
     [Fact]
@@ -78,11 +78,11 @@ public class StorageTests
         store.SetString("2_level_score", "1:3,x:2,2:4,16:1,3:2");
         TestGame.Create(store: store);
 
-        Assert.Equal(3, Storage.GetLevelScore(2, 1));
-        Assert.Equal(0, Storage.GetLevelScore(2, 2));
-        Assert.Equal(2, Storage.GetLevelScore(2, 3));
+        Assert.Equal(3, SaveData.GetLevelScore(2, 1));
+        Assert.Equal(0, SaveData.GetLevelScore(2, 2));
+        Assert.Equal(2, SaveData.GetLevelScore(2, 3));
 
-        Storage.SetLevelScore(2, 2, 1);
+        SaveData.SetLevelScore(2, 2, 1);
 
         Assert.Equal("1:3,3:2,2:1", store.GetString("2_level_score"));
     }
@@ -99,7 +99,7 @@ public class StorageTests
         store.SetString("3_level_score", text);
         TestGame.Create(store: store);
 
-        var won = Storage.GetLevels(3).Where(l => l.score > 0).Select(l => $"{l.level}:{l.score}");
+        var won = SaveData.GetLevels(3).Where(l => l.score > 0).Select(l => $"{l.level}:{l.score}");
 
         Assert.Equal(wonLevels, string.Join(",", won));
     }
@@ -111,8 +111,8 @@ public class StorageTests
         store.SetString("2_level_score", "1:1,2:2,1:3");
         TestGame.Create(store: store);
 
-        Assert.Equal(3, Storage.GetLevelScore(2, 1));
-        Storage.SetLevelScore(2, 2, 3);
+        Assert.Equal(3, SaveData.GetLevelScore(2, 1));
+        SaveData.SetLevelScore(2, 2, 3);
 
         Assert.Equal("1:3,2:3", store.GetString("2_level_score"));
     }
@@ -122,33 +122,33 @@ public class StorageTests
     {
         TestGame.Create();
         for (var i = 0; i < 4; i++)
-            Storage.IncPlayTimes();
-        Assert.False(Storage.IsTimeToPlayAd());
-        Storage.IncPlayTimes();
-        Assert.True(Storage.IsTimeToPlayAd());
-        Storage.ResetPlayTimes();
-        Assert.False(Storage.IsTimeToPlayAd());
+            SaveData.IncPlayTimes();
+        Assert.False(SaveData.IsTimeToPlayAd());
+        SaveData.IncPlayTimes();
+        Assert.True(SaveData.IsTimeToPlayAd());
+        SaveData.ResetPlayTimes();
+        Assert.False(SaveData.IsTimeToPlayAd());
 
         for (var i = 0; i < 3; i++)
         {
-            Assert.True(Storage.NeedHelp());
-            Storage.IncHelpTimes();
+            Assert.True(SaveData.NeedHelp());
+            SaveData.IncHelpTimes();
         }
 
-        Assert.False(Storage.NeedHelp());
+        Assert.False(SaveData.NeedHelp());
 
-        Storage.SetPairSizeSetting(3);
-        Storage.SetSymbolSetting(4);
-        Storage.SetLevelScore(3, 1, 2);
-        Storage.SetUnlockLevel(3, 2);
-        Storage.Clear();
+        SaveData.SetPairSizeSetting(3);
+        SaveData.SetSymbolSetting(4);
+        SaveData.SetLevelScore(3, 1, 2);
+        SaveData.SetUnlockLevel(3, 2);
+        SaveData.Clear();
 
-        Assert.Equal(2, Storage.GetPairSizeSetting());
-        Assert.Equal(1, Storage.GetSymbolSetting());
-        Assert.Equal(0, Storage.GetLevelScore(3, 1));
-        Assert.Equal(1, Storage.GetUnlockLevel(3));
-        Assert.Equal(0, Storage.GetPlayTimes());
-        Assert.True(Storage.NeedHelp());
+        Assert.Equal(2, SaveData.GetPairSizeSetting());
+        Assert.Equal(1, SaveData.GetSymbolSetting());
+        Assert.Equal(0, SaveData.GetLevelScore(3, 1));
+        Assert.Equal(1, SaveData.GetUnlockLevel(3));
+        Assert.Equal(0, SaveData.GetPlayTimes());
+        Assert.True(SaveData.NeedHelp());
     }
 
     /// <summary>
@@ -164,7 +164,7 @@ public class StorageTests
         var busy = FaultyBackend.Faults["busy"];
         var store = SqliteStore.Open(folder.Path, new Log(null), file => new FaultyBackend(file) { FailAt = 1, Fault = busy });
         TestGame.Create(store: store);
-        Storage.SetLevelScore(2, 4, 3);
+        SaveData.SetLevelScore(2, 4, 3);
         Assert.Empty(OnDisk(folder));
 
         Exception? failure = null;

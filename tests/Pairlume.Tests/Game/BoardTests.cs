@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pairlume.Engine.Hosting;
+using Pairlume.Engine.Hosting.Headless;
 using Pairlume.Engine.Scene;
 using Pairlume.Engine.Ui;
 using Pairlume.Tests.Support;
@@ -12,7 +12,7 @@ public class BoardTests
     {
         var host = TestGame.Create(seed: seed);
         var canvas = host.Find("Canvas");
-        var down = host.Runtime.Resources.LoadSprite("Images/card-down");
+        var down = host.Runtime.Assets.LoadSprite("Images/card-down");
         var cards = Common.CreateCards(pairSize, pairs, 1034, 650, down, canvas);
         host.Step();
         return (host, cards);
@@ -78,7 +78,7 @@ public class BoardTests
     {
         var host = TestGame.Create();
         host.Store.SetInt("symbol_setting", 3);
-        var down = host.Runtime.Resources.LoadSprite("Images/card-down");
+        var down = host.Runtime.Assets.LoadSprite("Images/card-down");
 
         var cards = Common.CreateCards(3, 6, 1034, 650, down, host.Find("Canvas"));
 
@@ -123,7 +123,7 @@ public class BoardTests
         // retries most of the time; ten for the whole deck leave several groups on a used one.
         var host = TestGame.Create(seed: seed);
         host.Store.SetInt("symbol_setting", 5);
-        var down = host.Runtime.Resources.LoadSprite("Images/card-down");
+        var down = host.Runtime.Assets.LoadSprite("Images/card-down");
 
         var cards = Common.CreateCards(2, 27, 1034, 650, down, host.Find("Canvas"));
 

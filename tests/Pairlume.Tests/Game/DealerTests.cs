@@ -15,7 +15,7 @@ public class DealerTests
     {
         var host = TestGame.Create();
         var canvas = host.Find("Canvas");
-        var cards = Common.CreateCards(pairSize, pairs, 1034, 650, host.Runtime.Resources.LoadSprite("Images/card-down"), canvas);
+        var cards = Common.CreateCards(pairSize, pairs, 1034, 650, host.Runtime.Assets.LoadSprite("Images/card-down"), canvas);
         var node = new Node("Dealer");
         Utils.SetParent(node, canvas);
         var dealer = node.AddComponent<CardDealer>();

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Pairlume.Engine.Hosting;
+using Pairlume.Engine.Hosting.Headless;
+using Pairlume.Engine.Hosting.Scripts;
 using Pairlume.Engine.Input;
 using Pairlume.Tests.Soak;
 

@@ -1,5 +1,5 @@
 using Pairlume.Engine;
-using Pairlume.Engine.Hosting;
+using Pairlume.Engine.Hosting.Headless;
 using Pairlume.Engine.Input;
 using Pairlume.Engine.Scene;
 using Pairlume.Engine.Ui;

@@ -1,4 +1,4 @@
-using Pairlume.Engine.Hosting;
+using Pairlume.Engine.Hosting.Headless;
 using Pairlume.Engine.Input;
 using Pairlume.Engine.Platform;
 using Pairlume.Engine.Platform.Ads;
@@ -36,7 +36,7 @@ public class KeyboardPlayTests
         MatchEveryGroupByKeys(table);
 
         host.StepSeconds(1.5);
-        Assert.Equal((3, 2), (Storage.GetLevelScore(2, 1), Storage.GetUnlockLevel(2)));
+        Assert.Equal((3, 2), (SaveData.GetLevelScore(2, 1), SaveData.GetUnlockLevel(2)));
         Assert.Equal("Canvas/Next", host.Focused());
         host.Keys(Key.Enter);
         host.StepSeconds(GameTimes.FadeSeconds);

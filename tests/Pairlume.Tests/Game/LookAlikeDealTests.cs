@@ -109,7 +109,7 @@ public class LookAlikeDealTests
             var host = TestGame.Create(seed: seed);
             host.Store.SetInt("symbol_setting", 3);
 
-            var cards = Common.CreateCards(3, 13, 1034, 650, host.Runtime.Resources.LoadSprite("Images/card-down"), host.Find("Canvas"));
+            var cards = Common.CreateCards(3, 13, 1034, 650, host.Runtime.Assets.LoadSprite("Images/card-down"), host.Find("Canvas"));
 
             clashing.AddRange(Clashes(cards.Select(c => c.value).ToList(), groups).Select(c => $"seed {seed}: {c}"));
         }

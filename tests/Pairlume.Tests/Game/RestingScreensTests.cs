@@ -1,3 +1,4 @@
+using Pairlume.Engine.Hosting.Headless;
 using Pairlume.Tests.Menus;
 
 namespace Pairlume.Tests.Game;
@@ -28,7 +29,7 @@ public class RestingScreensTests
     public void The_board_waiting_for_a_timer_used_before_and_the_board_in_play_come_to_rest()
     {
         var t = new GameTable();
-        Storage.SetTimerUsed();
+        SaveData.SetTimerUsed();
         t.StartSingle(level: 3);
         t.Host.WaitForDeal();
 
@@ -54,7 +55,7 @@ public class RestingScreensTests
         AssertStaysIdle(t.Host);
     }
 
-    private static void AssertStaysIdle(Pairlume.Engine.Hosting.HeadlessHost host)
+    private static void AssertStaysIdle(Pairlume.Engine.Hosting.Headless.HeadlessHost host)
     {
         for (var i = 0; i < 60; i++)
         {

@@ -70,5 +70,5 @@ public class LineBreakerTests
     [Fact]
     public void An_empty_text_stays_empty() => Assert.Equal("", LineBreaker.Wrap("", Font(GameLanguage.English), Size, 100));
 
-    private static Font Font(GameLanguage language) => TestGame.Create().Runtime.Resources.LoadFont(GameFonts.For(language));
+    private static Font Font(GameLanguage language) => TestGame.Create().Runtime.Assets.LoadFont(GameFonts.For(language));
 }

@@ -19,7 +19,7 @@ public class HomeSceneTests
         int width, int height, int? safeWidth, int? safeHeight)
     {
         var host = MenuGame.Create(width, height, safeWidth, safeHeight).Open(nameof(HomeScene));
-        var card = host.Runtime.Resources.LoadSprite("Images/card-up");
+        var card = host.Runtime.Assets.LoadSprite("Images/card-up");
 
         var h = (Env.SafeScreenHeight - 80) / 2;
         var w = h * card.Width / card.Height;

@@ -11,7 +11,7 @@ public class LookSettingTests
     private const string Motion = Rows + "/SettingItem[10]/ReducedMotionOptions";
     private const string Contrast = Rows + "/SettingItem[11]/HighContrastOptions";
 
-    private static Rgba[] Boxes(Engine.Hosting.HeadlessHost host, string options) =>
+    private static Rgba[] Boxes(Engine.Hosting.Headless.HeadlessHost host, string options) =>
         host.Find(options).Children.Select(c => c.Require<Image>().Color).ToArray();
 
     [Fact]

@@ -1,3 +1,4 @@
+using Pairlume.Engine.Hosting.Headless;
 using Pairlume.Engine.Platform;
 using Pairlume.Tests.EndToEnd;
 
@@ -73,7 +74,7 @@ public sealed class Player2SettingTests : IDisposable
         var host = MenuGame.Create();
         host.Store.SetInt("player2_setting", stored);
 
-        Assert.Equal(Opponent.Person, Storage.GetPlayer2Setting());
+        Assert.Equal(Opponent.Person, SaveData.GetPlayer2Setting());
         Assert.Equal([true, false, false, false], Chosen(host.Open(nameof(SettingScene))));
     }
 
@@ -82,16 +83,16 @@ public sealed class Player2SettingTests : IDisposable
     {
         var game = new Game.GameTable();
         game.Store.SetInt("player2_setting", (int)Opponent.Hard);
-        Player2Option.Read(Engine.Hosting.CommandLine.Parse(["--player2", "person"], Program.Definition));
+        Player2Option.Read(Engine.Hosting.Launch.CommandLine.Parse(["--player2", "person"], Program.Definition));
         game.StartDouble();
         game.Host.Step();
         Assert.Null(game.Double.computer);
 
-        Player2Option.Read(Engine.Hosting.CommandLine.Parse(["--player2", "easy"], Program.Definition));
+        Player2Option.Read(Engine.Hosting.Launch.CommandLine.Parse(["--player2", "easy"], Program.Definition));
         game.StartDouble();
         game.Host.Step();
         Assert.NotNull(game.Double.computer);
-        Assert.Equal(Opponent.Easy, Storage.GetPlayer2Setting());
+        Assert.Equal(Opponent.Easy, SaveData.GetPlayer2Setting());
         Assert.Equal((int)Opponent.Hard, game.Store.GetInt("player2_setting", 0));
 
         MenuScenes.Register(game.Host.Stage);
@@ -129,6 +130,6 @@ public sealed class Player2SettingTests : IDisposable
         Assert.StartsWith("pairlume: --player2: 'robot' is not one of person, easy, normal, hard", bad.Errors);
     }
 
-    private static bool[] Chosen(Engine.Hosting.HeadlessHost host) =>
+    private static bool[] Chosen(Engine.Hosting.Headless.HeadlessHost host) =>
         host.Find(Radio).Children.Select(b => b.ImageColor() == RadioGroup.selectedBackground).ToArray();
 }

@@ -12,7 +12,7 @@ public class RecordsSceneTests
 
     private static string Taps(int count, int first = 10) => string.Join(',', Enumerable.Range(0, count).Select(i => $"{first + i % 5}:{1000 * (i + 1)}:2"));
 
-    private static Engine.Hosting.HeadlessHost Open(SystemLanguage language = SystemLanguage.English)
+    private static Engine.Hosting.Headless.HeadlessHost Open(SystemLanguage language = SystemLanguage.English)
     {
         var host = MenuGame.Create(language: language);
         host.Store.SetInt("symbol_setting", 3);

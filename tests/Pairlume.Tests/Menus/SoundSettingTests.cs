@@ -1,3 +1,4 @@
+using Pairlume.Engine.Hosting.Headless;
 using Pairlume.Engine.Input;
 using Pairlume.Engine.Platform;
 using Pairlume.Tests.Game;
@@ -96,5 +97,5 @@ public class SoundSettingTests
         Assert.Equal(heard, t.Host.Audio.Played.Contains("Audios/wheel"));
     }
 
-    private static List<Engine.Rgba> Boxes(Engine.Hosting.HeadlessHost host) => host.Find(Sound).Children.Select(b => b.ImageColor()).ToList();
+    private static List<Engine.Rgba> Boxes(Engine.Hosting.Headless.HeadlessHost host) => host.Find(Sound).Children.Select(b => b.ImageColor()).ToList();
 }

@@ -8,25 +8,33 @@ public class TapRuleTests
 
     private static readonly Dictionary<string, (int[] Faces, int Size, Action<RoundDriver> Setup)> Boards = new()
     {
-        ["before play"] = (Pairs, 2, _ => { }),
+        ["before play"] = (Pairs, 2, AsDealt),
         ["in play"] = (Pairs, 2, d => d.Memorise()),
         ["a card open"] = (Pairs, 2, d => d.Memorise().Open(0)),
         ["a card turning up"] = (Pairs, 2, d => d.Memorise().Tap(0)),
         ["a mismatch showing"] = (Pairs, 2, d => d.Memorise().Open(0, 2)),
         ["a group leaving"] = (Pairs, 2, d => d.Memorise().Open(0, 1)),
-        ["a group gone"] = (Pairs, 2, d =>
-        {
-            d.Memorise().Open(0, 1);
-            d.Round.GroupGone();
-        }),
-        ["a mismatch turning back"] = (Pairs, 2, d =>
-        {
-            d.Memorise().Open(0, 2);
-            d.Round.MismatchShown();
-        }),
+        ["a group gone"] = (Pairs, 2, GroupGone),
+        ["a mismatch turning back"] = (Pairs, 2, MismatchTurningBack),
         ["a triples mismatch showing"] = (Triples, 3, d => d.Memorise().Open(0, 3)),
         ["a full triples mismatch showing"] = (Triples, 3, d => d.Memorise().Open(0, 3, 1)),
     };
+
+    private static void AsDealt(RoundDriver driver)
+    {
+    }
+
+    private static void GroupGone(RoundDriver driver)
+    {
+        driver.Memorise().Open(0, 1);
+        driver.Round.GroupGone();
+    }
+
+    private static void MismatchTurningBack(RoundDriver driver)
+    {
+        driver.Memorise().Open(0, 2);
+        driver.Round.MismatchShown();
+    }
 
     public static TheoryData<string, int, Player?, TapAnswer> Cases => new()
     {

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Pairlume.Engine.Hosting;
+using Pairlume.Engine.Hosting.Headless;
 using Pairlume.Engine.Platform;
 using Xunit.Abstractions;
 

@@ -36,7 +36,7 @@ public class BlindPlayTests
         var said = Regex.Match(result, @"^[^,]+, (\d) stars?, (\d+) taps$");
         Assert.True(said.Success, result);
         Assert.InRange(int.Parse(said.Groups[2].Value), 4, 6);
-        Assert.Equal((int.Parse(said.Groups[1].Value), 2), (Storage.GetLevelScore(2, 1), Storage.GetUnlockLevel(2)));
+        Assert.Equal((int.Parse(said.Groups[1].Value), 2), (SaveData.GetLevelScore(2, 1), SaveData.GetUnlockLevel(2)));
         player.Await(t => t == "Next", "the focus on the result's Next");
         Assert.All(host.Speech.Said, u => Assert.Equal("en", u.Language));
     }
@@ -46,7 +46,7 @@ public class BlindPlayTests
     {
         var host = MenuGame.Create(realGames: true);
         SpeechSetting.Set(true);
-        Storage.SetPlayer2Setting((int)Opponent.Normal);
+        SaveData.SetPlayer2Setting((int)Opponent.Normal);
         host.Open(nameof(HomeScene));
         var player = new BlindPlayer(host);
 

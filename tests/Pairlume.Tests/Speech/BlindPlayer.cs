@@ -1,5 +1,5 @@
 using System.Text.RegularExpressions;
-using Pairlume.Engine.Hosting;
+using Pairlume.Engine.Hosting.Headless;
 using Pairlume.Engine.Input;
 using Pairlume.Engine.Platform.Speech;
 using Pairlume.Tests.Support;

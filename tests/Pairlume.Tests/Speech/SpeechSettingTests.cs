@@ -1,4 +1,5 @@
-using Pairlume.Engine.Hosting;
+using Pairlume.Engine.Hosting.Headless;
+using Pairlume.Engine.Hosting.Launch;
 using Pairlume.Engine.Input;
 using Pairlume.Engine.Platform.Speech;
 using Pairlume.Tests.Game;

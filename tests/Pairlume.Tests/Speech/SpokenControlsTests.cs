@@ -9,7 +9,7 @@ namespace Pairlume.Tests.Speech;
 public class SpokenControlsTests
 {
     /// <summary>Everything said while Tab walks the screen's controls round once.</summary>
-    private static List<string> TabRound(Engine.Hosting.HeadlessHost host, int presses)
+    private static List<string> TabRound(Engine.Hosting.Headless.HeadlessHost host, int presses)
     {
         var from = host.Speech.Said.Count;
         for (var i = 0; i < presses; i++)
@@ -37,7 +37,7 @@ public class SpokenControlsTests
         player.TabTo(t => t == "Pair Size, 3 of 2 and 3", "the pair size 3");
         player.Press(Key.Enter);
         player.Await(t => t == "Pair Size, 3 of 2 and 3, chosen", "the choice said again");
-        Assert.Equal(3, Storage.GetPairSizeSetting());
+        Assert.Equal(3, SaveData.GetPairSizeSetting());
     }
 
     [Fact]
@@ -58,8 +58,8 @@ public class SpokenControlsTests
     {
         var host = MenuGame.Create();
         SpeechSetting.Set(true);
-        Storage.SetLevelScore(2, 1, 2);
-        Storage.SetUnlockLevel(2, 2);
+        SaveData.SetLevelScore(2, 1, 2);
+        SaveData.SetUnlockLevel(2, 2);
         host.Open(nameof(LevelScene));
 
         var said = TabRound(host, 4);

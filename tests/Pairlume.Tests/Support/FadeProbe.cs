@@ -1,4 +1,4 @@
-using Pairlume.Engine.Hosting;
+using Pairlume.Engine.Hosting.Headless;
 using Pairlume.Engine.Scene;
 
 namespace Pairlume.Tests.Support;

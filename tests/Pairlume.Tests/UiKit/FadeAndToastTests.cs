@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pairlume.Engine;
+using Pairlume.Engine.Hosting.Headless;
 using Pairlume.Engine.Input;
 using Pairlume.Engine.Platform;
 using Pairlume.Engine.Scene;
@@ -24,7 +25,7 @@ public class FadeAndToastTests
         }
     }
 
-    private static Engine.Hosting.HeadlessHost Game(PlatformKind kind = PlatformKind.Desktop)
+    private static Engine.Hosting.Headless.HeadlessHost Game(PlatformKind kind = PlatformKind.Desktop)
     {
         var host = TestGame.Create(kind: kind);
         host.Stage.Register<PlainScreen>("A");
@@ -34,7 +35,7 @@ public class FadeAndToastTests
         return host;
     }
 
-    private static WorldSprite Cover(Engine.Hosting.HeadlessHost host) =>
+    private static WorldSprite Cover(Engine.Hosting.Headless.HeadlessHost host) =>
         host.Find("FadeTransition").Require<WorldSprite>();
 
     [Fact]

@@ -15,7 +15,7 @@ public class FurnitureTests
         var host = TestGame.Create(2340, 1080, 2260, 1080);
         var canvas = host.Find("Canvas");
         Env.ResetCanvasScaler(canvas);
-        var sprite = host.Runtime.Resources.LoadSprite("Images/bg");
+        var sprite = host.Runtime.Assets.LoadSprite("Images/bg");
         var a = (float)sprite.Width / sprite.Height;
 
         Common.AddBackground(canvas);
@@ -51,8 +51,8 @@ public class FurnitureTests
     public void A_star_score_fits_three_squares_and_two_gaps(int score, float width, float height, float rowW, float rowH, float side, float gap)
     {
         var host = TestGame.Create();
-        var grey = host.Runtime.Resources.LoadSprite("Images/grey-star");
-        var gold = host.Runtime.Resources.LoadSprite("Images/gold-star");
+        var grey = host.Runtime.Assets.LoadSprite("Images/grey-star");
+        var gold = host.Runtime.Assets.LoadSprite("Images/gold-star");
 
         var row = Common.CreateStarScore(score, width, height, grey, gold);
         Utils.SetParent(row, host.Find("Canvas"));

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -18,39 +17,28 @@ namespace Pairlume.Engine.Hosting.Desktop;
 /// </summary>
 internal sealed class DesktopGame : Game
 {
-    private const float ScriptedFrameSeconds = 1f / 60f;
-    private const double MaxFrameSeconds = 0.1;
-
-    /// <summary>How long every frame is drawn after the window opens: the window system may still be giving it its first size.</summary>
-    private static readonly TimeSpan SettleTime = TimeSpan.FromSeconds(0.5);
-
     private readonly DesktopHost host;
     private readonly DesktopHostOptions options;
     private readonly HostPlatform platform;
     private readonly GraphicsDeviceManager graphics;
-    private readonly Stopwatch clock = new();
     private readonly DrawnFrame drawn = new();
     private readonly FrameLog frameLog;
     private readonly PictureDecoder decoder;
     private readonly MemoryGiveBack memory = new();
     private readonly FirstPicture firstPicture = new();
+    private readonly FramePacer pacer = new();
+    private readonly X11Fixes x11 = new();
+    private readonly WindowPlacer placer;
+    private readonly PointerShapes pointer = new();
     private WindowEvents? windowEvents;
     private DeviceInput? deviceInput;
     private MonoGameRenderer? renderer;
     private Runtime? runtime;
-    private X11Window? x11;
-    private Point windowedSize;
-    private WindowPosition? windowedPosition;
-    private PositionKeeper? keeper;
-    private double lastFrame;
     private int updates;
     private bool screenBuilt;
-    private bool wokeFromIdle;
     private QuitSignals? quitSignals;
     private bool presented;
     private bool ended;
-    private MouseCursor? grab;
-    private MouseCursor? grabbing;
 
     public DesktopGame(DesktopHost host, DesktopHostOptions options, HostPlatform platform, PictureDecoder decoder)
     {
@@ -59,19 +47,10 @@ internal sealed class DesktopGame : Game
         this.options = options;
         this.platform = platform;
         frameLog = new FrameLog(options.Log);
-        if (!OpenWhereKept(options.RememberedWindow) && options.BeforeFrame == null && !options.Fullscreen)
-            FitToDisplay();
-        windowedSize = new Point(platform.WindowWidth, platform.WindowHeight);
+        placer = new WindowPlacer(this, platform, options.Log, x11, pacer);
         var scripted = options.BeforeFrame != null;
-        graphics = new GraphicsDeviceManager(this)
-        {
-            GraphicsProfile = GraphicsProfile.HiDef,
-            HardwareModeSwitch = false,
-            SynchronizeWithVerticalRetrace = !scripted,
-            // Everything is drawn in order, back to front: no depth test.
-            PreferredDepthStencilFormat = DepthFormat.None,
-        };
-        SetWindowMode(options.Fullscreen || options.RememberedWindow?.Fullscreen == true);
+        graphics = placer.Open(options.RememberedWindow, fitToDisplay: !scripted && !options.Fullscreen, scaleToDisplay: options.ScaleToDisplay,
+            fullScreen: options.Fullscreen, verticalSync: !scripted);
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.Title = options.Title;
@@ -83,11 +62,8 @@ internal sealed class DesktopGame : Game
 
     public DeviceAudio? Audio { get; private set; }
 
-    /// <summary>A file to write the next drawn frame to, at the layout's size.</summary>
-    public string? PendingScreenshot { get; set; }
-
-    /// <summary>A file to write the whole window to, bars included, once the next frame has been drawn.</summary>
-    public string? PendingWindowScreenshot { get; set; }
+    /// <summary>The screenshots asked for.</summary>
+    public ScreenCapture Capture { get; } = new();
 
     /// <summary>The files of the pictures whose textures the drawing holds.</summary>
     public IReadOnlyCollection<string> TextureFiles => renderer?.TextureFiles ?? [];
@@ -96,15 +72,13 @@ internal sealed class DesktopGame : Game
     public int FramesDrawn { get; private set; }
 
     /// <summary>Why the run stopped early for a reason outside the game, such as a screenshot that cannot be written.</summary>
-    public string? Failure { get; private set; }
+    public string? Failure => Capture.Failure;
 
     /// <summary>The window's place now: its size and position when it is not full screen (those it goes back to when it is), and full screen.</summary>
-    public WindowPlacement Placement => graphics.IsFullScreen
-        ? new WindowPlacement(windowedSize.X, windowedSize.Y, windowedPosition, true)
-        : new WindowPlacement(WindowSize.X, WindowSize.Y, Position, false);
+    public WindowPlacement Placement => placer.Placement;
 
     /// <summary>How the pointer shows now: the arrow, the hand over something that takes a tap now, or the open or closed grab hand.</summary>
-    public PointerCursor Cursor { get; private set; }
+    public PointerCursor Cursor => pointer.Cursor;
 
     /// <summary>The longest side of a picture OpenGL draws here, once the graphics device exists; null when unknown.</summary>
     public int? MaxSide { get; private set; }
@@ -121,27 +95,22 @@ internal sealed class DesktopGame : Game
         MaxSide = GlLimits.MaxSide();
         if (GlLimits.Problem(platform.WindowWidth, platform.WindowHeight, MaxSide) is { } tooLarge)
             throw new UsageException(tooLarge);
-        x11 = X11Window.Of(Window.Handle);
+        x11.Find(Window.Handle);
         if (options.Icon is { } icon)
         {
-            var picture = options.Resources.LoadTexture(icon);
+            var picture = options.Assets.LoadTexture(icon);
             SdlNative.SetWindowIcon(Window.Handle, picture.Rgba, picture.Width, picture.Height);
         }
 
-        if (graphics.IsFullScreen)
-            SizeWithoutWindowManager(fullScreen: true);
+        placer.SizeFullScreenWindow();
         base.Initialize();
-        if (windowedPosition is { } p && !graphics.IsFullScreen)
-        {
-            Window.Position = new Point(p.X, p.Y);
-            keeper = new PositionKeeper(p, clock.Elapsed, to => Window.Position = new Point(to.X, to.Y));
-        }
+        placer.MoveToKeptPosition();
     }
 
     protected override void LoadContent()
     {
         StartTrace.Step("window ready");
-        firstPicture.Ready(GraphicsDevice, x11);
+        firstPicture.Ready(GraphicsDevice, x11.Window);
         StartTrace.Step("empty frame presented at the window's size");
         NativeLifetime.HoldGlLibrary();
         renderer = new MonoGameRenderer(GraphicsDevice, platform, decoder);
@@ -153,20 +122,22 @@ internal sealed class DesktopGame : Game
         // The arrow from the start, as after the hand: a bare X server would show its own cross.
         Mouse.SetCursor(MouseCursor.Arrow);
         Audio = new DeviceAudio(options.Log);
-        runtime = new Runtime(new RuntimeServices(platform, options.Log, options.Store, options.Resources, Audio, options.Random));
-        options.OnRuntimeCreated?.Invoke(runtime);
-        options.RegisterScenes(runtime.Stage);
-        runtime.Stage.SceneLoaded += scene =>
+        runtime = RuntimeBuilder.Create(options, platform, Audio);
+        RuntimeBuilder.LoadFirstScene(runtime, options, scene =>
         {
             screenBuilt = true;
-            AdoptWindowSize();
+            placer.AdoptWindowSize();
             frameLog.OnSceneLoaded(scene);
-        };
-        runtime.Stage.LoadNow(options.FirstScene);
+        });
         StartTrace.Step("runtime made, first scene loaded");
-        clock.Start();
+        pacer.Start();
     }
 
+    /// <summary>
+    /// One frame: quit when a signal asks, follow the window's real size and kept place, read the input (the
+    /// script's or the devices', after waiting for the frame's time), run the runtime's frame, and then
+    /// either leave the drawing to <see cref="Draw"/> or, when nothing changed on screen, wait while idle.
+    /// </summary>
     protected override void Update(GameTime gameTime)
     {
         if (ended || runtime == null)
@@ -180,13 +151,9 @@ internal sealed class DesktopGame : Game
 
         frameLog.BeginUpdate();
         updates++;
-        FollowWindow();
-        if (!graphics.IsFullScreen && keeper is { Settling: true })
-        {
-            keeper.Follow(SdlPosition, clock.Elapsed);
-            if (!keeper.Settling)
-                options.Log.Info("the window stands where it was kept, at {0}, {1}", SdlPosition.X, SdlPosition.Y);
-        }
+        if (x11.FollowWindow(GraphicsDevice))
+            drawn.Invalidate();
+        placer.FollowKeptPosition();
         InputFrame input;
         float dt;
         if (options.BeforeFrame is { } beforeFrame)
@@ -198,17 +165,17 @@ internal sealed class DesktopGame : Game
             }
 
             input = host.Scripted.Take();
-            dt = ScriptedFrameSeconds;
+            dt = FramePacer.ScriptedFrameSeconds;
         }
         else
         {
-            dt = WaitForFrame();
+            dt = pacer.WaitForFrame(platform.TargetFrameRate, firstFrameShown: FramesDrawn > 0);
             var size = WindowSize;
             input = deviceInput!.Read(Fit(), size.X, size.Y, IsActive);
         }
 
         if (input.KeysDown.Contains(Key.F11))
-            SetWindowMode(!graphics.IsFullScreen);
+            placer.ToggleFullScreen();
         // A scene loaded in the last frame is built (its components start) in this one.
         var started = screenBuilt;
         screenBuilt = false;
@@ -218,7 +185,7 @@ internal sealed class DesktopGame : Game
         if (started)
             memory.UseNewScreen(renderer!, runtime.Stage);
         memory.SettleAfterStart(FramesDrawn, runtime, Audio!);
-        ShowCursor(runtime.Ui.Cursor);
+        pointer.Show(runtime.Ui.Cursor, GraphicsDevice);
         // MonoGame runs one update before its loop, which no draw follows: suppressing that one's draw would
         // cost the loop's first draw instead.
         if (platform.QuitRequested)
@@ -238,7 +205,7 @@ internal sealed class DesktopGame : Game
     protected override void Draw(GameTime gameTime)
     {
         if (ended || renderer == null || SdlNative.IsWindowOutOfSight(Window.Handle)
-            || (FramesDrawn == 0 && !firstPicture.Ready(GraphicsDevice, x11)))
+            || (FramesDrawn == 0 && !firstPicture.Ready(GraphicsDevice, x11.Window)))
             return;
         var items = Render();
         if (FramesDrawn == 0)
@@ -248,15 +215,8 @@ internal sealed class DesktopGame : Game
         drawn.Record(items, fit);
         FramesDrawn++;
         frameLog.OnDrawn(WindowSize.X, WindowSize.Y);
-        if (PendingWindowScreenshot is not { } file)
-            return;
-        PendingWindowScreenshot = null;
-        var size = WindowSize;
-        var pixels = new byte[size.X * size.Y * 4];
-        GraphicsDevice.GetBackBufferData(pixels);
-        for (var i = 3; i < pixels.Length; i += 4)
-            pixels[i] = 255;
-        WriteScreenshot(file, pixels, size.X, size.Y);
+        if (!Capture.TakeWindow(GraphicsDevice, WindowSize.X, WindowSize.Y))
+            End();
     }
 
     protected override void EndDraw()
@@ -281,10 +241,7 @@ internal sealed class DesktopGame : Game
     {
         quitSignals?.Dispose();
         deviceInput?.Dispose();
-        if (grab != null || grabbing != null)
-            Mouse.SetCursor(MouseCursor.Arrow);
-        grab?.Dispose();
-        grabbing?.Dispose();
+        pointer.Release();
         windowEvents?.Dispose();
         renderer?.Dispose();
         Audio?.Dispose();
@@ -296,55 +253,6 @@ internal sealed class DesktopGame : Game
 
         (Window as IDisposable)?.Dispose();
         NativeLifetime.Retire(this);
-    }
-
-    private WindowPosition SdlPosition => new(Window.Position.X, Window.Position.Y);
-
-    /// <summary>The window's position as it is asked for, for the next run (see <see cref="PositionKeeper"/>).</summary>
-    private WindowPosition Position => keeper?.Correct(SdlPosition) ?? SdlPosition;
-
-    /// <summary>
-    /// Takes the size and position of a window kept from an earlier run when they fit on a display here;
-    /// otherwise the window opens at the platform's size, centred.
-    /// </summary>
-    /// <returns>Whether the kept place was taken.</returns>
-    private bool OpenWhereKept(WindowPlacement? kept)
-    {
-        if (kept == null)
-            return false;
-        if (!WindowFit.Fits(kept, SdlNative.DisplayBounds()))
-        {
-            options.Log.Info("the window of the last run ({0}x{1}) does not fit on a display here; it opens at {2}x{3}, centred",
-                kept.Width, kept.Height, platform.WindowWidth, platform.WindowHeight);
-            return false;
-        }
-
-        platform.Resize(kept.Width, kept.Height);
-        windowedPosition = kept.Position;
-        return true;
-    }
-
-    /// <summary>
-    /// A window asked for (or the default one) that is larger than the display it opens on (the first) opens
-    /// fitted to it, of the same shape, and lays out for the size it gets; a scripted run keeps the size asked,
-    /// so that it plays the same everywhere.
-    /// </summary>
-    private void FitToDisplay()
-    {
-        if (SdlNative.UsableDisplayBounds() is not [var usable, ..])
-            return;
-        if (options.ScaleToDisplay && DisplayScale.Scaled(platform.WindowWidth, platform.WindowHeight, usable, options.Log) is var (scaledWidth, scaledHeight))
-        {
-            platform.Resize(scaledWidth, scaledHeight);
-            return;
-        }
-
-        var (width, height) = WindowFit.Fit(platform.WindowWidth, platform.WindowHeight, usable);
-        if (width == platform.WindowWidth && height == platform.WindowHeight)
-            return;
-        options.Log.Info("the window asked for ({0}x{1}) is larger than the display ({2}x{3} free); it opens at {4}x{5}",
-            platform.WindowWidth, platform.WindowHeight, usable.Width, usable.Height, width, height);
-        platform.Resize(width, height);
     }
 
     private Point WindowSize => new(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
@@ -369,42 +277,26 @@ internal sealed class DesktopGame : Game
             return false;
         }
 
-        if (windowEvents!.TakeAny() || clock.Elapsed < SettleTime)
+        if (windowEvents!.TakeAny() || pacer.Settling)
             drawn.Invalidate();
-        return PendingScreenshot != null || PendingWindowScreenshot != null || !drawn.Shows(FrameItems, Fit());
+        return Capture.Pending || !drawn.Shows(FrameItems, Fit());
     }
 
     private IReadOnlyList<DrawItem> Render()
     {
         var items = FrameItems;
         var size = WindowSize;
-        renderer!.ShowIn(Fit(), size.X, size.Y, forScreenshot: PendingScreenshot != null);
+        renderer!.ShowIn(Fit(), size.X, size.Y, forScreenshot: Capture.PendingFrame != null);
         renderer.Render(items);
-        if (PendingScreenshot is not { } file)
-            return items;
-        PendingScreenshot = null;
-        var pixels = renderer.ReadPixels(out var width, out var height);
-        WriteScreenshot(file, pixels, width, height);
-        return items;
-    }
-
-    private void WriteScreenshot(string file, byte[] pixels, int width, int height)
-    {
-        try
-        {
-            ScreenshotFile.Write(file, pixels, width, height);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Failure = $"cannot write the screenshot {file}: {e.Message}";
+        if (!Capture.TakeFrame(renderer))
             End();
-        }
+        return items;
     }
 
     /// <summary>Ends the run after this frame; a screenshot still asked for shows the frame as it stands.</summary>
     private void End()
     {
-        if (PendingScreenshot != null)
+        if (Capture.PendingFrame != null)
             Render();
         ended = true;
         Exit();
@@ -413,133 +305,13 @@ internal sealed class DesktopGame : Game
     /// <summary>
     /// After a frame that changed nothing on screen, when nothing will change until input comes
     /// (<see cref="Runtime.Idle"/>) and the window has settled, sleeps until SDL has an event instead of
-    /// running frames: an idle window takes no processor time. Scripted runs never wait. The wait also ends
-    /// when the window's real size is no longer the one drawn: X may carry out a resize (a full-screen switch,
-    /// a window manager's placement) late, on a busy machine after the window seemed settled, and SDL sends no
-    /// event for a size it believes the window has already.
+    /// running frames. Scripted runs never wait. The wait also ends when a quit signal comes or the window's
+    /// real size is no longer the one drawn (see <see cref="X11Fixes.RealSizeChanged"/>).
     /// </summary>
     private void WaitWhileIdle()
     {
-        if (options.BeforeFrame != null || !runtime!.Idle || clock.Elapsed < SettleTime || keeper?.Settling == true || FramesDrawn == 0)
+        if (options.BeforeFrame != null || !runtime!.Idle || pacer.Settling || placer.Settling || FramesDrawn == 0)
             return;
-        wokeFromIdle = SdlNative.WaitForEvent(() => quitSignals!.Received || RealSizeChanged());
-    }
-
-    private bool RealSizeChanged() =>
-        x11?.Size() is { } real && (real.Width, real.Height) != (GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
-
-    /// <summary>
-    /// Holds the frame rate to the platform's target once the first frame is on screen (before it, nothing
-    /// is gained by waiting) and returns the real time since the last frame, at most 0.1 s; the frame after
-    /// an idle wait takes one frame's time, as the game's clock stood still while it waited.
-    /// </summary>
-    private float WaitForFrame()
-    {
-        var fps = platform.TargetFrameRate;
-        if (wokeFromIdle)
-        {
-            wokeFromIdle = false;
-            lastFrame = clock.Elapsed.TotalSeconds - (fps > 0 ? 1.0 / fps : ScriptedFrameSeconds);
-        }
-        else if (fps > 0 && FramesDrawn > 0)
-        {
-            var wait = 1.0 / fps - (clock.Elapsed.TotalSeconds - lastFrame);
-            if (wait > 0.001)
-                Thread.Sleep(TimeSpan.FromSeconds(wait));
-        }
-
-        var now = clock.Elapsed.TotalSeconds;
-        var dt = Math.Min(now - lastFrame, MaxFrameSeconds);
-        lastFrame = now;
-        return (float)dt;
-    }
-
-    private void ShowCursor(PointerCursor cursor)
-    {
-        if (cursor == Cursor)
-            return;
-        Cursor = cursor;
-        Mouse.SetCursor(cursor switch
-        {
-            PointerCursor.Hand => MouseCursor.Hand,
-            PointerCursor.Grab => grab ??= MakeCursor(GrabCursors.Open()),
-            PointerCursor.Grabbing => grabbing ??= MakeCursor(GrabCursors.Closed()),
-            _ => MouseCursor.Arrow,
-        });
-    }
-
-    private MouseCursor MakeCursor(byte[] rgba)
-    {
-        using var texture = new Texture2D(GraphicsDevice, GrabCursors.Side, GrabCursors.Side);
-        texture.SetData(rgba);
-        return MouseCursor.FromTexture2D(texture, GrabCursors.HotSpot, GrabCursors.HotSpot);
-    }
-
-    /// <summary>A new screen lays out for the window as it is now; until then the old layout is letterboxed.</summary>
-    private void AdoptWindowSize()
-    {
-        var size = WindowSize;
-        if (size.X > 0 && size.Y > 0 && (size.X != platform.WindowWidth || size.Y != platform.WindowHeight))
-            platform.Resize(size.X, size.Y);
-    }
-
-    private void SetWindowMode(bool fullScreen)
-    {
-        if (fullScreen)
-        {
-            if (!graphics.IsFullScreen && graphics.GraphicsDevice != null)
-            {
-                windowedSize = WindowSize;
-                windowedPosition = Position;
-            }
-
-            var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-            graphics.PreferredBackBufferWidth = display.Width;
-            graphics.PreferredBackBufferHeight = display.Height;
-        }
-        else
-        {
-            graphics.PreferredBackBufferWidth = windowedSize.X;
-            graphics.PreferredBackBufferHeight = windowedSize.Y;
-        }
-
-        graphics.IsFullScreen = fullScreen;
-        if (graphics.GraphicsDevice == null)
-            return;
-        graphics.ApplyChanges();
-        SizeWithoutWindowManager(fullScreen);
-    }
-
-    /// <summary>
-    /// Without a window manager nobody carries out a switch to or from full screen: the window is moved and
-    /// sized here, over the whole display or back to its windowed size where it was (in the middle, when that is not known).
-    /// </summary>
-    private void SizeWithoutWindowManager(bool fullScreen)
-    {
-        if (x11 == null || x11.HasWindowManager())
-            return;
-        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        if (fullScreen)
-            x11.MoveResize(0, 0, display.Width, display.Height);
-        else if (windowedPosition is { } p)
-            x11.MoveResize(p.X, p.Y, windowedSize.X, windowedSize.Y);
-        else
-            x11.MoveResize(Math.Max(0, (display.Width - windowedSize.X) / 2), Math.Max(0, (display.Height - windowedSize.Y) / 2), windowedSize.X, windowedSize.Y);
-    }
-
-    /// <summary>
-    /// Keeps the back buffer, and so the viewport and the letterbox, at the window's real size: SDL may report
-    /// a size the window never got (a full-screen switch that no window manager carried out yet, or at all).
-    /// </summary>
-    private void FollowWindow()
-    {
-        if (x11?.Size() is not { } real || real.Width <= 0 || real.Height <= 0)
-            return;
-        var parameters = GraphicsDevice.PresentationParameters;
-        if (parameters.BackBufferWidth == real.Width && parameters.BackBufferHeight == real.Height)
-            return;
-        parameters.BackBufferWidth = real.Width;
-        parameters.BackBufferHeight = real.Height;
-        drawn.Invalidate();
+        pacer.WaitWhileIdle(() => quitSignals!.Received || x11.RealSizeChanged(GraphicsDevice));
     }
 }

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
+using Pairlume.Engine.Hosting.Rendering;
 using Pairlume.Engine.Input;
 using Pairlume.Engine.Platform;
 using NumericsVector = System.Numerics.Vector2;

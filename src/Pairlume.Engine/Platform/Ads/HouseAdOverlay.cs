@@ -90,12 +90,12 @@ internal sealed class HouseAdOverlay : Component
         var safe = new Vector2(platform.SafeArea.Width, platform.SafeArea.Height) * unitsPerPixel;
         Node.Size = screen;
 
-        var font = options.Content.FontName is { } fontName ? Runtime.Resources.LoadFont(fontName) : Runtime.Resources.LoadDefaultFont();
+        var font = options.Content.FontName is { } fontName ? Runtime.Assets.LoadFont(fontName) : Runtime.Assets.LoadDefaultFont();
         Child("Cover", screen, Vector2.Zero).AddComponent<Image>().Color = CoverColor;
 
         if (options.Content.PicturePath is { } path)
         {
-            var sprite = Runtime.Resources.LoadSprite(path);
+            var sprite = Runtime.Assets.LoadSprite(path);
             var fit = Math.Min(screen.X * 0.5f / sprite.Width, screen.Y * 0.5f / sprite.Height);
             var picture = Child("Picture", new Vector2(sprite.Width, sprite.Height) * fit, new Vector2(0, screen.Y * 0.1f));
             picture.AddComponent<Image>().Sprite = sprite;

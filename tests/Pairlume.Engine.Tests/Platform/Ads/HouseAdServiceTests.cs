@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pairlume.Engine.Hosting;
 using Pairlume.Engine.Platform.Ads;
 using Pairlume.Engine.Scene;
 using Pairlume.Engine.Ui;

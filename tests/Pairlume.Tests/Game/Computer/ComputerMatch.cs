@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Pairlume.Engine.Hosting;
 
 namespace Pairlume.Tests.Game.Computer;
 

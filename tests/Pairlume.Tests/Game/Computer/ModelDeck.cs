@@ -31,6 +31,6 @@ internal sealed class ModelDeck
     {
         var host = TestGame.Create(1334, 750);
         var (path, index) = Common.ChosenSymbolSet();
-        return new ModelDeck(index, LookAlikeGroups.Load(host.Runtime.Resources, path, index + 1), Config.MaxPairs);
+        return new ModelDeck(index, LookAlikeGroups.Load(host.Runtime.Assets, path, index + 1), Config.MaxPairs);
     }
 }
