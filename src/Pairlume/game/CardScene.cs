@@ -67,8 +67,9 @@ public abstract partial class CardScene : Component
     protected void BuildBoard(int pairSize, int pairs)
     {
         cardObjs = new Node[pairSize * pairs];
-        cards = Common.CreateCards(pairSize, pairs, Env.SafeScreenWidth - 300, Env.SafeScreenHeight - 100, cardDownSprite, Node);
-        round = new Round(new Board(cards.Select(c => c.value).ToArray(), new SamePicture(pairSize)), Players);
+        var rule = GroupRules.For(PlayModeSetting.Get(), pairSize);
+        cards = Common.CreateCards(rule, pairs, Env.SafeScreenWidth - 300, Env.SafeScreenHeight - 100, cardDownSprite, Node);
+        round = new Round(new Board(cards.Select(c => c.value).ToArray(), rule), Players);
         for (var i = 0; i < cards.Length; i++)
             cards[i].Show(round, i);
         ShowRound(round);

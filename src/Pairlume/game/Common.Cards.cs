@@ -15,42 +15,58 @@ public static partial class Common
     /// <summary>The space between neighbouring cards, in card widths.</summary>
     private const float GapShare = 0.4f;
 
+    /// <summary>Deals a board of <paramref name="pairs"/> groups of <paramref name="pairSize"/> cards with the same picture (see the overload with a rule).</summary>
+    public static Card[] CreateCards(int pairSize, int pairs, float width, float height, Sprite down, Node transform) =>
+        CreateCards(new SamePicture(pairSize), pairs, width, height, down, transform);
+
     /// <summary>
-    /// Deals a board of <paramref name="pairs"/> groups of <paramref name="pairSize"/> cards: draws the groups'
-    /// pictures from the chosen symbol set, shuffles the deck, picks the grid that fills width × height best
-    /// and builds the node "Cards" under <paramref name="transform"/>, one face-down "Card" per card.
+    /// Deals a board of <paramref name="pairs"/> groups by <paramref name="rule"/>: draws the groups' pictures
+    /// from the chosen symbol set (with names, no two that share a name in the current language), shuffles the
+    /// deck, picks the grid that fills width × height best and builds the node "Cards" under
+    /// <paramref name="transform"/>, one face-down "Card" per card, whose hidden face is a picture or a name.
     /// Returns the cards' records in board order, row by row from the top, left to right.
     /// </summary>
-    public static Card[] CreateCards(int pairSize, int pairs, float width, float height, Sprite down, Node transform)
+    public static Card[] CreateCards(IGroupRule rule, int pairs, float width, float height, Sprite down, Node transform)
     {
-        var (path, index) = ChosenSymbolSet();
-        var lookAlikes = LookAlikeGroups.Load(Runtime.Current.Resources, path, index + 1);
-        var drawn = DrawPictures(pairs, index, lookAlikes, Runtime.Current.Random.Below);
-        var values = Shuffle(drawn, pairSize, Runtime.Current.Random.Below);
+        var set = ChosenSet();
+        var lookAlikes = LookAlikeGroups.Load(Runtime.Current.Resources, set.path, set.index + 1);
+        var named = rule is PictureAndWord;
+        Func<int, int, bool> alike = named
+            ? (a, b) => lookAlikes.AreAlike(a, b) || PictureNames.Of(set, a) == PictureNames.Of(set, b)
+            : lookAlikes.AreAlike;
+        var drawn = DrawPictures(pairs, set.index, alike, Runtime.Current.Random.Below);
+        var values = Shuffle(drawn, rule, Runtime.Current.Random.Below);
 
         var pictures = new Dictionary<int, Sprite>();
         foreach (var v in drawn)
         {
             if (!pictures.ContainsKey(v))
-                pictures[v] = Runtime.Current.Resources.LoadSprite(path + "/" + v.ToString(CultureInfo.InvariantCulture));
+                pictures[v] = Runtime.Current.Resources.LoadSprite(set.path + "/" + v.ToString(CultureInfo.InvariantCulture));
         }
 
         var layout = BestLayout(AvailableLayouts(values.Length, width, height));
-        return BuildBoard(layout, values, pictures, down, transform);
+        var font = named ? Runtime.Current.Resources.LoadFont(GameFonts.Current) : null;
+        Node Face(int value, float w, float h) => named && PictureAndWord.IsName(value)
+            ? NameCard.Create(PictureNames.Of(set, rule.PictureOf(value)), font!, NameCard.BoxShare * w, NameCard.BoxShare * h)
+            : Symbol(pictures[rule.PictureOf(value)], w, h);
+        return BuildBoard(layout, values, Face, down, transform);
     }
 
     /// <summary>
     /// The faces of the board in board order: <paramref name="pairSize"/> cards of each drawn picture, shuffled
     /// by <paramref name="below"/> (a random integer below its argument).
     /// </summary>
-    internal static int[] Shuffle(List<int> drawn, int pairSize, Func<int, int> below)
+    internal static int[] Shuffle(List<int> drawn, int pairSize, Func<int, int> below) => Shuffle(drawn, new SamePicture(pairSize), below);
+
+    /// <summary>The faces of the board in board order: the group of each drawn picture by <paramref name="rule"/>, shuffled by <paramref name="below"/>.</summary>
+    internal static int[] Shuffle(List<int> drawn, IGroupRule rule, Func<int, int> below)
     {
-        var n = pairSize * drawn.Count;
+        var n = rule.Size * drawn.Count;
         var deck = new List<int>(n);
         foreach (var v in drawn)
         {
-            for (var k = 0; k < pairSize; k++)
-                deck.Add(v);
+            for (var k = 0; k < rule.Size; k++)
+                deck.Add(rule.FaceOf(v, k));
         }
 
         var values = new int[n];
@@ -73,7 +89,11 @@ public static partial class Common
     /// the board has groups, a repeat comes only from the spent budget; with fewer kinds, the groups beyond them
     /// repeat pictures. With no look-alikes in the set every draw is the same as a draw from all its pictures.
     /// </summary>
-    internal static List<int> DrawPictures(int pairs, int index, LookAlikeGroups lookAlikes, Func<int, int> below)
+    internal static List<int> DrawPictures(int pairs, int index, LookAlikeGroups lookAlikes, Func<int, int> below) =>
+        DrawPictures(pairs, index, lookAlikes.AreAlike, below);
+
+    /// <summary>The draw above, with <paramref name="alike"/> telling which two pictures are not dealt together.</summary>
+    internal static List<int> DrawPictures(int pairs, int index, Func<int, int, bool> alike, Func<int, int> below)
     {
         var allowed = Enumerable.Range(0, index + 1).ToList();
         var drawn = new List<int>(pairs);
@@ -88,7 +108,7 @@ public static partial class Common
             }
 
             drawn.Add(v);
-            allowed.RemoveAll(p => lookAlikes.AreAlike(p, v));
+            allowed.RemoveAll(p => alike(p, v));
         }
 
         return drawn;
@@ -145,17 +165,24 @@ public static partial class Common
     /// <summary>The folder and last picture number of the stored symbol set, or of the first set when none has its id.</summary>
     internal static (string Path, int Index) ChosenSymbolSet()
     {
+        var set = ChosenSet();
+        return (set.path, set.index);
+    }
+
+    /// <summary>The stored symbol set, or the first set when none has its id.</summary>
+    public static SymbolItem ChosenSet()
+    {
         var id = Storage.GetSymbolSetting();
         foreach (var set in Config.Symbols)
         {
             if (set.id == id)
-                return (set.path, set.index);
+                return set;
         }
 
-        return (Config.Symbols[0].path, Config.Symbols[0].index);
+        return Config.Symbols[0];
     }
 
-    private static Card[] BuildBoard(AvailableLayout layout, int[] values, Dictionary<int, Sprite> pictures, Sprite down, Node transform)
+    private static Card[] BuildBoard(AvailableLayout layout, int[] values, Func<int, float, float, Node> face, Sprite down, Node transform)
     {
         var board = new Node("Cards");
         Utils.SetParent(board, transform);
@@ -180,7 +207,10 @@ public static partial class Common
             var image = card.AddComponent<Image>();
             image.Sprite = down;
             card.AddComponent<Button>().Target = image;
-            AddSymbol(card, pictures[values[i]], w, h);
+            var symbol = face(values[i], w, h);
+            Utils.SetParent(symbol, card);
+            symbol.LocalRotation = new Vector3(0, 180, 0);
+            symbol.SetActive(false);
 
             cards[i] = new Card { rect = new CardRect(x, y, w, h), value = values[i] };
             x += w + layout.gap;
@@ -194,18 +224,16 @@ public static partial class Common
         return cards;
     }
 
-    /// <summary>The hidden face picture, turned half a turn about the vertical axis and fitted inside 80 % of the card.</summary>
-    private static void AddSymbol(Node card, Sprite picture, float w, float h)
+    /// <summary>The hidden face picture ("Symbol"), fitted inside 80 % of the card.</summary>
+    private static Node Symbol(Sprite picture, float w, float h)
     {
         var symbol = new Node("Symbol");
-        Utils.SetParent(symbol, card);
-        symbol.LocalRotation = new Vector3(0, 180, 0);
         var a = (float)picture.Width / picture.Height;
         if (Config.CardRatio > a)
             Utils.SetSize(symbol, 0.8f * h * a, 0.8f * h);
         else
             Utils.SetSize(symbol, 0.8f * w, 0.8f * w / a);
         symbol.AddComponent<Image>().Sprite = picture;
-        symbol.SetActive(false);
+        return symbol;
     }
 }

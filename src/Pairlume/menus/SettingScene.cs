@@ -11,7 +11,7 @@ namespace Pairlume;
 /// review link, the about screen, the more-games link, the reset of all progress behind a confirmation panel
 /// that asks its question, and the sound, as a scrolling list of rows.
 /// </summary>
-public sealed class SettingScene : Component
+public sealed partial class SettingScene : Component
 {
     private const int SoundOn = 1;
     private const int SoundOff = 0;
@@ -77,7 +77,8 @@ public sealed class SettingScene : Component
         content.AddComponent<SizeFitter>().Vertical = FitMode.Preferred;
         scroll.content = content;
 
-        AddPairSizeRow(AddSettingItem(content, Localization.Value("setting_pair_size"), false, true));
+        pairSizeRow = AddSettingItem(content, Localization.Value("setting_pair_size"), false, true);
+        AddPairSizeRow(pairSizeRow);
         AddPlayer2Row(AddSettingItem(content, Localization.Value("setting_player2"), false, true));
         AddLink(content, "setting_symbol", true, true, () => ft.LoadScene(nameof(SymbolScene)));
         AddLanguageValue(AddLink(content, "setting_language", true, true, () => ft.LoadScene(nameof(LanguageScene))));
@@ -87,6 +88,7 @@ public sealed class SettingScene : Component
         var reset = AddSettingItem(content, Localization.Value("setting_reset"), true, false);
         reset.Require<Button>().AddClickHandler(() => resetModal!.Show(null));
         AddSoundRow(AddSettingItem(content, Localization.Value("setting_sound"), false, false));
+        AddPlayModeRow(AddSettingItem(content, Localization.Value("setting_play_mode"), false, false));
         scroll.contentPosition = ScrollView.TopOf(Env.ScreenHeight, content.Children.Count * RowHeight + 2 * ListPadding);
 
         CreateResetModal();
@@ -171,16 +173,18 @@ public sealed class SettingScene : Component
         languageValue.Content = LanguageScene.NameOf(choice);
     }
 
+    /// <summary>The pair sizes of the way to play chosen; with a picture and its name only 2, and a note that says so.</summary>
     private void AddPairSizeRow(Node row)
     {
         var options = new Node("PairSizeOptions");
         Utils.SetParent(options, row);
         pairSizeOptions = options.AddComponent<RadioGroup>();
-        pairSizeOptions.options = new[] { new RadioOption(2, "2"), new RadioOption(3, "3") };
+        pairSizeOptions.options = PairSizeChoices();
         pairSizeOptions.selected = Storage.GetPairSizeSetting();
         pairSizeOptions.width = 100;
         pairSizeOptions.onSelect = Storage.SetPairSizeSetting;
-        options.LocalPosition = new Vector3(contentWidth * 0.5f - 100 * 2 * 0.5f, 0, 0);
+        options.LocalPosition = new Vector3(contentWidth * 0.5f - 100 * pairSizeOptions.options.Length * 0.5f, 0, 0);
+        AddPairSizeNote(row, 100 * pairSizeOptions.options.Length);
     }
 
     /// <summary>
@@ -272,7 +276,8 @@ public sealed class SettingScene : Component
         Storage.Clear();
         // The choices on this screen, the language row, and the sound, follow the store back to their defaults; a second player
         // chosen on the command line stays for this run.
-        pairSizeOptions!.selected = Storage.GetPairSizeSetting();
+        playModeOptions!.selected = (int)PlayModeSetting.Get();
+        ShowPairSizes();
         soundOptions!.selected = SoundOption();
         SoundSwitch.Apply();
         player2Options!.selected = (int)Storage.GetPlayer2Setting();

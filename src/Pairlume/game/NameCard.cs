@@ -1,0 +1,103 @@
+using System.Numerics;
+using Pairlume.Engine;
+using Pairlume.Engine.Resources;
+using Pairlume.Engine.Scene;
+using Pairlume.Engine.Ui;
+
+namespace Pairlume;
+
+/// <summary>
+/// The face of a name card: the picture's name in the current language, as large as fits a box of
+/// <see cref="BoxShare"/> of the card, on one line or broken in two, and never smaller than <see cref="SmallestSize"/>. A name breaks at a space
+/// or a hyphen, and between any two characters of Chinese or Japanese, where the two lines come out the most even.
+/// </summary>
+public static class NameCard
+{
+    /// <summary>The share of the card's width and height the name may take.</summary>
+    public const float BoxShare = 0.9f;
+
+    /// <summary>The smallest text size a name is drawn at, in logical units: still read at a glance on a small card.</summary>
+    public const int SmallestSize = 16;
+
+    /// <summary>The largest, on a big card: a word, not a poster.</summary>
+    public const int LargestSize = 64;
+
+    public static readonly Rgba Ink = new(0.16f, 0.2f, 0.24f, 1);
+
+    /// <summary>
+    /// The node "Symbol" of a name card: a box of <paramref name="width"/> × <paramref name="height"/> holding one
+    /// "Line" text node a line.
+    /// </summary>
+    public static Node Create(string name, Font font, float width, float height)
+    {
+        var (lines, size) = Fit(name, font, width, height);
+        var symbol = new Node("Symbol");
+        Utils.SetSize(symbol, width, height);
+        var lineHeight = font.Measure("Hg", size).Y;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = Utils.CreateTextObject("Line", lines[i], font, size, Ink, false);
+            var text = line.Require<Text>();
+            text.Alignment = Alignment.Center;
+            text.TakesTaps = false;
+            Utils.SetParent(line, symbol);
+            Utils.SetSize(line, width, Math.Max(lineHeight, text.PreferredSize.Y));
+            line.LocalPosition = new Vector3(0, (lines.Count - 1) * lineHeight / 2 - i * lineHeight, 0);
+        }
+
+        return symbol;
+    }
+
+    /// <summary>
+    /// The lines and text size <paramref name="name"/> is drawn at in a box of <paramref name="width"/> ×
+    /// <paramref name="height"/>: the largest size at which one line fits, or else two; at the smallest size, two
+    /// lines even when they do not fit (the game's text checks look for that).
+    /// </summary>
+    public static (IReadOnlyList<string> Lines, int Size) Fit(string name, Font font, float width, float height)
+    {
+        var largest = Math.Clamp((int)(height / 3), SmallestSize, LargestSize);
+        var split = Split(name, font);
+        for (var size = largest; size >= SmallestSize; size--)
+        {
+            if (Fits([name], font, size, width, height))
+                return ([name], size);
+            if (split != null && Fits(split, font, size, width, height))
+                return (split, size);
+        }
+
+        return (split ?? [name], SmallestSize);
+    }
+
+    private static bool Fits(IReadOnlyList<string> lines, Font font, int size, float width, float height)
+    {
+        var lineHeight = font.Measure("Hg", size).Y;
+        return lines.Count * lineHeight <= height && lines.All(l => font.Measure(l, size).X <= width);
+    }
+
+    /// <summary>The name in two lines broken where the longer line is the shortest; null when it has no place to break.</summary>
+    private static string[]? Split(string name, Font font)
+    {
+        string[]? best = null;
+        var longest = float.MaxValue;
+        for (var i = 1; i < name.Length; i++)
+        {
+            string first, second;
+            if (name[i] == ' ')
+                (first, second) = (name[..i], name[(i + 1)..]);
+            else if (name[i - 1] == '-' || IsCjk(name[i - 1]) && IsCjk(name[i]))
+                (first, second) = (name[..i], name[i..]);
+            else
+                continue;
+            if (first.Length == 0 || second.Length == 0 || char.IsLowSurrogate(name[i]))
+                continue;
+            var wider = Math.Max(font.Measure(first, 32).X, font.Measure(second, 32).X);
+            if (wider < longest)
+                (best, longest) = ([first.TrimEnd(), second.TrimStart()], wider);
+        }
+
+        return best;
+    }
+
+    /// <summary>Kana and ideographs, between which Chinese and Japanese break a line (Korean breaks at spaces).</summary>
+    private static bool IsCjk(char c) => c is >= '\u3040' and <= '\u30FF' or >= '\u3400' and <= '\u9FFF' or '\u30FC';
+}
