@@ -21,7 +21,8 @@ public static partial class Common
 
     /// <summary>
     /// Deals a board of <paramref name="pairs"/> groups by <paramref name="rule"/>: draws the groups' pictures
-    /// from the chosen symbol set (with names, no two that share a name in the current language), shuffles the
+    /// from the chosen symbol set (with names, only pictures whose name fits the card, and no two that share a name
+    /// in the current language), shuffles the
     /// deck, picks the grid that fills width × height best and builds the node "Cards" under
     /// <paramref name="transform"/>, one face-down "Card" per card, whose hidden face is a picture or a name.
     /// Returns the cards' records in board order, row by row from the top, left to right.
@@ -31,10 +32,15 @@ public static partial class Common
         var set = ChosenSet();
         var lookAlikes = LookAlikeGroups.Load(Runtime.Current.Resources, set.path, set.index + 1);
         var named = rule is PictureAndWord;
+        var layout = BestLayout(AvailableLayouts(rule.Size * pairs, width, height));
+        var font = named ? Runtime.Current.Resources.LoadFont(GameFonts.Current) : null;
+        var (boxWidth, boxHeight) = (NameCard.BoxShare * layout.card.X, NameCard.BoxShare * layout.card.Y);
+        var smallest = NameCard.SmallestSize(Runtime.Current.Ui.ScaleFactor);
         Func<int, int, bool> alike = named
-            ? (a, b) => lookAlikes.AreAlike(a, b) || PictureNames.Of(set, a) == PictureNames.Of(set, b)
+            ? (a, b) => lookAlikes.AreAlike(a, b) || a != b && PictureNames.Of(set, a) == PictureNames.Of(set, b)
             : lookAlikes.AreAlike;
-        var drawn = DrawPictures(pairs, set.index, alike, Runtime.Current.Random.Below);
+        Func<int, bool> usable = named ? p => NameCard.Fit(PictureNames.Of(set, p), font!, boxWidth, boxHeight, smallest) != null : _ => true;
+        var drawn = DrawPictures(pairs, set.index, alike, Runtime.Current.Random.Below, usable);
         var values = Shuffle(drawn, rule, Runtime.Current.Random.Below);
 
         var pictures = new Dictionary<int, Sprite>();
@@ -44,10 +50,8 @@ public static partial class Common
                 pictures[v] = Runtime.Current.Resources.LoadSprite(set.path + "/" + v.ToString(CultureInfo.InvariantCulture));
         }
 
-        var layout = BestLayout(AvailableLayouts(values.Length, width, height));
-        var font = named ? Runtime.Current.Resources.LoadFont(GameFonts.Current) : null;
         Node Face(int value, float w, float h) => named && PictureAndWord.IsName(value)
-            ? NameCard.Create(PictureNames.Of(set, rule.PictureOf(value)), font!, NameCard.BoxShare * w, NameCard.BoxShare * h)
+            ? NameCard.Create(PictureNames.Of(set, rule.PictureOf(value)), font!, boxWidth, boxHeight, smallest)
             : Symbol(pictures[rule.PictureOf(value)], w, h);
         return BuildBoard(layout, values, Face, down, transform);
     }
@@ -92,10 +96,15 @@ public static partial class Common
     internal static List<int> DrawPictures(int pairs, int index, LookAlikeGroups lookAlikes, Func<int, int> below) =>
         DrawPictures(pairs, index, lookAlikes.AreAlike, below);
 
-    /// <summary>The draw above, with <paramref name="alike"/> telling which two pictures are not dealt together.</summary>
-    internal static List<int> DrawPictures(int pairs, int index, Func<int, int, bool> alike, Func<int, int> below)
+    /// <summary>
+    /// The draw above, with <paramref name="alike"/> telling which two pictures are not dealt together, from the
+    /// pictures <paramref name="usable"/> lets through (all when null).
+    /// </summary>
+    internal static List<int> DrawPictures(int pairs, int index, Func<int, int, bool> alike, Func<int, int> below, Func<int, bool>? usable = null)
     {
-        var allowed = Enumerable.Range(0, index + 1).ToList();
+        var allowed = Enumerable.Range(0, index + 1).Where(p => usable?.Invoke(p) != false).ToList();
+        if (allowed.Count == 0)
+            throw new InvalidOperationException("No picture of the set can be dealt on this board.");
         var drawn = new List<int>(pairs);
         var retries = DrawRetries;
         for (var g = 0; g < pairs; g++)
@@ -109,6 +118,9 @@ public static partial class Common
 
             drawn.Add(v);
             allowed.RemoveAll(p => alike(p, v));
+            // Look-alikes and pictures left out may leave none to draw: the remaining groups repeat drawn pictures.
+            if (allowed.Count == 0)
+                allowed.AddRange(drawn.Distinct());
         }
 
         return drawn;

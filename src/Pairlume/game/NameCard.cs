@@ -8,29 +8,37 @@ namespace Pairlume;
 
 /// <summary>
 /// The face of a name card: the picture's name in the current language, as large as fits a box of
-/// <see cref="BoxShare"/> of the card, on one line or broken in two, and never smaller than <see cref="SmallestSize"/>. A name breaks at a space
+/// <see cref="BoxShare"/> of the card, on one line or broken in two, and never smaller than <see cref="SmallestPixels"/>. A name breaks at a space
 /// or a hyphen, and between any two characters of Chinese or Japanese, where the two lines come out the most even.
+/// <see cref="SmallestPixels"/> holds on every screen: in logical units it is larger on a small window.
 /// </summary>
 public static class NameCard
 {
     /// <summary>The share of the card's width and height the name may take.</summary>
     public const float BoxShare = 0.9f;
 
-    /// <summary>The smallest text size a name is drawn at, in logical units: still read at a glance on a small card.</summary>
-    public const int SmallestSize = 16;
+    /// <summary>
+    /// The smallest a name is drawn, in pixels on the screen: still read at a glance. A name that would need less
+    /// is not dealt on that board (see <see cref="Common.CreateCards(IGroupRule, int, float, float, Sprite, Node)"/>).
+    /// </summary>
+    public const float SmallestPixels = 12;
 
-    /// <summary>The largest, on a big card: a word, not a poster.</summary>
+    /// <summary>The largest text size, in logical units, on a big card: a word, not a poster.</summary>
     public const int LargestSize = 64;
 
     public static readonly Rgba Ink = new(0.16f, 0.2f, 0.24f, 1);
 
+    /// <summary>The smallest text size in logical units on a screen of <paramref name="pixelsPerUnit"/> pixels a unit.</summary>
+    public static int SmallestSize(float pixelsPerUnit) => Math.Max(1, (int)MathF.Ceiling(SmallestPixels / pixelsPerUnit));
+
     /// <summary>
     /// The node "Symbol" of a name card: a box of <paramref name="width"/> × <paramref name="height"/> holding one
-    /// "Line" text node a line.
+    /// "Line" text node a line. The name must fit (<see cref="Fit"/>).
     /// </summary>
-    public static Node Create(string name, Font font, float width, float height)
+    public static Node Create(string name, Font font, float width, float height, int smallest)
     {
-        var (lines, size) = Fit(name, font, width, height);
+        var (lines, size) = Fit(name, font, width, height, smallest)
+                            ?? throw new InvalidOperationException($"\"{name}\" does not fit a card of {width} x {height} at size {smallest}");
         var symbol = new Node("Symbol");
         Utils.SetSize(symbol, width, height);
         var lineHeight = font.Measure("Hg", size).Y;
@@ -50,14 +58,14 @@ public static class NameCard
 
     /// <summary>
     /// The lines and text size <paramref name="name"/> is drawn at in a box of <paramref name="width"/> ×
-    /// <paramref name="height"/>: the largest size at which one line fits, or else two; at the smallest size, two
-    /// lines even when they do not fit (the game's text checks look for that).
+    /// <paramref name="height"/>: the largest size, not below <paramref name="smallest"/>, at which one line fits,
+    /// or else two; null when it fits in neither.
     /// </summary>
-    public static (IReadOnlyList<string> Lines, int Size) Fit(string name, Font font, float width, float height)
+    public static (IReadOnlyList<string> Lines, int Size)? Fit(string name, Font font, float width, float height, int smallest)
     {
-        var largest = Math.Clamp((int)(height / 3), SmallestSize, LargestSize);
+        var largest = Math.Clamp((int)(height / 3), smallest, LargestSize);
         var split = Split(name, font);
-        for (var size = largest; size >= SmallestSize; size--)
+        for (var size = largest; size >= smallest; size--)
         {
             if (Fits([name], font, size, width, height))
                 return ([name], size);
@@ -65,7 +73,7 @@ public static class NameCard
                 return (split, size);
         }
 
-        return (split ?? [name], SmallestSize);
+        return null;
     }
 
     private static bool Fits(IReadOnlyList<string> lines, Font font, int size, float width, float height)

@@ -26,6 +26,7 @@ public class TextFitTests
         tour.SingleGames();
         tour.DoubleGames();
         tour.ComputerGame();
+        tour.WordGames();
         tour.Advert();
 
         Assert.True(tour.Problems.Count == 0, string.Join("\n", tour.Problems));

@@ -72,28 +72,29 @@ public class PictureNameTests
         return data;
     }
 
+    /// <summary>
+    /// The largest board of names on each screen: the names that fit its cards on two lines at the smallest size
+    /// (the others are not dealt there) must leave each set enough pictures with different names for the board.
+    /// </summary>
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Every_name_fits_a_card_of_the_largest_board_on_two_lines_at_most_and_at_a_readable_size(
-        GameLanguage language, int width, int height, int? safeWidth)
+    public void Each_set_has_enough_names_that_fit_a_card_of_the_largest_board(GameLanguage language, int width, int height, int? safeWidth)
     {
         var host = TestGame.Create(width, height, safeWidth);
         Env.ResetCanvasScaler(host.Find("Canvas"));
+        host.Step();
         var pairs = Config.MaxPairs[2];
         var layout = Common.BestLayout(Common.AvailableLayouts(2 * pairs, Env.SafeScreenWidth - 300, Env.SafeScreenHeight - 100));
         var font = host.Runtime.Resources.LoadFont(GameFonts.For(language));
         var (w, h) = (NameCard.BoxShare * layout.card.X, NameCard.BoxShare * layout.card.Y);
+        var smallest = NameCard.SmallestSize(host.Runtime.Ui.ScaleFactor);
         var faults = new List<string>();
         foreach (var set in Config.Symbols)
         {
-            for (var picture = 0; picture <= set.index; picture++)
-            {
-                var name = PictureNames.Of(set, picture, language);
-                var (lines, size) = NameCard.Fit(name, font, w, h);
-                var widest = lines.Max(l => font.Measure(l, size).X);
-                if (lines.Count > 2 || size < NameCard.SmallestSize || widest > w || lines.Count * font.Measure("Hg", size).Y > h)
-                    faults.Add($"\"{name}\" in {lines.Count} lines at {size}, {widest:0.#} wide in a box of {w:0.#} x {h:0.#}");
-            }
+            var names = Enumerable.Range(0, set.index + 1).Select(p => PictureNames.Of(set, p, language)).ToList();
+            var fitting = names.Where(n => NameCard.Fit(n, font, w, h, smallest) is { } fit && fit.Lines.Count <= 2 && fit.Size >= smallest).Distinct().Count();
+            if (fitting < pairs)
+                faults.Add($"{set.path}: {fitting} names fit a box of {w:0.#} x {h:0.#} at size {smallest} or more, the board needs {pairs}");
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
