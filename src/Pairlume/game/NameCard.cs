@@ -23,6 +23,9 @@ public static class NameCard
     /// </summary>
     public const float SmallestPixels = 12;
 
+    /// <summary>A name stays on one line unless two lines let it be drawn larger than this many times its one-line size.</summary>
+    private const float OneLineShare = 0.7f;
+
     /// <summary>The largest text size, in logical units, on a big card: a word, not a poster.</summary>
     public const int LargestSize = 64;
 
@@ -58,22 +61,25 @@ public static class NameCard
 
     /// <summary>
     /// The lines and text size <paramref name="name"/> is drawn at in a box of <paramref name="width"/> ×
-    /// <paramref name="height"/>: the largest size, not below <paramref name="smallest"/>, at which one line fits,
-    /// or else two; null when it fits in neither.
+    /// <paramref name="height"/>, not below <paramref name="smallest"/>: one line at the largest size it fits, unless
+    /// two lines fit at a size much larger (see <see cref="OneLineShare"/>); null when it fits in neither.
     /// </summary>
     public static (IReadOnlyList<string> Lines, int Size)? Fit(string name, Font font, float width, float height, int smallest)
     {
         var largest = Math.Clamp((int)(height / 3), smallest, LargestSize);
         var split = Split(name, font);
-        for (var size = largest; size >= smallest; size--)
+        int? one = null, two = null;
+        for (var size = largest; size >= smallest && (one == null || split != null && two == null); size--)
         {
-            if (Fits([name], font, size, width, height))
-                return ([name], size);
-            if (split != null && Fits(split, font, size, width, height))
-                return (split, size);
+            if (one == null && Fits([name], font, size, width, height))
+                one = size;
+            if (split != null && two == null && Fits(split, font, size, width, height))
+                two = size;
         }
 
-        return null;
+        if (one is { } single && (two == null || single >= OneLineShare * two))
+            return ([name], single);
+        return two is { } pair ? (split!, pair) : null;
     }
 
     private static bool Fits(IReadOnlyList<string> lines, Font font, int size, float width, float height)
