@@ -22,7 +22,7 @@ public sealed partial class SettingScene
 
     /// <summary>
     /// The way to play, after the sound, so that the rows before it keep their order and paths; a line along its top
-    /// parts it from the sound row.
+    /// sets it off from the sound row.
     /// </summary>
     private void AddPlayModeRow(Node row)
     {
