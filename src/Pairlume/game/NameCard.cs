@@ -98,7 +98,7 @@ public static class NameCard
             string first, second;
             if (name[i] == ' ')
                 (first, second) = (name[..i], name[(i + 1)..]);
-            else if (name[i - 1] == '-' || IsCjk(name[i - 1]) && IsCjk(name[i]))
+            else if (name[i - 1] == '-' || IsCjk(name[i - 1]) && IsCjk(name[i]) && !NoLineStart.Contains(name[i]))
                 (first, second) = (name[..i], name[i..]);
             else
                 continue;
@@ -111,6 +111,9 @@ public static class NameCard
 
         return best;
     }
+
+    /// <summary>What Japanese never begins a line with: the long vowel mark and the small kana, which belong to the sound before.</summary>
+    private const string NoLineStart = "ーぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ";
 
     /// <summary>Kana and ideographs, between which Chinese and Japanese break a line (Korean breaks at spaces).</summary>
     private static bool IsCjk(char c) => c is >= '\u3040' and <= '\u30FF' or >= '\u3400' and <= '\u9FFF' or '\u30FC';

@@ -1,4 +1,5 @@
 using Pairlume.Engine.Hosting;
+using Pairlume.Tests.Assets;
 using Pairlume.Tests.Support;
 
 namespace Pairlume.Tests.Game.Words;
@@ -57,6 +58,21 @@ public class PictureNameTests
         Assert.Throws<ArgumentOutOfRangeException>(() => PictureNames.Of(flags, -1));
         Assert.Throws<InvalidDataException>(() => PictureNames.Parse("# names\nFrance\n[Flags]\nGermany\n"));
         Assert.Equal(new[] { "a b", "c" }, PictureNames.Parse("# names\r\n[Fruits]\r\na b\r\n\r\nc\r\n[Flags]\n")["Fruits"]);
+    }
+
+    [Theory]
+    [InlineData("South Sudan", 60, 200, new[] { "South", "Sudan" })]
+    [InlineData("Guinea-Bissau", 70, 200, new[] { "Guinea-", "Bissau" })]
+    [InlineData("オリーブ", 44, 200, new[] { "オ", "リーブ" })]
+    [InlineData("ペンギン", 44, 200, new[] { "ペン", "ギン" })]
+    [InlineData("Cuba", 60, 200, new[] { "Cuba" })]
+    public void A_name_breaks_at_a_space_or_hyphen_and_in_Japanese_never_before_a_long_vowel_or_a_small_kana(string name, float width, float height, string[] lines)
+    {
+        TestGame.Create();
+        var font = AssetFolder.Loader().LoadFont(GameFonts.Japanese);
+
+        Assert.Equal(lines, NameCard.Fit(name, font, width, height, 12)?.Lines);
+        Assert.Null(NameCard.Fit("Liechtenstein", font, 30, 200, 12));
     }
 
     public static TheoryData<GameLanguage, int, int, int?> Screens()
