@@ -44,8 +44,8 @@ public static class AssetManifest
 
     /// <summary>
     /// Checks every picture's PNG structure and checksums but the home screen's (decoding them all would take
-    /// several times as long as the rest of the start), reads every set's look-alike groups and every sound and
-    /// font but the default one; throws the <see cref="ResourceException"/> of the first file that is missing or broken.
+    /// several times as long as the rest of the start), reads every set's look-alike groups, the name tables of
+    /// every language, and every sound and font but the default one; throws the <see cref="ResourceException"/> of the first file that is missing or broken.
     /// </summary>
     public static void Check(ResourceLoader loader)
     {
@@ -53,6 +53,7 @@ public static class AssetManifest
             loader.CheckPicture(picture);
         foreach (var set in Sets)
             LookAlikeGroups.Load(loader, set.Path, set.Count);
+        PictureNames.Check(loader, Sets);
         foreach (var clip in Clips)
             loader.LoadClip(clip);
         foreach (var font in Fonts)

@@ -2,8 +2,8 @@ namespace Pairlume.AssetGen;
 
 /// <summary>
 /// The fonts: Liberation Sans Regular (the UI font, unmodified); two subsets of Noto Sans CJK, renamed as the OFL
-/// asks of a modified font, each holding ASCII, CJK punctuation and every character of its languages' texts that
-/// the UI font lacks: the SC face for the Chinese and Korean texts (its Hangul is the same in every face), the JP
+/// asks of a modified font, each holding ASCII, CJK punctuation and every character of its languages' texts and pictures' names
+/// that the UI font lacks: the SC face for the Chinese and Korean texts (its Hangul is the same in every face), the JP
 /// face for the Japanese ones, whose kanji differ in form; and DSEG7 Classic Regular (the digital read-outs, unmodified).
 /// </summary>
 public static class FontAssets
@@ -15,17 +15,17 @@ public static class FontAssets
     ];
 
     /// <summary>Writes the fonts and returns, for each CJK subset, the number of characters it holds beyond ASCII and the face's copyright notice.</summary>
-    public static IReadOnlyList<(FontSubset Subset, int Characters, string Notice)> Write(RepoPaths paths)
+    public static IReadOnlyList<(FontSubset Subset, int Characters, string Notice)> Write(RepoPaths paths, IReadOnlyDictionary<GameLanguage, List<string>> pictureNames)
     {
         var ui = Path.Combine(Tools.LiberationFolder, "LiberationSans-Regular.ttf");
         Copy(ui, paths.AssetFile(GameFonts.UiFile + ".ttf"));
         Copy(paths.Npm("dseg/fonts/DSEG7-Classic/DSEG7Classic-Regular.ttf"), paths.AssetFile("Fonts/digital.ttf"));
-        return Subsets.Select(s => Write(paths, ui, s)).ToList();
+        return Subsets.Select(s => Write(paths, ui, s, pictureNames)).ToList();
     }
 
-    private static (FontSubset, int, string) Write(RepoPaths paths, string ui, FontSubset s)
+    private static (FontSubset, int, string) Write(RepoPaths paths, string ui, FontSubset s, IReadOnlyDictionary<GameLanguage, List<string>> pictureNames)
     {
-        var characters = TextTable.CharactersBeyond(ui, TextTable.LanguagesOf(s.GameFont));
+        var characters = TextTable.CharactersBeyond(ui, TextTable.LanguagesOf(s.GameFont), pictureNames);
         var text = Path.Combine(paths.Work, $"cjk-text-{s.Region}.txt");
         File.WriteAllText(text, characters + TextTable.CjkPunctuation);
         var subset = Path.Combine(paths.Work, $"cjk-subset-{s.Region}.otf");

@@ -23,6 +23,7 @@ public static class Licences
         CopyBytes(paths.Npm("dseg/DSEG-LICENSE.txt"), Path.Combine(dir, "DSEG-OFL.txt"));
         CopyBytes(paths.Npm("flag-icons/LICENSE"), Path.Combine(dir, "flag-icons-MIT.txt"));
         CopyBytes(Tools.ApacheLicense, Path.Combine(dir, "Apache-2.0.txt"));
+        CopyBytes(paths.Npm("cldr-localenames-full/LICENSE"), Path.Combine(dir, "Unicode-3.0.txt"));
     }
 
     /// <summary>Copies a file's bytes only (not its mode bits or times).</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pairlume;
 using Pairlume.AssetGen;
 using Pairlume.AssetGen.Audio;
 using Pairlume.AssetGen.Icons;
@@ -30,7 +31,7 @@ if (args.Length > 0)
 var noto = new IconifySet(paths.Npm("@iconify-json/noto"));
 var symbols = new IconifySet(paths.Npm("@iconify-json/material-symbols"));
 
-foreach (var folder in new[] { "Images", "Audios", "Fonts", "licenses" })
+foreach (var folder in new[] { "Images", "Audios", "Fonts", "licenses", PictureNames.Folder })
 {
     var dir = paths.AssetFile(folder);
     if (Directory.Exists(dir))
@@ -59,7 +60,9 @@ foreach (var (name, sound) in Sounds.All())
                       $"loudest 50 ms {Loudness.Decibels(Loudness.ShortTermRms(sound)):0.0} dBFS RMS");
 }
 
-var subsets = FontAssets.Write(paths);
+var names = NameTables.Write(paths, lists);
+Console.WriteLine($"names: {names.Values.Sum(n => n.Count)} in {names.Count} languages");
+var subsets = FontAssets.Write(paths, names);
 foreach (var (subset, characters, _) in subsets)
     Console.WriteLine($"fonts: {Path.GetFileName(subset.File)} holds ASCII, CJK punctuation and {characters} characters of the texts");
 Licences.Write(paths, subsets.Select(s => (s.Subset, s.Notice)).ToList());

@@ -44,7 +44,11 @@ public static class SaveData
 
     public static void SetSymbolSetting(int id) => Store.SetInt(SymbolSettingKey, id);
 
-    public static int GetPairSizeSetting()
+    /// <summary>The pair size played: the stored choice, but always 2 with a picture and its name, which make a pair.</summary>
+    public static int GetPairSizeSetting() => PlayModeSetting.Get() == PlayMode.PictureAndWord ? 2 : GetStoredPairSize();
+
+    /// <summary>The pair size chosen for pictures, kept while a picture and its name are played.</summary>
+    public static int GetStoredPairSize()
     {
         var n = Store.GetInt(PairSizeSettingKey, 0);
         return Array.IndexOf(Config.PairSizes, n) >= 0 ? n : Config.PairSizes[0];
@@ -130,14 +134,14 @@ public static class SaveData
             text.Append(l.ToString(CultureInfo.InvariantCulture)).Append(':').Append(s.ToString(CultureInfo.InvariantCulture));
         }
 
-        Store.SetString(pairSize.ToString(CultureInfo.InvariantCulture) + LevelScoreSuffix, text.ToString());
+        Store.SetString(ModeKey(pairSize, LevelScoreSuffix), text.ToString());
     });
 
     public static int GetUnlockLevel(int pairSize) =>
-        Math.Max(1, Store.GetInt(pairSize.ToString(CultureInfo.InvariantCulture) + UnlockLevelSuffix, 1));
+        Math.Max(1, Store.GetInt(ModeKey(pairSize, UnlockLevelSuffix), 1));
 
     public static void SetUnlockLevel(int pairSize, int level) =>
-        Store.SetInt(pairSize.ToString(CultureInfo.InvariantCulture) + UnlockLevelSuffix, level);
+        Store.SetInt(ModeKey(pairSize, UnlockLevelSuffix), level);
 
     public static void IncPlayTimes() => Atomically(() => Store.SetInt(PlayTimesKey, Math.Max(0, Store.GetInt(PlayTimesKey, 0)) + 1));
 
@@ -174,6 +178,10 @@ public static class SaveData
         return game.Store.Atomically(() => game.RunAsCurrent(change));
     }
 
+    /// <summary>The key of a pair size's results in the way to play chosen now: "2_level_score", "word_2_level_score".</summary>
+    private static string ModeKey(int pairSize, string suffix) =>
+        PlayModeSetting.KeyPrefix(PlayModeSetting.Get()) + pairSize.ToString(CultureInfo.InvariantCulture) + suffix;
+
     /// <summary>
     /// The level results of a pair size in the order they are stored. Entries that do not parse or are out
     /// of range are skipped; when a level appears twice, the first entry keeps its place and the later
@@ -182,7 +190,7 @@ public static class SaveData
     private static OrderedDictionary<int, int> GetLevelStore(int pairSize)
     {
         var count = Config.Levels[pairSize];
-        var text = Store.GetString(pairSize.ToString(CultureInfo.InvariantCulture) + LevelScoreSuffix, "");
+        var text = Store.GetString(ModeKey(pairSize, LevelScoreSuffix), "");
         var map = new OrderedDictionary<int, int>();
         foreach (var piece in text.Split(','))
         {

@@ -30,6 +30,9 @@ public abstract partial class CardScene : Component
     /// <summary>The round the board shows, from the deal on.</summary>
     public Round Round => round ?? throw new InvalidOperationException("The board has not been dealt yet.");
 
+    /// <summary>The symbol set the board was dealt from (the chosen one, or the daily deal's).</summary>
+    public SymbolItem DealtSet { get; private set; }
+
     /// <summary>The cards face up and not yet matched, in the order they were turned up.</summary>
     public IReadOnlyList<int> opened => round?.Board.Opened ?? Array.Empty<int>();
 
@@ -64,15 +67,20 @@ public abstract partial class CardScene : Component
         flyClip = Runtime.Assets.LoadClip("Audios/fly-away");
     }
 
-    /// <summary>Builds the board in the safe screen less the margins, with its round, and sends the taps on each card to the round.</summary>
-    protected void BuildBoard(int pairSize, int pairs) => BuildBoard(Common.ChosenSymbolSet(), Runtime.Random, pairSize, pairs);
+    /// <summary>
+    /// Builds the board in the safe screen less the margins, with its round, by the rule of the chosen way of play
+    /// from the chosen set, and sends the taps on each card to the round.
+    /// </summary>
+    protected void BuildBoard(int pairSize, int pairs) =>
+        BuildBoard(GroupRules.For(PlayModeSetting.Get(), pairSize), Common.ChosenSet(), Runtime.Random, pairs);
 
-    /// <summary>Builds the board as <see cref="BuildBoard(int, int)"/> does, dealt from <paramref name="set"/> by <paramref name="random"/>.</summary>
-    protected void BuildBoard((string Path, int Index) set, GameRandom random, int pairSize, int pairs)
+    /// <summary>Builds the board as <see cref="BuildBoard(int, int)"/> does, by <paramref name="rule"/>, dealt from <paramref name="set"/> by <paramref name="random"/>.</summary>
+    protected void BuildBoard(IGroupRule rule, SymbolItem set, GameRandom random, int pairs)
     {
-        cardObjs = new Node[pairSize * pairs];
-        cards = Common.CreateCards(set, random, pairSize, pairs, Env.SafeScreenWidth - 300, Env.SafeScreenHeight - 100, cardDownSprite, Node);
-        round = new Round(new Board(cards.Select(c => c.value).ToArray(), new SamePicture(pairSize)), Players);
+        cardObjs = new Node[rule.Size * pairs];
+        DealtSet = set;
+        cards = Common.CreateCards(rule, set, random, pairs, Env.SafeScreenWidth - 300, Env.SafeScreenHeight - 100, cardDownSprite, Node);
+        round = new Round(new Board(cards.Select(c => c.value).ToArray(), rule), Players);
         for (var i = 0; i < cards.Length; i++)
             cards[i].Show(round, i);
         ShowRound(round);

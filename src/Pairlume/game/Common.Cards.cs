@@ -16,49 +16,68 @@ public static partial class Common
     /// <summary>The space between neighbouring cards, in card widths.</summary>
     private const float GapShare = 0.4f;
 
-    /// <summary>
-    /// Deals a board of <paramref name="pairs"/> groups of <paramref name="pairSize"/> cards: draws the groups'
-    /// pictures from the chosen symbol set, shuffles the deck, picks the grid that fills width × height best
-    /// and builds the node "Cards" under <paramref name="transform"/>, one face-down "Card" per card.
-    /// Returns the cards' records in board order, row by row from the top, left to right.
-    /// </summary>
+    /// <summary>Deals a board of <paramref name="pairs"/> groups of <paramref name="pairSize"/> cards with the same picture (see the overload with a rule).</summary>
     public static Card[] CreateCards(int pairSize, int pairs, float width, float height, Sprite down, Node transform) =>
-        CreateCards(ChosenSymbolSet(), Runtime.Current.Random, pairSize, pairs, width, height, down, transform);
+        CreateCards(new SamePicture(pairSize), pairs, width, height, down, transform);
 
     /// <summary>
-    /// Deals a board as <see cref="CreateCards(int, int, float, float, Sprite, Node)"/> does, from the pictures at
-    /// <paramref name="set"/> with the draws of <paramref name="random"/>: the same set and draws deal the same board.
+    /// Deals a board of <paramref name="pairs"/> groups by <paramref name="rule"/>: draws the groups' pictures
+    /// from the chosen symbol set (with names, only pictures whose name fits the card, and no two that share a name
+    /// in the current language), shuffles the
+    /// deck, picks the grid that fills width × height best and builds the node "Cards" under
+    /// <paramref name="transform"/>, one face-down "Card" per card, whose hidden face is a picture or a name.
+    /// Returns the cards' records in board order, row by row from the top, left to right.
     /// </summary>
-    public static Card[] CreateCards((string Path, int Index) set, GameRandom random, int pairSize, int pairs, float width, float height, Sprite down, Node transform)
+    public static Card[] CreateCards(IGroupRule rule, int pairs, float width, float height, Sprite down, Node transform) =>
+        CreateCards(rule, ChosenSet(), Runtime.Current.Random, pairs, width, height, down, transform);
+
+    /// <summary>
+    /// Deals a board as <see cref="CreateCards(IGroupRule, int, float, float, Sprite, Node)"/> does, from the pictures
+    /// of <paramref name="set"/> with the draws of <paramref name="random"/>: the same set and draws deal the same board.
+    /// </summary>
+    public static Card[] CreateCards(IGroupRule rule, SymbolItem set, GameRandom random, int pairs, float width, float height, Sprite down, Node transform)
     {
-        var (path, index) = set;
-        var lookAlikes = LookAlikeGroups.Load(Runtime.Current.Assets, path, index + 1);
-        var drawn = DrawPictures(pairs, index, lookAlikes, random.Below);
-        var values = Shuffle(drawn, pairSize, random.Below);
+        var lookAlikes = LookAlikeGroups.Load(Runtime.Current.Assets, set.path, set.index + 1);
+        var named = rule is PictureAndWord;
+        var layout = BestLayout(AvailableLayouts(rule.Size * pairs, width, height));
+        var font = named ? Runtime.Current.Assets.LoadFont(GameFonts.Current) : null;
+        var (boxWidth, boxHeight) = (NameCard.BoxShare * layout.card.X, NameCard.BoxShare * layout.card.Y);
+        var smallest = NameCard.SmallestSize(Runtime.Current.Ui.ScaleFactor);
+        Func<int, int, bool> alike = named
+            ? (a, b) => lookAlikes.AreAlike(a, b) || a != b && PictureNames.Of(set, a) == PictureNames.Of(set, b)
+            : lookAlikes.AreAlike;
+        Func<int, bool> usable = named ? p => NameCard.Fit(PictureNames.Of(set, p), font!, boxWidth, boxHeight, smallest) != null : _ => true;
+        var drawn = DrawPictures(pairs, set.index, alike, random.Below, usable);
+        var values = Shuffle(drawn, rule, random.Below);
 
         var pictures = new Dictionary<int, Sprite>();
         foreach (var v in drawn)
         {
             if (!pictures.ContainsKey(v))
-                pictures[v] = Runtime.Current.Assets.LoadSprite(path + "/" + v.ToString(CultureInfo.InvariantCulture));
+                pictures[v] = Runtime.Current.Assets.LoadSprite(set.path + "/" + v.ToString(CultureInfo.InvariantCulture));
         }
 
-        var layout = BestLayout(AvailableLayouts(values.Length, width, height));
-        return BuildBoard(layout, values, pictures, down, transform);
+        Node Face(int value, float w, float h) => named && PictureAndWord.IsName(value)
+            ? NameCard.Create(PictureNames.Of(set, rule.PictureOf(value)), font!, boxWidth, boxHeight, smallest)
+            : Symbol(pictures[rule.PictureOf(value)], w, h);
+        return BuildBoard(layout, values, Face, down, transform);
     }
 
     /// <summary>
     /// The faces of the board in board order: <paramref name="pairSize"/> cards of each drawn picture, shuffled
     /// by <paramref name="below"/> (a random integer below its argument).
     /// </summary>
-    internal static int[] Shuffle(List<int> drawn, int pairSize, Func<int, int> below)
+    internal static int[] Shuffle(List<int> drawn, int pairSize, Func<int, int> below) => Shuffle(drawn, new SamePicture(pairSize), below);
+
+    /// <summary>The faces of the board in board order: the group of each drawn picture by <paramref name="rule"/>, shuffled by <paramref name="below"/>.</summary>
+    internal static int[] Shuffle(List<int> drawn, IGroupRule rule, Func<int, int> below)
     {
-        var n = pairSize * drawn.Count;
+        var n = rule.Size * drawn.Count;
         var deck = new List<int>(n);
         foreach (var v in drawn)
         {
-            for (var k = 0; k < pairSize; k++)
-                deck.Add(v);
+            for (var k = 0; k < rule.Size; k++)
+                deck.Add(rule.FaceOf(v, k));
         }
 
         var values = new int[n];
@@ -81,9 +100,18 @@ public static partial class Common
     /// the board has groups, a repeat comes only from the spent budget; with fewer kinds, the groups beyond them
     /// repeat pictures. With no look-alikes in the set every draw is the same as a draw from all its pictures.
     /// </summary>
-    internal static List<int> DrawPictures(int pairs, int index, LookAlikeGroups lookAlikes, Func<int, int> below)
+    internal static List<int> DrawPictures(int pairs, int index, LookAlikeGroups lookAlikes, Func<int, int> below) =>
+        DrawPictures(pairs, index, lookAlikes.AreAlike, below);
+
+    /// <summary>
+    /// The draw above, with <paramref name="alike"/> telling which two pictures are not dealt together, from the
+    /// pictures <paramref name="usable"/> lets through (all when null).
+    /// </summary>
+    internal static List<int> DrawPictures(int pairs, int index, Func<int, int, bool> alike, Func<int, int> below, Func<int, bool>? usable = null)
     {
-        var allowed = Enumerable.Range(0, index + 1).ToList();
+        var allowed = Enumerable.Range(0, index + 1).Where(p => usable?.Invoke(p) != false).ToList();
+        if (allowed.Count == 0)
+            throw new InvalidOperationException("No picture of the set can be dealt on this board.");
         var drawn = new List<int>(pairs);
         var retries = DrawRetries;
         for (var g = 0; g < pairs; g++)
@@ -96,7 +124,10 @@ public static partial class Common
             }
 
             drawn.Add(v);
-            allowed.RemoveAll(p => lookAlikes.AreAlike(p, v));
+            allowed.RemoveAll(p => alike(p, v));
+            // Look-alikes and pictures left out may leave none to draw: the remaining groups repeat drawn pictures.
+            if (allowed.Count == 0)
+                allowed.AddRange(drawn.Distinct());
         }
 
         return drawn;
@@ -153,17 +184,24 @@ public static partial class Common
     /// <summary>The folder and last picture number of the stored symbol set, or of the first set when none has its id.</summary>
     internal static (string Path, int Index) ChosenSymbolSet()
     {
+        var set = ChosenSet();
+        return (set.path, set.index);
+    }
+
+    /// <summary>The stored symbol set, or the first set when none has its id.</summary>
+    public static SymbolItem ChosenSet()
+    {
         var id = SaveData.GetSymbolSetting();
         foreach (var set in Config.Symbols)
         {
             if (set.id == id)
-                return (set.path, set.index);
+                return set;
         }
 
-        return (Config.Symbols[0].path, Config.Symbols[0].index);
+        return Config.Symbols[0];
     }
 
-    private static Card[] BuildBoard(AvailableLayout layout, int[] values, Dictionary<int, Sprite> pictures, Sprite down, Node transform)
+    private static Card[] BuildBoard(AvailableLayout layout, int[] values, Func<int, float, float, Node> face, Sprite down, Node transform)
     {
         var board = new Node("Cards");
         Utils.SetParent(board, transform);
@@ -188,7 +226,10 @@ public static partial class Common
             var image = card.AddComponent<Image>();
             image.Sprite = down;
             card.AddComponent<Button>().Target = image;
-            AddSymbol(card, pictures[values[i]], w, h);
+            var symbol = face(values[i], w, h);
+            Utils.SetParent(symbol, card);
+            symbol.LocalRotation = new Vector3(0, 180, 0);
+            symbol.SetActive(false);
 
             cards[i] = new Card { rect = new CardRect(x, y, w, h), value = values[i] };
             x += w + layout.gap;
@@ -202,18 +243,16 @@ public static partial class Common
         return cards;
     }
 
-    /// <summary>The hidden face picture, turned half a turn about the vertical axis and fitted inside 80 % of the card.</summary>
-    private static void AddSymbol(Node card, Sprite picture, float w, float h)
+    /// <summary>The hidden face picture ("Symbol"), fitted inside 80 % of the card.</summary>
+    private static Node Symbol(Sprite picture, float w, float h)
     {
         var symbol = new Node("Symbol");
-        Utils.SetParent(symbol, card);
-        symbol.LocalRotation = new Vector3(0, 180, 0);
         var a = (float)picture.Width / picture.Height;
         if (Config.CardRatio > a)
             Utils.SetSize(symbol, 0.8f * h * a, 0.8f * h);
         else
             Utils.SetSize(symbol, 0.8f * w, 0.8f * w / a);
         symbol.AddComponent<Image>().Sprite = picture;
-        symbol.SetActive(false);
+        return symbol;
     }
 }

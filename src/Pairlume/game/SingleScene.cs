@@ -47,7 +47,7 @@ public sealed partial class SingleScene : CardScene
             var random = DailyDeal.Random(day);
             var (set, pairs) = DailyDeal.Draw(random);
             gc.pairs = pairs;
-            BuildBoard((set.path, set.index), random, gc.pairSize, pairs);
+            BuildBoard(GroupRules.For(PlayMode.Pictures, gc.pairSize), set, random, pairs);
         }
         else
         {

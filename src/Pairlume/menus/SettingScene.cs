@@ -78,7 +78,8 @@ public sealed partial class SettingScene : Component
         content.AddComponent<SizeFitter>().Vertical = FitMode.Preferred;
         scroll.content = content;
 
-        AddPairSizeRow(AddSettingItem(content, Localization.Value("setting_pair_size"), false, true));
+        pairSizeRow = AddSettingItem(content, Localization.Value("setting_pair_size"), false, true);
+        AddPairSizeRow(pairSizeRow);
         AddPlayer2Row(AddSettingItem(content, Localization.Value("setting_player2"), false, true));
         AddLink(content, "setting_symbol", true, true, () => ft.LoadScene(nameof(SymbolScene)));
         AddLanguageValue(AddLink(content, "setting_language", true, true, () => ft.LoadScene(nameof(LanguageScene))));
@@ -90,6 +91,7 @@ public sealed partial class SettingScene : Component
         AddSoundRow(AddSettingItem(content, Localization.Value("setting_sound"), false, false));
         speechOptions = SpeechRow.Add(AddSettingItem(content, Localization.Value("setting_speech"), false, false), contentWidth, alert);
         AddLookRows(content);
+        AddPlayModeRow(AddSettingItem(content, Localization.Value("setting_play_mode"), false, false));
         scroll.contentPosition = ScrollView.TopOf(Env.ScreenHeight, content.Children.Count * RowHeight + 2 * ListPadding);
 
         CreateResetModal();
@@ -174,16 +176,18 @@ public sealed partial class SettingScene : Component
         languageValue.Content = LanguageScene.NameOf(choice);
     }
 
+    /// <summary>The pair sizes of the way to play chosen; with a picture and its name only 2, and a note that says so.</summary>
     private void AddPairSizeRow(Node row)
     {
         var options = new Node("PairSizeOptions");
         Utils.SetParent(options, row);
         pairSizeOptions = options.AddComponent<RadioGroup>();
-        pairSizeOptions.options = new[] { new RadioOption(2, "2"), new RadioOption(3, "3") };
+        pairSizeOptions.options = PairSizeChoices();
         pairSizeOptions.selected = SaveData.GetPairSizeSetting();
         pairSizeOptions.width = 100;
         pairSizeOptions.onSelect = SaveData.SetPairSizeSetting;
-        options.LocalPosition = new Vector3(contentWidth * 0.5f - 100 * 2 * 0.5f, 0, 0);
+        options.LocalPosition = new Vector3(contentWidth * 0.5f - 100 * pairSizeOptions.options.Length * 0.5f, 0, 0);
+        AddPairSizeNote(row, 100 * pairSizeOptions.options.Length);
     }
 
     /// <summary>
@@ -275,7 +279,8 @@ public sealed partial class SettingScene : Component
         SaveData.Clear();
         // The choices on this screen, the language row, and the sound, follow the store back to their defaults; a second player
         // chosen on the command line stays for this run.
-        pairSizeOptions!.selected = SaveData.GetPairSizeSetting();
+        playModeOptions!.selected = (int)PlayModeSetting.Get();
+        ShowPairSizes();
         soundOptions!.selected = SoundOption();
         SoundSwitch.Apply();
         player2Options!.selected = (int)SaveData.GetPlayer2Setting();

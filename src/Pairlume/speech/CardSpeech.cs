@@ -18,7 +18,6 @@ public sealed class CardSpeech : Component
     private const int CountedSeconds = 3;
 
     private CardScene scene = null!;
-    private SymbolItem set;
     private int columns = 1;
     private Timer? timer;
     private TimerStatus timerStatus = TimerStatus.NotStart;
@@ -37,13 +36,12 @@ public sealed class CardSpeech : Component
         var board = scene.Round.Board;
         return board.StateOf(card) == CardState.Down
             ? place + ", " + Localization.Value("say_face_down")
-            : place + ", " + PictureWords.Of(set, board.FaceOf(card));
+            : place + ", " + NameOf(board, card);
     }
 
     protected override void Start()
     {
         scene = Node.Require<CardScene>();
-        set = PictureWords.ChosenSet();
         columns = Math.Max(1, Node.FindChild("Cards")?.GetComponent<GridLayout>()?.ConstraintCount ?? 1);
         var round = scene.Round;
         // Each says only while speech is on, and makes its words only then: a frame of a game played
@@ -117,10 +115,25 @@ public sealed class CardSpeech : Component
         return -1;
     }
 
+    /// <summary>
+    /// The name of the picture a card shows, or of the picture whose name it shows. A capital letter and its small
+    /// letter share a spelled name, and with pictures alone both may lie on one board: the capital is said as such.
+    /// </summary>
+    private string NameOf(Board board, int card) => NameOf(scene.DealtSet, board, card);
+
+    internal static string NameOf(SymbolItem set, Board board, int card)
+    {
+        var picture = board.Rule.PictureOf(board.FaceOf(card));
+        var name = PictureNames.Of(set, picture);
+        return board.Rule is not PictureAndWord && PictureNames.IsCapital(set, picture)
+            ? string.Format(CultureInfo.InvariantCulture, Localization.Value("say_capital"), name)
+            : name;
+    }
+
     /// <summary>A card turned up: by its name, and where it lies when it is not the one the focus is on (the computer's).</summary>
     private string TurnedUp(int card)
     {
-        var name = PictureWords.Of(set, scene.Round.Board.FaceOf(card));
+        var name = NameOf(scene.Round.Board, card);
         var computers = scene is DoubleScene && AgainstComputer && scene.Round.Turn == Player.P2;
         return !computers && Runtime.Ui.Focus.Focused == scene.cardObjs[card] ? name : Place(card) + ", " + name;
     }

@@ -81,9 +81,10 @@ public class FontAssetTests
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void The_fonts_of_a_language_draw_every_character_of_its_texts_and_its_own_name(GameLanguage language)
+    public void The_fonts_of_a_language_draw_every_character_of_its_texts_its_own_name_and_its_pictures_names(GameLanguage language)
     {
-        var texts = string.Concat(Localization.items.Select(i => i.In(language)).Append(language.OwnName()));
+        var names = PictureNames.Parse(File.ReadAllText(AssetFolder.File($"{PictureNames.Folder}/{language.Tag()}.txt"))).Values.SelectMany(n => n);
+        var texts = string.Concat(Localization.items.Select(i => i.In(language)).Append(language.OwnName()).Concat(names));
         var missing = Missing(GameFonts.For(language), texts);
 
         Assert.True(missing == "", $"the fonts of {GameFonts.For(language)} have no glyph for " +

@@ -71,9 +71,10 @@ internal sealed class GameTable
 
     public void Tap(int card) => Host.TapNode($"Canvas/Cards/Card[{card}]");
 
-    /// <summary>The indices of the cards, grouped by picture, in board order.</summary>
+    /// <summary>The indices of the cards, grouped by picture (a picture with its name, in that way to play), in board order.</summary>
     public int[][] Groups() =>
-        Scene.cards.Select((c, i) => (c.value, i)).GroupBy(p => p.value).Select(g => g.Select(p => p.i).ToArray()).ToArray();
+        Scene.cards.Select((c, i) => (Picture: Scene.Round.Board.Rule.PictureOf(c.value), i)).GroupBy(p => p.Picture)
+            .Select(g => g.Select(p => p.i).ToArray()).ToArray();
 
     /// <summary>Two cards with different pictures.</summary>
     public (int A, int B) Mismatch()

@@ -28,6 +28,7 @@ public class TextFitTests
         tour.DoubleGames();
         tour.ComputerGame();
         tour.DailyAndRecords();
+        tour.WordGames();
         tour.Advert();
 
         Assert.True(tour.Problems.Count == 0, string.Join("\n", tour.Problems));

@@ -170,6 +170,31 @@ internal sealed class TextTour : IDisposable
         host.Store.SetInt("player2_setting", (int)Opponent.Person);
     }
 
+    /// <summary>
+    /// The settings with a picture and its name chosen (the note beside the pair size), and the largest board of
+    /// names of each named set, face up as the memorising begins.
+    /// </summary>
+    public void WordGames()
+    {
+        host.Store.SetInt("play_mode_setting", (int)PlayMode.PictureAndWord);
+        host.Open(nameof(SettingScene));
+        Check("settings with picture and word");
+        foreach (var set in Config.Symbols)
+        {
+            FreeGame();
+            host.Store.SetInt("symbol_setting", set.id);
+            table.StartSingle(level: 15, nextable: false);
+            host.WaitForDeal();
+            table.Drag(-20);
+            host.WaitUntil(() => table.Single.cards.Length > 0 && table.Single.cardObjs.All(c => c.Children[0].ActiveSelf) && table.Single.cards.All(c => !c.flipping),
+                "every card face up");
+            Check($"names of {set.path}");
+        }
+
+        host.Store.SetInt("play_mode_setting", (int)PlayMode.Pictures);
+        host.Store.SetInt("symbol_setting", Config.Symbols[0].id);
+    }
+
     /// <summary>The offer of an advert before a game once the free games are used up, and the house advert itself.</summary>
     public void Advert()
     {

@@ -137,7 +137,7 @@ public class KeyboardMenuTests
     {
         var host = Open(nameof(SettingScene));
         host.Store.SetInt("2_unlock_level", 4);
-        host.Keys(Key.BackTab, Key.BackTab, Key.BackTab, Key.BackTab, Key.BackTab, Key.BackTab, Key.BackTab, Key.BackTab, Key.BackTab, Key.BackTab, Key.BackTab);
+        host.Keys(Key.BackTab, Key.BackTab, Key.BackTab, Key.BackTab, Key.BackTab, Key.BackTab, Key.BackTab, Key.BackTab, Key.BackTab, Key.BackTab, Key.BackTab, Key.BackTab, Key.BackTab);
         Assert.Equal(Rows + "/SettingItem[7]", host.Focused());
 
         host.Keys(Key.Enter);

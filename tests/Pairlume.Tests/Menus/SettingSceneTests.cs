@@ -13,15 +13,15 @@ public class SettingSceneTests
     private const string Sound = Rows + "/SettingItem[8]/SoundOptions";
 
     [Fact]
-    public void Twelve_rows_list_the_settings_with_lines_between_them_and_arrows_where_they_lead_on()
+    public void Thirteen_rows_list_the_settings_with_lines_between_them_and_arrows_where_they_lead_on()
     {
         var host = MenuGame.Create().Open(nameof(SettingScene));
 
         var rows = host.Find(Rows).Children;
-        Assert.Equal(["Pair Size", "Player 2", "Symbols", "Language", "Review & Suggest", "About", "More games", "Reset", "Sound", "Speech", "Reduced motion", "High contrast"], rows.Select(r => r.FindChild("Title")!.Require<Engine.Ui.Text>().Content));
-        Assert.Equal([-40f, -40, -40, -40, -40, -40, -40, float.NaN, 40, 40, 40, 40], rows.Select(r => r.FindChild("SplitLine")?.LocalPosition.Y ?? float.NaN));
-        Assert.Equal([false, false, true, true, false, true, true, false, false, false, false, false], rows.Select(r => r.FindChild("More") != null));
-        Assert.Equal([false, false, true, true, true, true, true, true, false, false, false, false], rows.Select(r => r.GetComponent<Engine.Ui.Button>() != null));
+        Assert.Equal(["Pair Size", "Player 2", "Symbols", "Language", "Review & Suggest", "About", "More games", "Reset", "Sound", "Speech", "Reduced motion", "High contrast", "Cards"], rows.Select(r => r.FindChild("Title")!.Require<Engine.Ui.Text>().Content));
+        Assert.Equal([-40f, -40, -40, -40, -40, -40, -40, float.NaN, 40, 40, 40, 40, 40], rows.Select(r => r.FindChild("SplitLine")?.LocalPosition.Y ?? float.NaN));
+        Assert.Equal([false, false, true, true, false, true, true, false, false, false, false, false, false], rows.Select(r => r.FindChild("More") != null));
+        Assert.Equal([false, false, true, true, true, true, true, true, false, false, false, false, false], rows.Select(r => r.GetComponent<Engine.Ui.Button>() != null));
         var width = Env.SafeScreenWidth - 300;
         Assert.All(rows, r => Assert.Equal(new System.Numerics.Vector2(width, 80), r.Size));
         var title = rows[0].FindChild("Title")!;

@@ -24,7 +24,7 @@ public class SpokenControlsTests
         SpeechSetting.Set(true);
         host.Open(nameof(SettingScene));
 
-        var said = TabRound(host, 22);
+        var said = TabRound(host, 24);
 
         Assert.Contains("Pair Size, 2 of 2 and 3, chosen", said);
         Assert.Contains("Pair Size, 3 of 2 and 3", said);

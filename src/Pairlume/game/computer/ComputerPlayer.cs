@@ -39,8 +39,9 @@ public sealed class ComputerPlayer
     public ComputerMemory Memory { get; }
 
     /// <summary>A card's face has come into sight; in play that is a sighting it may remember.</summary>
-    public void CardShown(int index, int picture)
+    public void CardShown(int index, int face)
     {
+        var picture = seat.PictureOf(face);
         turning.Remove(index);
         inSight.RemoveAll(c => c.Index == index);
         inSight.Add((index, picture));

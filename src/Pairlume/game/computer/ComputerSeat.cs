@@ -22,6 +22,8 @@ internal sealed class ComputerSeat : IComputerSeat
 
     public int GroupSize => scene.pairSize;
 
+    public int PictureOf(int face) => scene.Round.Board.Rule.PictureOf(face);
+
     public bool InPlay => scene.stage != DoubleGameStage.NotStart;
 
     public bool IsMyTurn => scene.player == Player.P2 && scene.stage == DoubleGameStage.Playing;

@@ -13,6 +13,12 @@ public interface IComputerSeat
     /// <summary>Cards per group.</summary>
     int GroupSize { get; }
 
+    /// <summary>
+    /// Which picture's group a face it has seen belongs to, by the rule every player at the table knows: a name
+    /// card and its picture are one group, though their faces differ.
+    /// </summary>
+    int PictureOf(int face);
+
     /// <summary>Whether the memorising time is over and the players take turns.</summary>
     bool InPlay { get; }
 

@@ -14,6 +14,10 @@ public sealed class SamePicture : IGroupRule
 
     public int Size { get; }
 
+    public int FaceOf(int picture, int member) => picture;
+
+    public int PictureOf(int face) => face;
+
     public GroupOutcome Judge(IReadOnlyList<int> faces)
     {
         for (var i = 1; i < faces.Count; i++)

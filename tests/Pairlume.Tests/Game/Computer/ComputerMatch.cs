@@ -7,7 +7,8 @@ namespace Pairlume.Tests.Game.Computer;
 /// One two-player game to its end: a test player as player 1, tapping through touches, and the computer as
 /// player 2. After every frame it checks each tap the computer made against the state the board was in
 /// before it (its turn, the board taking taps, no mismatch in sight, a face-down card still on the board),
-/// that the computer's memory holds only faces that have been in sight, each as it was, and how long it paused.
+/// that the computer's memory holds only faces that have been in sight, each as it was (the picture a name card
+/// names), and how long it paused.
 /// </summary>
 internal sealed class ComputerMatch
 {
@@ -17,11 +18,12 @@ internal sealed class ComputerMatch
     private readonly TablePlayer person;
     private readonly HashSet<int> shown = new();
 
-    public ComputerMatch(int seed, Opponent opponent, TablePlayer person, int pairSize = 2)
+    public ComputerMatch(int seed, Opponent opponent, TablePlayer person, int pairSize = 2, PlayMode mode = PlayMode.Pictures)
     {
         this.person = person;
         Table = new GameTable(seed: seed);
         Table.Store.SetInt("player2_setting", (int)opponent);
+        Table.Store.SetInt("play_mode_setting", (int)mode);
         Table.StartDouble(pairSize);
         Table.ToPlay();
         // Every face was in sight while the cards lay open for memorising.
@@ -94,7 +96,7 @@ internal sealed class ComputerMatch
             if (d.computer!.Memory.PictureOf(i) is not { } picture)
                 continue;
             Assert.True(shown.Contains(i), $"the computer knows card {i}, which has never been face up");
-            Assert.Equal(d.cards[i].value, picture);
+            Assert.Equal(d.Round.Board.Rule.PictureOf(d.cards[i].value), picture);
         }
     }
 
@@ -119,7 +121,7 @@ internal sealed class ComputerMatch
             FlipTimes = scene.cards.Select(c => c.flipTimes).ToArray();
             stage = scene.stage;
             Player = scene.player;
-            sameFaces = opened.All(i => scene.cards[i].value == scene.cards[opened[0]].value);
+            sameFaces = scene.Round.Board.Rule.Judge(opened.Select(i => scene.cards[i].value).ToList()) != GroupOutcome.Mismatched;
         }
 
         public int[] FlipTimes { get; }

@@ -25,6 +25,22 @@ public class ComputerPlayTests
             Assert.True(match.Pauses.Min() < 0.75 && match.Pauses.Max() > 1.05, "the pauses do not spread over 0.6 to 1.2 s");
     }
 
+    /// <summary>With a picture and its name the computer pairs a name with its picture, which it learns through its seat alone.</summary>
+    [Theory]
+    [InlineData(Opponent.Normal, 21)]
+    [InlineData(Opponent.Hard, 22)]
+    public void Against_names_the_computer_plays_the_same_way_and_pairs_names_with_their_pictures(Opponent opponent, int seed)
+    {
+        var match = new ComputerMatch(seed, opponent, new RandomPlayer(seed), mode: PlayMode.PictureAndWord);
+
+        var (p1, p2) = match.Play();
+
+        Assert.Equal(match.Scene.pairs, p1 + p2);
+        Assert.True(p2 > 0, "the computer matched no pair");
+        Assert.Empty(match.Table.Host.Log.Entries);
+        Assert.Contains(match.Scene.cards, c => PictureAndWord.IsName(c.value));
+    }
+
     [Fact]
     public void During_the_computers_turn_a_persons_taps_on_cards_are_ignored_and_in_their_own_turn_taken()
     {

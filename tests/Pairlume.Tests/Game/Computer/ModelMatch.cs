@@ -137,6 +137,8 @@ internal sealed class ModelMatch : ITable
 
         public int GroupSize => match.round.Board.Rule.Size;
 
+        public int PictureOf(int face) => match.round.Board.Rule.PictureOf(face);
+
         public bool InPlay => match.round.Phase != RoundPhase.NotStarted;
 
         public bool IsMyTurn => match.round.Turn == Player.P2 && match.round.Phase == RoundPhase.Playing;

@@ -13,7 +13,8 @@ internal sealed class SceneTable : ITable
 
     public IReadOnlyList<int> Opened => scene.opened;
 
-    public int FaceOf(int card) => scene.cards[card].value;
+    /// <summary>The picture a card shows or names: a name card and its picture are one face to a player.</summary>
+    public int FaceOf(int card) => scene.Round.Board.Rule.PictureOf(scene.cards[card].value);
 
     public bool InSight(int card) => scene.cardObjs[card].Children[0].ActiveSelf;
 
