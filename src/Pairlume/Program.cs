@@ -23,8 +23,13 @@ public static class Program
         DefaultFont = GameFonts.Family,
         AdPlacements = [AdManager.VideoPlacement],
         HouseAd = HouseAdvert.Content,
-        OnRuntimeCreated = context => Player2Option.Read(context.Options),
+        OnRuntimeCreated = context =>
+        {
+            Player2Option.Read(context.Options);
+            MyPictures.DataFolder = context.DataFolder;
+        },
         Options = [Player2Option.Declaration],
+        Commands = [ImportCommand.Declaration],
         Version = GameDefinition.VersionOf(typeof(Program).Assembly),
         AssetsRoot = Environment.GetEnvironmentVariable(AssetsVariable) is { Length: > 0 } assets
             ? assets

@@ -24,7 +24,8 @@ public static partial class Common
     public static Card[] CreateCards(int pairSize, int pairs, float width, float height, Sprite down, Node transform)
     {
         var (path, index) = ChosenSymbolSet();
-        var lookAlikes = LookAlikeGroups.Load(Runtime.Current.Resources, path, index + 1);
+        var loader = MyPictures.LoaderOf(path);
+        var lookAlikes = LookAlikeGroups.Load(loader, path, index + 1);
         var drawn = DrawPictures(pairs, index, lookAlikes, Runtime.Current.Random.Below);
         var values = Shuffle(drawn, pairSize, Runtime.Current.Random.Below);
 
@@ -32,7 +33,7 @@ public static partial class Common
         foreach (var v in drawn)
         {
             if (!pictures.ContainsKey(v))
-                pictures[v] = Runtime.Current.Resources.LoadSprite(path + "/" + v.ToString(CultureInfo.InvariantCulture));
+                pictures[v] = loader.LoadSprite(path + "/" + v.ToString(CultureInfo.InvariantCulture));
         }
 
         var layout = BestLayout(AvailableLayouts(values.Length, width, height));
