@@ -60,7 +60,8 @@ public sealed class LevelScene : Component
         for (var i = 0; i < levels.Length; i++)
         {
             var levelNum = i + 1;
-            var tile = new Tile(levelNum, unlocked >= levelNum, levelNum + 1, levelNum != levels.Length);
+            var offered = MyPictures.Missing(levelNum + 1) == 0;
+            var tile = new Tile(levelNum, unlocked >= levelNum && offered, levelNum + 1, levelNum != levels.Length);
             var button = Utils.CreateIconButton("Level", tile.unlock ? card999 : card333, cell, cellHeight);
             Utils.SetParent(button, content);
 
@@ -73,6 +74,9 @@ public sealed class LevelScene : Component
                 Utils.SetParent(stars, button);
                 stars.LocalPosition = new Vector3(0, cellHeight * 0.5f * 0.75f, 0);
             }
+
+            if (!offered)
+                MyPicturesNote.AddMissing(button, MyPictures.Missing(levelNum + 1), font, cellHeight);
 
             var click = button.Require<Button>();
             click.AddClickHandler(() => OnTileClick(tile));

@@ -1,4 +1,4 @@
 namespace Pairlume;
 
 /// <summary>How far an import has come: files looked at of those found, pictures taken, and whether it compares them now.</summary>
-public readonly record struct ImportProgress(int Looked, int Files, int Imported, bool Comparing);
+public sealed record ImportProgress(int Looked, int Files, int Imported, bool Comparing);
