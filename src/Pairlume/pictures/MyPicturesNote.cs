@@ -14,7 +14,7 @@ public static class MyPicturesNote
     {
         var note = Utils.CreateTextObject("Missing", string.Format(CultureInfo.InvariantCulture, Localization.Value("mine_level_more"), missing), font, 26, Rgba.Black, true);
         Utils.SetParent(note, tile);
-        note.LocalPosition = new Vector3(0, -tileHeight * 0.3f, 0);
+        note.LocalPosition = new Vector3(0, tileHeight * 0.36f, 0);
     }
 
     /// <summary>Starts the two-player game, or says how many more pictures its board needs.</summary>

@@ -19,7 +19,10 @@ public sealed class MyPicturesRows : Component
     public const float RowWidth = 560;
     public const float RowHeight = 64;
     private const int TextSize = 30;
-    private const int StatusSize = 26;
+    private const int StatusSize = 24;
+
+    /// <summary>The line below the rows, at the foot of the screen, clear of the list of sets above them.</summary>
+    private const float StatusHeight = 44;
     private static readonly Rgba RowColour = new(1, 1, 1, 0.7f);
 
     private readonly CancellationTokenSource stop = new();
@@ -44,13 +47,14 @@ public sealed class MyPicturesRows : Component
         var canChoose = FolderChooser.Current != null && MyPictures.DataFolder != null;
         var mine = MyPictures.Count;
         var chooseText = Localization.Value(MyPictures.DataFolder == null ? "mine_no_data" : canChoose ? "mine_choose" : "mine_no_chooser");
-        Row("Choose", chooseText, mine > 0 ? -RowWidth * 0.5f - 10 : 0, bottom + 50 + RowHeight * 0.5f, canChoose ? Choose : null);
+        var rowY = bottom + StatusHeight + RowHeight * 0.5f;
+        Row("Choose", chooseText, mine > 0 ? -RowWidth * 0.5f - 10 : 0, rowY, canChoose ? Choose : null);
         if (mine > 0)
-            Row("Remove", Localization.Value("mine_remove"), RowWidth * 0.5f + 10, bottom + 50 + RowHeight * 0.5f, RemoveSet);
+            Row("Remove", Localization.Value("mine_remove"), RowWidth * 0.5f + 10, rowY, RemoveSet);
 
         var line = Utils.CreateTextObject("Status", "", font!, StatusSize, Rgba.Black, true);
         Utils.SetParent(line, Node);
-        line.LocalPosition = new Vector3(0, bottom + 50 + RowHeight + 30, 0);
+        line.LocalPosition = new Vector3(0, bottom + StatusHeight * 0.5f, 0);
         status = line.Require<Text>();
         var said = Runtime.Slot<LastWord>();
         Say(said.text ?? (mine > 0 ? string.Format(CultureInfo.InvariantCulture, Localization.Value("mine_count"), mine) : ""));

@@ -49,6 +49,8 @@ public static class PictureFile
             CheckSize(info.Width, info.Height);
         }
 
+        if (!bytes.AsSpan().StartsWith(PngSignature) && !JpegEnds(bytes))
+            throw new InvalidDataException("it is cut short (its last part is missing)");
         ImageResult image;
         try
         {
@@ -70,6 +72,17 @@ public static class PictureFile
         bytes.Length >= 24 && bytes.AsSpan(0, 8).SequenceEqual(PngSignature) && bytes.AsSpan(12, 4).SequenceEqual("IHDR"u8)
             ? (BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(16)), BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(20)))
             : null;
+
+    /// <summary>
+    /// Whether a JPEG file's last scan is followed by its end marker. The decoder fills what a file cut short lacks
+    /// with grey; a card half grey is a broken picture. Within a scan a byte 0xFF is always followed by 0 or a
+    /// restart marker, so the last start-of-scan marker (0xFFDA) is the main picture's, not its thumbnail's.
+    /// </summary>
+    private static bool JpegEnds(byte[] bytes)
+    {
+        var scan = bytes.AsSpan().LastIndexOf([(byte)0xFF, (byte)0xDA]);
+        return scan >= 0 && bytes.AsSpan(scan).IndexOf([(byte)0xFF, (byte)0xD9]) >= 0;
+    }
 
     private static void CheckSize(long width, long height)
     {
