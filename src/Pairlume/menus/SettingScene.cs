@@ -270,6 +270,7 @@ public sealed class SettingScene : Component
     private void ResetAll()
     {
         Storage.Clear();
+        MyPictures.DeleteFolder();
         // The choices on this screen, the language row, and the sound, follow the store back to their defaults; a second player
         // chosen on the command line stays for this run.
         pairSizeOptions!.selected = Storage.GetPairSizeSetting();

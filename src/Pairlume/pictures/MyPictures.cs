@@ -109,6 +109,21 @@ public static class MyPictures
         return stored;
     }
 
+    /// <summary>Deletes the running game's copies of the player's pictures, once the store no longer names them (the reset); a failure is a warning.</summary>
+    public static void DeleteFolder()
+    {
+        if (DataFolder is not { } data || !Directory.Exists(FolderIn(data)))
+            return;
+        try
+        {
+            Directory.Delete(FolderIn(data), recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Runtime.Current.Log.Warning("my pictures: {0} could not be deleted: {1}", FolderIn(data), e.Message);
+        }
+    }
+
     private sealed class Place
     {
         public string? dataFolder;

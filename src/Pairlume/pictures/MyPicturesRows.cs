@@ -137,12 +137,14 @@ public sealed class MyPicturesRows : Component
 
     private void StartImport(string folder)
     {
-        var setFolder = MyPictures.FolderIn(MyPictures.DataFolder!);
+        // Read here: the task runs on a thread where no game is current.
+        var data = MyPictures.DataFolder!;
+        var setFolder = MyPictures.FolderIn(data);
         var token = stop.Token;
         Say(string.Format(CultureInfo.InvariantCulture, Localization.Value("mine_reading"), 0, 0));
         importing = Task.Run(() =>
         {
-            Directory.CreateDirectory(MyPictures.DataFolder!);
+            Directory.CreateDirectory(data);
             return PictureImport.Run(folder, setFolder, p => Volatile.Write(ref progress, p), token);
         }, token);
     }
