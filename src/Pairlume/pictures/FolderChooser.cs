@@ -6,9 +6,11 @@ using Pairlume.Engine.Platform;
 namespace Pairlume;
 
 /// <summary>
-/// Asks the player for a folder with the desktop's own chooser, zenity (GNOME's dialogs, also on other desktops),
-/// started with an argument list and no shell, on a task, so that no frame waits for the player. The running
-/// game's chooser may be replaced (a test hands over its answer); null when there is none.
+/// Asks the player for a folder with the desktop's own chooser, on a task, so that no frame waits for the
+/// player: the XDG desktop portal's where a session bus and gdbus are there (<see cref="PortalChooser"/>), else,
+/// or when no portal answers, zenity (GNOME's dialogs, also on other desktops), each started with an argument
+/// list and no shell. The running game's chooser may be replaced (a test hands over its answer); null when there
+/// is none.
 /// </summary>
 public static class FolderChooser
 {
@@ -24,7 +26,8 @@ public static class FolderChooser
             if (!slot.looked)
             {
                 slot.looked = true;
-                slot.ask = SystemLauncher.Find("zenity") is { } zenity ? (title, cancel) => Zenity(zenity, title, cancel) : null;
+                slot.ask = Systems(SystemLauncher.Find("zenity"),
+                    Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS") is { Length: > 0 } ? SystemLauncher.Find("gdbus") : null);
             }
 
             return slot.ask;
@@ -36,6 +39,23 @@ public static class FolderChooser
             slot.ask = value;
         }
     }
+
+    private static Ask? Systems(string? zenity, string? gdbus) => (zenity, gdbus) switch
+    {
+        (null, null) => null,
+        (_, null) => (title, cancel) => Zenity(zenity!, title, cancel),
+        _ => async (title, cancel) =>
+        {
+            try
+            {
+                return await PortalChooser.Ask(gdbus!, title, cancel);
+            }
+            catch (InvalidOperationException) when (zenity != null)
+            {
+                return await Zenity(zenity, title, cancel);
+            }
+        },
+    };
 
     private static async Task<string?> Zenity(string program, string title, CancellationToken cancel)
     {

@@ -18,7 +18,7 @@ public static class ImportCommand
     private const int ProgressEvery = 500;
 
     public static readonly GameCommand Declaration = new(
-        "import", "import DIR | import --remove",
+        "import", "import DIR | --remove",
         "make the set \"My pictures\" of the PNG and JPEG pictures in DIR, or remove it",
         Run)
     {

@@ -117,6 +117,8 @@ public sealed class MyPicturesRows : Component
             choosing = null;
             if (chosen.IsCompletedSuccessfully && chosen.Result is { } folder)
                 StartImport(folder);
+            else if (!chosen.IsCompletedSuccessfully)
+                Say(Localization.Value("mine_no_chooser"));
         }
 
         if (importing is { } running)

@@ -40,6 +40,9 @@ public sealed class IdentityTests : IDisposable
         game options (with the options of pairlume above):
           [--player2 person|easy|normal|hard]
           --player2          player 2 of two-player games for this run, the stored setting left alone
+
+        game commands (each with [--data-dir DIR]):
+          pairlume import DIR | --remove           make the set "My pictures" of the PNG and JPEG pictures in DIR, or remove it
         """;
 
     private readonly TempFolder folder = new();
