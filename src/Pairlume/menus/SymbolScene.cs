@@ -24,6 +24,6 @@ public sealed class SymbolScene : Component
         var choices = symbols.Select(symbol => new ChoiceList.Choice(symbol.name, font)).ToArray();
         var current = Storage.GetSymbolSetting();
         ChoiceList.Add(Node, "Symbol", choices, Array.FindIndex(symbols, symbol => symbol.id == current), i => Storage.SetSymbolSetting(symbols[i].id));
-        MyPicturesRows.Add(Node, font);
+        MyPicturesRows.Add(Node, symbols.Length, font);
     }
 }

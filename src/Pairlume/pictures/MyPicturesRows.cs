@@ -16,13 +16,16 @@ namespace Pairlume;
 /// </summary>
 public sealed class MyPicturesRows : Component
 {
-    public const float RowWidth = 560;
     public const float RowHeight = 64;
+    private const float Gap = 20;
     private const int TextSize = 30;
     private const int StatusSize = 24;
 
-    /// <summary>The line below the rows, at the foot of the screen, clear of the list of sets above them.</summary>
+    /// <summary>The line below the rows.</summary>
     private const float StatusHeight = 44;
+
+    /// <summary>The height of the block at the list's end: a gap, the rows, the line.</summary>
+    private const float BlockHeight = Gap + RowHeight + StatusHeight;
     private static readonly Rgba RowColour = new(1, 1, 1, 0.7f);
 
     private readonly CancellationTokenSource stop = new();
@@ -32,49 +35,58 @@ public sealed class MyPicturesRows : Component
     private Task<ImportReport>? importing;
     private ImportProgress? progress;
 
-    public static void Add(Node parent, Font font)
+    /// <summary>
+    /// Adds the rows at the end of the list of sets that <see cref="ChoiceList.Add"/> put under <paramref name="screen"/>,
+    /// <paramref name="sets"/> rows long, so that they scroll with it and never lie over a set.
+    /// </summary>
+    public static void Add(Node screen, int sets, Font font)
     {
+        var scroll = screen.FindChild("Wrapper")!.Require<ScrollView>();
+        var content = scroll.content!;
+        var width = Env.SafeScreenWidth - 300;
         var node = new Node("Mine");
-        Utils.SetParent(node, parent);
+        Utils.SetParent(node, content);
+        Utils.SetSize(node, width, BlockHeight);
+        node.AddComponent<LayoutHint>();
+        scroll.contentPosition = ScrollView.TopOf(Env.ScreenHeight, sets * ChoiceList.RowHeight + BlockHeight);
         var rows = node.AddComponent<MyPicturesRows>();
         rows.font = font;
-        rows.Build();
+        rows.Build(width);
     }
 
-    private void Build()
+    private void Build(float width)
     {
-        var bottom = -Env.SafeScreenHeight * 0.5f;
         var canChoose = FolderChooser.Current != null && MyPictures.DataFolder != null;
         var mine = MyPictures.Count;
         var chooseText = Localization.Value(MyPictures.DataFolder == null ? "mine_no_data" : canChoose ? "mine_choose" : "mine_no_chooser");
-        var rowY = bottom + StatusHeight + RowHeight * 0.5f;
-        Row("Choose", chooseText, mine > 0 ? -RowWidth * 0.5f - 10 : 0, rowY, canChoose ? Choose : null);
+        var rowY = BlockHeight * 0.5f - Gap - RowHeight * 0.5f;
+        var rowWidth = mine > 0 ? (width - Gap) * 0.5f : width;
+        Row("Choose", chooseText, mine > 0 ? -(rowWidth + Gap) * 0.5f : 0, rowY, rowWidth, canChoose ? Choose : null);
         if (mine > 0)
-            Row("Remove", Localization.Value("mine_remove"), RowWidth * 0.5f + 10, rowY, RemoveSet);
+            Row("Remove", Localization.Value("mine_remove"), (rowWidth + Gap) * 0.5f, rowY, rowWidth, RemoveSet);
 
         var line = Utils.CreateTextObject("Status", "", font!, StatusSize, Rgba.Black, true);
         Utils.SetParent(line, Node);
-        line.LocalPosition = new Vector3(0, bottom + StatusHeight * 0.5f, 0);
+        line.LocalPosition = new Vector3(0, -BlockHeight * 0.5f + StatusHeight * 0.5f, 0);
         status = line.Require<Text>();
         var said = Runtime.Slot<LastWord>();
         Say(said.text ?? (mine > 0 ? string.Format(CultureInfo.InvariantCulture, Localization.Value("mine_count"), mine) : ""));
         said.text = null;
     }
 
-    private Node Row(string name, string text, float x, float y, Action? click)
+    private void Row(string name, string text, float x, float y, float width, Action? click)
     {
-        var row = Utils.CreateColorButton(name, RowColour, RowWidth, RowHeight);
+        var row = Utils.CreateColorButton(name, RowColour, width, RowHeight);
         Utils.SetParent(row, Node);
         row.LocalPosition = new Vector3(x, y, 0);
         var label = Utils.CreateTextObject("Name", text, font!, TextSize, Rgba.Black, true);
         Utils.SetParent(label, row);
-        Utils.FitTextWidth(label.Require<Text>(), RowWidth - 24, 16);
+        Utils.FitTextWidth(label.Require<Text>(), width - 24, 16);
         var button = row.Require<Button>();
         if (click != null)
             button.AddClickHandler(() => click());
         else
             button.TakesClick = () => false;
-        return row;
     }
 
     private void Say(string text)
@@ -82,7 +94,7 @@ public sealed class MyPicturesRows : Component
         if (status == null)
             return;
         status.Content = text;
-        Utils.FitTextWidth(status, Env.SafeScreenWidth - 80, 14);
+        Utils.FitTextWidth(status, Node.Size.X, 14);
     }
 
     private void Choose()

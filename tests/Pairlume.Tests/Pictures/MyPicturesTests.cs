@@ -8,9 +8,9 @@ namespace Pairlume.Tests.Pictures;
 public class MyPicturesTests
 {
     private const string Rows = "Canvas/Wrapper/Viewport/Content";
-    private const string Choose = "Canvas/Mine/Choose";
-    private const string Remove = "Canvas/Mine/Remove";
-    private const string Status = "Canvas/Mine/Status";
+    private const string Choose = "Canvas/Wrapper/Viewport/Content/Mine/Choose";
+    private const string Remove = "Canvas/Wrapper/Viewport/Content/Mine/Remove";
+    private const string Status = "Canvas/Wrapper/Viewport/Content/Mine/Status";
 
     [Fact]
     public void A_folder_chosen_on_the_picture_sets_screen_is_imported_on_a_task_and_becomes_the_sixth_set()
@@ -21,14 +21,14 @@ public class MyPicturesTests
         var answer = new TaskCompletionSource<string?>();
         host.Runtime.RunAsCurrent(() => FolderChooser.Current = (_, _) => answer.Task);
         host.Open(nameof(SymbolScene));
-        Assert.Equal(5, host.Find(Rows).Children.Count);
+        Assert.Equal(5, Sets(host));
         Assert.Null(host.Stage.FindPath(Remove));
 
         host.TapNode(Choose);
         host.Step(5);
-        Assert.Equal(5, host.Find(Rows).Children.Count);
+        Assert.Equal(5, Sets(host));
         answer.SetResult(photos);
-        WhileWorking(host, () => host.Stage.FindPath(Rows)?.Children.Count == 6, "the sixth set to show");
+        WhileWorking(host, () => host.Stage.FindPath(Rows) != null && Sets(host) == 6, "the sixth set to show");
 
         Assert.Equal("My pictures", host.Text(Rows + "/Symbol[5]/Name"));
         Assert.True(host.Find(Rows + "/Symbol[5]/Checked").ActiveSelf);
@@ -88,7 +88,7 @@ public class MyPicturesTests
         host.TapNode(Remove);
         host.Step(2);
 
-        Assert.Equal(5, host.Find(Rows).Children.Count);
+        Assert.Equal(5, Sets(host));
         Assert.True(host.Find(Rows + "/Symbol[0]/Checked").ActiveSelf);
         Assert.False(Directory.Exists(Path.Combine(folder.Path, "my-pictures")));
         Assert.False(host.Store.HasKey(MyPictures.CountKey) || host.Store.HasKey(MyPictures.KindsKey) || host.Store.HasKey("symbol_setting"));
@@ -129,6 +129,8 @@ public class MyPicturesTests
             Thread.Yield();
         }, what, int.MaxValue);
     }
+
+    private static int Sets(HeadlessHost host) => host.Find(Rows).Children.Count(r => r.Name == "Symbol");
 
     private static HeadlessHost Game(TempFolder folder, out SqliteStore store, bool realGames = false)
     {
