@@ -61,7 +61,7 @@ public sealed class LevelScene : Component
         {
             var levelNum = i + 1;
             var offered = MyPictures.Missing(levelNum + 1) == 0;
-            var tile = new Tile(levelNum, unlocked >= levelNum && offered, levelNum + 1, levelNum != levels.Length);
+            var tile = new Tile(levelNum, unlocked >= levelNum && offered, levelNum + 1, levelNum != levels.Length && MyPictures.Missing(levelNum + 2) == 0);
             var button = Utils.CreateIconButton("Level", tile.unlock ? card999 : card333, cell, cellHeight);
             Utils.SetParent(button, content);
 
@@ -115,7 +115,7 @@ public sealed class LevelScene : Component
             return;
         gc.level++;
         gc.pairs = gc.level + 1;
-        if (gc.level == count)
+        if (gc.level == count || MyPictures.Missing(gc.pairs + 1) > 0)
             gc.nextable = false;
         ft!.LoadScene(nameof(SingleScene));
     }

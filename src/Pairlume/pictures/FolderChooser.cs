@@ -65,6 +65,8 @@ public static class FolderChooser
         try
         {
             using var process = Process.Start(start)!;
+            // Leaving the screen closes the chooser rather than leave it open with no one to answer.
+            using var close = cancel.Register(() => Close(process));
             var errors = process.StandardError.ReadToEndAsync(cancel);
             var answer = await process.StandardOutput.ReadToEndAsync(cancel);
             await process.WaitForExitAsync(cancel);
@@ -75,6 +77,18 @@ public static class FolderChooser
         catch (Exception e) when (e is Win32Exception or IOException or InvalidOperationException)
         {
             return null;
+        }
+    }
+
+    private static void Close(Process process)
+    {
+        try
+        {
+            process.Kill();
+        }
+        catch (InvalidOperationException)
+        {
+            // It had ended already.
         }
     }
 

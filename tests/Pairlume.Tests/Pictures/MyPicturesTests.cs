@@ -40,7 +40,7 @@ public class MyPicturesTests
     }
 
     [Fact]
-    public void Boards_of_the_set_show_its_pictures_and_levels_that_need_more_kinds_say_how_many_more()
+    public void Boards_of_the_set_show_its_pictures_and_levels_that_need_more_kinds_say_how_many_more_and_are_not_next()
     {
         using var folder = new TempFolder();
         var host = Game(folder, out _, realGames: true);
@@ -56,6 +56,7 @@ public class MyPicturesTests
 
         host.TapToScreen("Canvas/Wrapper/Viewport/Content/Level[2]");
         host.WaitForDeal();
+        Assert.False(Global.gameConfig!.nextable);
         var faces = host.Stage.AllNodes().Where(n => n.Name == "Symbol" && n.Parent?.Name == "Card").Select(n => n.Require<Image>().Sprite!.File).ToList();
         Assert.Equal(8, faces.Count);
         Assert.Equal(4, faces.Distinct().Count());
