@@ -33,10 +33,10 @@ public static class PictureFile
     public static bool HasPictureName(string file) =>
         Path.GetExtension(file).ToLowerInvariant() is ".png" or ".jpg" or ".jpeg" or ".jpe";
 
-    /// <summary>The picture in <paramref name="file"/> as 8-bit RGBA rows.</summary>
+    /// <summary>The picture in <paramref name="file"/> as 8-bit RGBA rows, upright as a JPEG's Exif orientation says.</summary>
     /// <exception cref="InvalidDataException">Why the file is not taken, in a few words.</exception>
     /// <exception cref="IOException">The file could not be read.</exception>
-    public static ImageResult Read(string file)
+    public static (byte[] Rgba, int Width, int Height) Read(string file)
     {
         var bytes = ReadBytes(file);
         if (!LooksLikePicture(bytes))
@@ -64,7 +64,9 @@ public static class PictureFile
         if (image.Data is null || image.Data.Length < (long)image.Width * image.Height * 4)
             throw new InvalidDataException("it cannot be decoded");
         CheckSize(image.Width, image.Height);
-        return image;
+        return bytes.AsSpan().StartsWith(PngSignature)
+            ? (image.Data, image.Width, image.Height)
+            : ExifOrientation.Apply(image.Data, image.Width, image.Height, ExifOrientation.Read(bytes));
     }
 
     /// <summary>The size a PNG file's IHDR chunk gives, read as it stands (the decoder's own reading may refuse a huge size as a broken header).</summary>

@@ -80,8 +80,8 @@ public static class PictureImport
     {
         try
         {
-            var image = PictureFile.Read(file);
-            var card = CardCrop.Crop(image.Data, image.Width, image.Height);
+            var (rgba, width, height) = PictureFile.Read(file);
+            var card = CardCrop.Crop(rgba, width, height);
             using (var png = File.Create(Path.Combine(cards, number.ToString(CultureInfo.InvariantCulture) + ".png")))
                 new ImageWriter().WritePng(card, CardCrop.Width, CardCrop.Height, ColorComponents.RedGreenBlueAlpha, png);
             return CardView.FromRgba(card, CardCrop.Width, CardCrop.Height, frame, Face).Blurred(Rule.Blur);

@@ -44,6 +44,21 @@ internal static class PictureFixtures
         new ImageWriter().WriteJpg(Pattern(width, height, seed), width, height, ColorComponents.RedGreenBlueAlpha, stream, 90);
     }
 
+    /// <summary>A JPEG file of <paramref name="rgba"/> whose Exif data gives the orientation tag <paramref name="orientation"/>, as a camera writes it.</summary>
+    public static void WriteJpegTurned(string file, byte[] rgba, int width, int height, int orientation)
+    {
+        using var jpeg = new MemoryStream();
+        new ImageWriter().WriteJpg(rgba, width, height, ColorComponents.RedGreenBlueAlpha, jpeg, 95);
+        byte[] tiff = [(byte)'M', (byte)'M', 0, 42, 0, 0, 0, 8, 0, 1, 0x01, 0x12, 0, 3, 0, 0, 0, 1, 0, (byte)orientation, 0, 0, 0, 0, 0, 0];
+        var segment = "Exif\0\0"u8.ToArray().Concat(tiff).ToArray();
+        var bytes = jpeg.ToArray();
+        using var stream = File.Create(file);
+        stream.Write(bytes.AsSpan(0, 2));
+        stream.Write([0xFF, 0xE1, (byte)((segment.Length + 2) >> 8), (byte)(segment.Length + 2)]);
+        stream.Write(segment);
+        stream.Write(bytes.AsSpan(2));
+    }
+
     /// <summary>A whole, valid PNG file of a few dozen bytes whose header claims <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
     public static void WriteHugeHeaderPng(string file, int width, int height)
     {

@@ -48,6 +48,36 @@ public class PictureImportTests
         Assert.All(Enumerable.Range(0, CardCrop.Width * CardCrop.Height), i => Assert.Equal((0, 255, 0, 255), (card[i * 4], card[i * 4 + 1], card[i * 4 + 2], card[i * 4 + 3])));
     }
 
+    [Theory]
+    [InlineData(1, "red left, blue right")]
+    [InlineData(3, "blue left, red right")]
+    [InlineData(6, "red top, blue bottom")]
+    [InlineData(8, "blue top, red bottom")]
+    public void A_photo_is_turned_upright_as_its_exif_orientation_says_before_it_is_cut(int orientation, string seen)
+    {
+        // Stored 200 x 100, its left half red and its right half blue.
+        const int width = 200, height = 100;
+        var rgba = new byte[width * height * 4];
+        for (var i = 0; i < width * height; i++)
+        {
+            rgba[i * 4 + (i % width < width / 2 ? 0 : 2)] = 255;
+            rgba[i * 4 + 3] = 255;
+        }
+
+        using var folder = new TempFolder();
+        var source = Directory.CreateDirectory(folder.File("photos")).FullName;
+        PictureFixtures.WriteJpegTurned(Path.Combine(source, "photo.jpg"), rgba, width, height, orientation);
+
+        PictureImport.Run(source, folder.File("set"), null);
+
+        var card = ImageResult.FromMemory(File.ReadAllBytes(folder.File("set/cards/0.png")), ColorComponents.RedGreenBlueAlpha);
+        string At(int x, int y) => card.Data[(y * card.Width + x) * 4] > card.Data[(y * card.Width + x) * 4 + 2] ? "red" : "blue";
+        var found = orientation < 5
+            ? $"{At(10, 200)} left, {At(CardCrop.Width - 10, 200)} right"
+            : $"{At(160, 10)} top, {At(160, CardCrop.Height - 10)} bottom";
+        Assert.Equal(seen, found);
+    }
+
     [SkippableFact]
     public void Broken_huge_tiny_and_odd_files_are_skipped_with_a_line_each_and_the_rest_imported()
     {
