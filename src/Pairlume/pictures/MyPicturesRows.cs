@@ -18,14 +18,13 @@ public sealed class MyPicturesRows : Component
 {
     public const float RowHeight = 64;
     private const float Gap = 20;
+    private const float RowGap = 12;
     private const int TextSize = 30;
     private const int StatusSize = 24;
 
     /// <summary>The line below the rows.</summary>
     private const float StatusHeight = 44;
 
-    /// <summary>The height of the block at the list's end: a gap, the rows, the line.</summary>
-    private const float BlockHeight = Gap + RowHeight + StatusHeight;
     private static readonly Rgba RowColour = new(1, 1, 1, 0.7f);
 
     private readonly CancellationTokenSource stop = new();
@@ -44,41 +43,41 @@ public sealed class MyPicturesRows : Component
         var scroll = screen.FindChild("Wrapper")!.Require<ScrollView>();
         var content = scroll.content!;
         var width = Env.SafeScreenWidth - 300;
+        var mine = MyPictures.Count;
+        var height = Gap + (mine > 0 ? 2 * RowHeight + RowGap : RowHeight) + StatusHeight;
         var node = new Node("Mine");
         Utils.SetParent(node, content);
-        Utils.SetSize(node, width, BlockHeight);
+        Utils.SetSize(node, width, height);
         node.AddComponent<LayoutHint>();
-        scroll.contentPosition = ScrollView.TopOf(Env.ScreenHeight, sets * ChoiceList.RowHeight + BlockHeight);
+        scroll.contentPosition = ScrollView.TopOf(Env.ScreenHeight, sets * ChoiceList.RowHeight + height);
         var rows = node.AddComponent<MyPicturesRows>();
         rows.font = font;
-        rows.Build(width);
+        rows.Build(width, height, mine);
     }
 
-    private void Build(float width)
+    private void Build(float width, float height, int mine)
     {
         var canChoose = FolderChooser.Current != null && MyPictures.DataFolder != null;
-        var mine = MyPictures.Count;
         var chooseText = Localization.Value(MyPictures.DataFolder == null ? "mine_no_data" : canChoose ? "mine_choose" : "mine_no_chooser");
-        var rowY = BlockHeight * 0.5f - Gap - RowHeight * 0.5f;
-        var rowWidth = mine > 0 ? (width - Gap) * 0.5f : width;
-        Row("Choose", chooseText, mine > 0 ? -(rowWidth + Gap) * 0.5f : 0, rowY, rowWidth, canChoose ? Choose : null);
+        var rowY = height * 0.5f - Gap - RowHeight * 0.5f;
+        Row("Choose", chooseText, rowY, width, canChoose ? Choose : null);
         if (mine > 0)
-            Row("Remove", Localization.Value("mine_remove"), (rowWidth + Gap) * 0.5f, rowY, rowWidth, RemoveSet);
+            Row("Remove", Localization.Value("mine_remove"), rowY - RowHeight - RowGap, width, RemoveSet);
 
         var line = Utils.CreateTextObject("Status", "", font!, StatusSize, Rgba.Black, true);
         Utils.SetParent(line, Node);
-        line.LocalPosition = new Vector3(0, -BlockHeight * 0.5f + StatusHeight * 0.5f, 0);
+        line.LocalPosition = new Vector3(0, -height * 0.5f + StatusHeight * 0.5f, 0);
         status = line.Require<Text>();
         var said = Runtime.Slot<LastWord>();
         Say(said.text ?? (mine > 0 ? string.Format(CultureInfo.InvariantCulture, Localization.Value("mine_count"), mine) : ""));
         said.text = null;
     }
 
-    private void Row(string name, string text, float x, float y, float width, Action? click)
+    private void Row(string name, string text, float y, float width, Action? click)
     {
         var row = Utils.CreateColorButton(name, RowColour, width, RowHeight);
         Utils.SetParent(row, Node);
-        row.LocalPosition = new Vector3(x, y, 0);
+        row.LocalPosition = new Vector3(0, y, 0);
         var label = Utils.CreateTextObject("Name", text, font!, TextSize, Rgba.Black, true);
         Utils.SetParent(label, row);
         Utils.FitTextWidth(label.Require<Text>(), width - 24, 16);

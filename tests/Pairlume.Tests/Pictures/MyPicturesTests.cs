@@ -17,7 +17,7 @@ public class MyPicturesTests
     {
         using var folder = new TempFolder();
         var photos = Photos(folder, 3);
-        var host = Game(folder, out var store);
+        var host = Game(folder, out _);
         var answer = new TaskCompletionSource<string?>();
         host.Runtime.RunAsCurrent(() => FolderChooser.Current = (_, _) => answer.Task);
         host.Open(nameof(SymbolScene));
@@ -34,7 +34,7 @@ public class MyPicturesTests
         Assert.True(host.Find(Rows + "/Symbol[5]/Checked").ActiveSelf);
         Assert.Equal("3 pictures taken, 0 skipped", host.Text(Status));
         Assert.NotNull(host.Stage.FindPath(Remove));
-        store.Dispose();
+        // Read by a second connection while the game's is still open: in the file at once, as a kill would leave it.
         using var reopened = SqliteStore.OpenToRead(folder.Path, new Engine.Platform.Log(TextWriter.Null));
         Assert.Equal((3, 3, MyPictures.SetId), (reopened.GetInt(MyPictures.CountKey), reopened.GetInt(MyPictures.KindsKey), reopened.GetInt("symbol_setting")));
     }
