@@ -95,8 +95,12 @@ public class MyPicturesTests
         Assert.False(host.Store.HasKey(MyPictures.CountKey) || host.Store.HasKey(MyPictures.KindsKey) || host.Store.HasKey("symbol_setting"));
 
         Install(host, folder, Photos(folder, 2));
-        Storage.Clear();
+        host.Open(nameof(SettingScene));
+        host.TapNode("Canvas/ScrollContent/Viewport/Content/SettingItem[7]");
+        host.WaitForPanel("ResetModal");
+        host.TapNode("ResetModal/Content/OK");
         Assert.Equal(5, Config.Symbols.Length);
+        Assert.False(Directory.Exists(Path.Combine(folder.Path, "my-pictures")));
 
         Install(host, folder, Photos(folder, 2));
         Directory.Delete(Path.Combine(folder.Path, "my-pictures"), recursive: true);
