@@ -25,6 +25,7 @@ public static class Program
         HouseAd = HouseAdvert.Content,
         OnRuntimeCreated = OnRuntimeCreated,
         Options = [Player2Option.Declaration, SpeechSetting.Declaration],
+        Commands = [ImportCommand.Declaration],
         Version = GameDefinition.VersionOf(typeof(Program).Assembly),
         AssetsRoot = Environment.GetEnvironmentVariable(AssetsVariable) is { Length: > 0 } assets
             ? assets
@@ -38,7 +39,7 @@ public static class Program
     public static int Main(string[] args) => GameLauncher.Run(args, Definition);
 
     /// <summary>
-    /// Takes the command line's second player, the speech asked for (see <see cref="SpeechSetting"/>) and the day the run plays (see <see cref="RunClock"/>); a window
+    /// Takes the command line's second player, the speech asked for (see <see cref="SpeechSetting"/>), the data folder the player's own pictures are kept in, and the day the run plays (see <see cref="RunClock"/>); a window
     /// run that no script drives also reads the desktop's wish for less motion (a scripted run looks the same on
     /// every desktop).
     /// </summary>
@@ -47,6 +48,7 @@ public static class Program
         Player2Option.Read(context.Options);
         RunClock.Apply(context.Runtime, Environment.GetEnvironmentVariable(RunClock.DateVariable), context.Options.ScriptFile != null);
         SpeechSetting.Read(context);
+        MyPictures.DataFolder = context.DataFolder;
         if (!context.Options.Headless && context.Options.ScriptFile == null)
             DesktopPreferences.ReadDesktop();
     }

@@ -100,7 +100,7 @@ public class LookAlikeFinderTests
         var names = folder == "Flags" ? lists.FlagCodes : lists.EmojiSets[folder].Select(e => e.Name).ToList();
         var files = names.Select((_, i) => paths.AssetFile($"Images/{folder}/{i}.png")).ToList();
         var frame = CardView.Frame(files.Select(PngInfo.Read).Select(info => (info.Width, info.Height)));
-        return name => CardView.FromFile(files[names.ToList().IndexOf(name)], frame);
+        return name => CardView.FromFile(files[names.ToList().IndexOf(name)], frame, Palette.Cream);
     }
 
     /// <summary>How alike two committed pictures look to normal vision under their set's rule, the closest flip.</summary>

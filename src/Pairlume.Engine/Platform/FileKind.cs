@@ -6,7 +6,7 @@ namespace Pairlume.Engine.Platform;
 /// Tells what sits at a path without opening it: opening a FIFO waits for a writer, and reading a device may
 /// never end. Descriptions read as in a sentence: "a FIFO", "a folder", "a character device".
 /// </summary>
-internal static class FileKind
+public static class FileKind
 {
     /// <summary>What the path itself is when it is not a regular file (a link is "a symbolic link"); null when nothing is there or it is a regular file.</summary>
     public static string? Own(string path) => Describe(path, followLink: false);

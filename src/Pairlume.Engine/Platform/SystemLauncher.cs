@@ -114,6 +114,9 @@ public static class SystemLauncher
 
     public static bool ProgramExists(string program) => Locate(program) is not null;
 
+    /// <summary>The file of <paramref name="program"/> as <see cref="Start"/> would find it (an absolute folder of PATH); null when there is none.</summary>
+    public static string? Find(string program) => Locate(program);
+
     /// <summary>
     /// Whether a target may reach an opener's command line. Targets come from outside the code (settings,
     /// stored texts), and an opener reads options too: "--help" or "-x" would be taken as one, a relative

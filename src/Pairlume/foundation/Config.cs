@@ -11,8 +11,10 @@ public static class Config
 
     public static IReadOnlyDictionary<int, int> MaxPairs => Get().MaxPairs;
 
-    /// <summary>The symbol sets, named in the current language.</summary>
-    public static SymbolItem[] Symbols => Get().Symbols[Localization.Language];
+    /// <summary>The symbol sets, named in the current language, the player's own pictures last when there are any.</summary>
+    public static SymbolItem[] Symbols => MyPictures.Item(Localization.Language) is { } mine
+        ? [.. Get().Symbols[Localization.Language], mine]
+        : Get().Symbols[Localization.Language];
 
     public static float CardWidth => Get().CardWidth;
 

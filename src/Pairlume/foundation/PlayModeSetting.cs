@@ -10,10 +10,12 @@ public static class PlayModeSetting
 {
     private const string SettingKey = "play_mode_setting";
 
+    /// <summary>The way to play now: the stored one, except that the player's own pictures, which have no names, are played as pictures.</summary>
     public static PlayMode Get()
     {
         var id = Runtime.Current.Store.GetInt(SettingKey, 0);
-        return Enum.IsDefined((PlayMode)id) ? (PlayMode)id : PlayMode.Pictures;
+        var mode = Enum.IsDefined((PlayMode)id) ? (PlayMode)id : PlayMode.Pictures;
+        return mode == PlayMode.PictureAndWord && MyPictures.Chosen ? PlayMode.Pictures : mode;
     }
 
     public static void Set(PlayMode mode) => Runtime.Current.Store.SetInt(SettingKey, (int)mode);

@@ -12,7 +12,7 @@ namespace Pairlume;
 /// </summary>
 public static class SaveData
 {
-    private const string SymbolSettingKey = "symbol_setting";
+    public const string SymbolSettingKey = "symbol_setting";
     private const string PairSizeSettingKey = "pair_size_setting";
     private const string LevelScoreSuffix = "_level_score";
     private const string UnlockLevelSuffix = "_unlock_level";

@@ -37,7 +37,8 @@ public static partial class Common
     /// </summary>
     public static Card[] CreateCards(IGroupRule rule, SymbolItem set, GameRandom random, int pairs, float width, float height, Sprite down, Node transform)
     {
-        var lookAlikes = LookAlikeGroups.Load(Runtime.Current.Assets, set.path, set.index + 1);
+        var loader = MyPictures.LoaderOf(set.path);
+        var lookAlikes = LookAlikeGroups.Load(loader, set.path, set.index + 1);
         var named = rule is PictureAndWord;
         var layout = BestLayout(AvailableLayouts(rule.Size * pairs, width, height));
         var font = named ? Runtime.Current.Assets.LoadFont(GameFonts.Current) : null;
@@ -54,7 +55,7 @@ public static partial class Common
         foreach (var v in drawn)
         {
             if (!pictures.ContainsKey(v))
-                pictures[v] = Runtime.Current.Assets.LoadSprite(set.path + "/" + v.ToString(CultureInfo.InvariantCulture));
+                pictures[v] = loader.LoadSprite(set.path + "/" + v.ToString(CultureInfo.InvariantCulture));
         }
 
         Node Face(int value, float w, float h) => named && PictureAndWord.IsName(value)

@@ -40,7 +40,7 @@ public sealed partial class HomeScene : Component
 
         var two = CreateMode("Double", w, h, "vs", Localization.Value("2p"));
         two.LocalPosition = new Vector3(0.75f * w, 0, 0);
-        two.Require<Button>().AddClickHandler(() => ft.LoadScene(nameof(DoubleScene)));
+        two.Require<Button>().AddClickHandler(() => MyPicturesNote.StartTwoPlayers(ft));
 
         var top = Env.SafeScreenHeight * 0.5f - 30 - 30;
         var setting = Utils.CreateIconButton("Setting", "Images/setting", 60, 60);

@@ -59,7 +59,8 @@ public sealed class LevelScene : Component
         for (var i = 0; i < levels.Length; i++)
         {
             var levelNum = i + 1;
-            var tile = new Tile(levelNum, unlocked >= levelNum);
+            var offered = MyPictures.Missing(levelNum + 1) == 0;
+            var tile = new Tile(levelNum, unlocked >= levelNum && offered);
             var button = Utils.CreateIconButton("Level", tile.unlock ? card999 : card333, cell, cellHeight);
             Utils.SetParent(button, content);
 
@@ -72,6 +73,9 @@ public sealed class LevelScene : Component
                 Utils.SetParent(stars, button);
                 stars.LocalPosition = new Vector3(0, cellHeight * 0.5f * 0.75f, 0);
             }
+
+            if (!offered)
+                MyPicturesNote.AddMissing(button, MyPictures.Missing(levelNum + 1), font, cellHeight);
 
             var click = button.Require<Button>();
             click.AddClickHandler(() => OnTileClick(tile));

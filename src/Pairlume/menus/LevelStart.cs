@@ -15,16 +15,22 @@ public static class LevelStart
             level = level,
             pairSize = pairSize,
             pairs = level + 1,
-            nextable = level != count,
+            nextable = level != count && MyPictures.Missing(level + 2) == 0,
             next = Next,
         };
     }
 
-    /// <summary>The level a player goes on with at the current pair size: the highest open one.</summary>
+    /// <summary>
+    /// The level a player goes on with at the current pair size: the highest open one, or below it the highest
+    /// that the chosen set has pictures enough for.
+    /// </summary>
     public static GameConfig NextOpen()
     {
         var pairSize = SaveData.GetPairSizeSetting();
-        return For(pairSize, Math.Min(SaveData.GetUnlockLevel(pairSize), Config.Levels[pairSize]));
+        var level = Math.Min(SaveData.GetUnlockLevel(pairSize), Config.Levels[pairSize]);
+        while (level > 1 && MyPictures.Missing(level + 1) > 0)
+            level--;
+        return For(pairSize, level);
     }
 
     /// <summary>Plays <paramref name="config"/> after the fade.</summary>
@@ -45,7 +51,7 @@ public static class LevelStart
             return;
         gc.level++;
         gc.pairs = gc.level + 1;
-        if (gc.level == count)
+        if (gc.level == count || MyPictures.Missing(gc.pairs + 1) > 0)
             gc.nextable = false;
         FadeTransition.Initialize().LoadScene(nameof(SingleScene));
     }

@@ -277,6 +277,7 @@ public sealed partial class SettingScene : Component
     private void ResetAll()
     {
         SaveData.Clear();
+        MyPictures.DeleteFolder();
         // The choices on this screen, the language row, and the sound, follow the store back to their defaults; a second player
         // chosen on the command line stays for this run.
         playModeOptions!.selected = (int)PlayModeSetting.Get();

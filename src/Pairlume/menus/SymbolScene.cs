@@ -24,5 +24,6 @@ public sealed class SymbolScene : Component
         var choices = symbols.Select(symbol => new ChoiceList.Choice(symbol.name, font)).ToArray();
         var current = SaveData.GetSymbolSetting();
         ChoiceList.Add(Node, "Symbol", choices, Array.FindIndex(symbols, symbol => symbol.id == current), i => SaveData.SetSymbolSetting(symbols[i].id));
+        MyPicturesRows.Add(Node, symbols.Length, font);
     }
 }

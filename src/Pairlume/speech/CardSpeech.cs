@@ -116,7 +116,8 @@ public sealed class CardSpeech : Component
     }
 
     /// <summary>
-    /// The name of the picture a card shows, or of the picture whose name it shows. A capital letter and its small
+    /// The name of the picture a card shows, or of the picture whose name it shows (the player's own pictures, which
+    /// have none, by their number). A capital letter and its small
     /// letter share a spelled name, and with pictures alone both may lie on one board: the capital is said as such.
     /// </summary>
     private string NameOf(Board board, int card) => NameOf(scene.DealtSet, board, card);
@@ -124,6 +125,8 @@ public sealed class CardSpeech : Component
     internal static string NameOf(SymbolItem set, Board board, int card)
     {
         var picture = board.Rule.PictureOf(board.FaceOf(card));
+        if (set.path == MyPictures.SetPath)
+            return string.Format(CultureInfo.InvariantCulture, Localization.Value("say_my_picture"), picture + 1);
         var name = PictureNames.Of(set, picture);
         return board.Rule is not PictureAndWord && PictureNames.IsCapital(set, picture)
             ? string.Format(CultureInfo.InvariantCulture, Localization.Value("say_capital"), name)

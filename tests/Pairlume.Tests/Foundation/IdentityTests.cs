@@ -41,6 +41,9 @@ public sealed class IdentityTests : IDisposable
           [--player2 person|easy|normal|hard] [--speech]
           --player2          player 2 of two-player games for this run, the stored setting left alone
           --speech           speak the screen and the game for this run (speech-dispatcher)
+
+        game commands (each with [--data-dir DIR]):
+          pairlume import DIR | --remove           make the set "My pictures" of the PNG and JPEG pictures in DIR, or remove it
         """;
 
     private readonly TempFolder folder = new();

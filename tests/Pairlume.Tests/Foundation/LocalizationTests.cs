@@ -91,8 +91,8 @@ public class LocalizationTests
     [Fact]
     public void Every_key_has_a_text_in_every_language_with_the_placeholders_of_its_english_text()
     {
-        Assert.Equal(152, Localization.items.Length);
-        Assert.Equal(152, Localization.items.Select(i => i.k).Distinct().Count());
+        Assert.Equal(166, Localization.items.Length);
+        Assert.Equal(166, Localization.items.Select(i => i.k).Distinct().Count());
         Assert.All(Localization.items, item => Assert.All(GameLanguages.All, language =>
         {
             var text = item.In(language);

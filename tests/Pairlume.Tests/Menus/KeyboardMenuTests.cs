@@ -129,7 +129,7 @@ public class KeyboardMenuTests
         host.Keys(Key.Down, Key.Down, Key.Space);
 
         Assert.Equal(Config.Symbols[2].id, host.Store.GetInt("symbol_setting", -1));
-        Assert.Equal([false, false, true, false, false], host.Find(Levels).Children.Select(r => r.FindChild("Checked")!.ActiveSelf));
+        Assert.Equal([false, false, true, false, false], host.Find(Levels).Children.Where(r => r.Name == "Symbol").Select(r => r.FindChild("Checked")!.ActiveSelf));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Pairlume.Engine;
 using Pairlume.Engine.Hosting.Headless;
 using Pairlume.Engine.Platform;
 using Pairlume.Engine.Scene;
+using Pairlume.Engine.Storage;
 using Pairlume.Engine.Ui;
 
 using Pairlume.Tests.Support;
@@ -24,10 +25,11 @@ internal static class MenuGame
         string version = "1.0.0",
         string? cacheFolder = null,
         bool realGames = false,
-        Func<string, bool>? openUrl = null)
+        Func<string, bool>? openUrl = null,
+        IKeyValueStore? store = null)
     {
         var host = TestGame.Create(
-            width, height, safeWidth, safeHeight, language, kind, version: version, cacheFolder: cacheFolder, openUrl: openUrl);
+            width, height, safeWidth, safeHeight, language, kind, store: store, version: version, cacheFolder: cacheFolder, openUrl: openUrl);
         MenuScenes.Register(host.Stage);
         if (realGames)
         {

@@ -14,7 +14,7 @@ public class SymbolSceneTests
     {
         var host = MenuGame.Create(language: language).Open(nameof(SymbolScene));
 
-        var rows = host.Find(Rows).Children;
+        var rows = host.Find(Rows).Children.Where(r => r.Name == "Symbol").ToList();
         Assert.Equal(names, rows.Select(r => r.FindChild("Name")!.Require<Engine.Ui.Text>().Content));
         Assert.Equal([true, true, true, true, false], rows.Select(r => r.FindChild("Line") != null));
         Assert.Equal([true, false, false, false, false], Checks(host));
@@ -68,5 +68,5 @@ public class SymbolSceneTests
     }
 
     private static IEnumerable<bool> Checks(HeadlessHost host) =>
-        host.Find(Rows).Children.Select(r => r.FindChild("Checked")!.ActiveSelf);
+        host.Find(Rows).Children.Where(r => r.Name == "Symbol").Select(r => r.FindChild("Checked")!.ActiveSelf);
 }

@@ -46,7 +46,7 @@ public static class LookAlikeSets
             var names = Names(folder, emojiSection, lists);
             var files = Enumerable.Range(0, names.Count).Select(i => paths.AssetFile($"Images/{folder}/{i}.png")).ToList();
             var frame = CardView.Frame(files.Select(f => PngInfo.Read(f)).Select(info => (info.Width, info.Height)));
-            var views = files.AsParallel().AsOrdered().Select(f => CardView.FromFile(f, frame)).ToList();
+            var views = files.AsParallel().AsOrdered().Select(f => CardView.FromFile(f, frame, Palette.Cream)).ToList();
             var rule = Rules[folder];
             var compared = views.Select(v => v.Blurred(rule.Blur)).ToList();
             var normal = LookAlikeFinder.Compare(compared, [ColourVision.Normal], rule.Slack, rule.ShadeTolerance);

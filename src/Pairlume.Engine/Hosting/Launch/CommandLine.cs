@@ -19,13 +19,18 @@ public static class CommandLine
     public static string Usage(GameDefinition game)
     {
         var usage = EngineUsage(game);
-        if (game.Options.Count == 0)
+        if (game.Options.Count == 0 && game.Commands.Count == 0)
             return usage;
-        var text = new StringBuilder(usage).AppendLine().AppendLine()
-            .AppendLine($"game options (with the options of {game.CommandName} above):")
-            .Append("  ").AppendLine(string.Join(' ', game.Options.Select(o => o.Synopsis)));
-        foreach (var option in game.Options)
-            text.Append("  ").Append(option.Name.PadRight(18)).Append(' ').AppendLine(option.Help);
+        var text = new StringBuilder(usage).AppendLine();
+        if (game.Options.Count > 0)
+        {
+            text.AppendLine().AppendLine($"game options (with the options of {game.CommandName} above):")
+                .Append("  ").AppendLine(string.Join(' ', game.Options.Select(o => o.Synopsis)));
+            foreach (var option in game.Options)
+                text.Append("  ").Append(option.Name.PadRight(18)).Append(' ').AppendLine(option.Help);
+        }
+
+        GameCommandLine.AppendUsage(game, text);
         return text.ToString().TrimEnd();
     }
 
@@ -106,6 +111,12 @@ public static class CommandLine
                 continue;
             }
 
+            if (game.Commands.Any(c => c.Switches.Contains(arg)))
+            {
+                words.Add(arg);
+                continue;
+            }
+
             // "--name=VALUE" gives the value in the same word, which may then begin with "--" itself.
             var equals = arg.IndexOf('=', StringComparison.Ordinal);
             var name = equals < 0 ? arg : arg[..equals];
@@ -144,7 +155,7 @@ public static class CommandLine
                 return options;
         }
 
-        return words.Count == 0 ? CheckPlay(options) : ParseCommand(options, words, given);
+        return words.Count == 0 ? CheckPlay(options) : ParseCommand(options, words, given, game);
     }
 
     private static LaunchOptions CheckPlay(LaunchOptions options)
@@ -160,10 +171,10 @@ public static class CommandLine
         return options;
     }
 
-    private static LaunchOptions ParseCommand(LaunchOptions options, List<string> words, HashSet<string> given)
+    private static LaunchOptions ParseCommand(LaunchOptions options, List<string> words, HashSet<string> given, GameDefinition game)
     {
         if (words[0] != "prefs")
-            throw new UsageException($"unknown command '{words[0]}'");
+            return GameCommandLine.Parse(options, words, given, game);
         if (given.FirstOrDefault(o => o != "--data-dir") is { } other)
             throw new UsageException($"prefs takes no {other}");
         if (words.Count == 1)

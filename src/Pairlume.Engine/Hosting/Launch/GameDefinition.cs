@@ -75,6 +75,9 @@ public sealed record GameDefinition(Action<Stage> RegisterScenes, string FirstSc
     /// <summary>The game's own command-line options, read by the launcher and shown at the end of its usage.</summary>
     public IReadOnlyList<GameOption> Options { get; init; } = [];
 
+    /// <summary>The game's own commands, run by the launcher in place of the game and shown at the end of its usage.</summary>
+    public IReadOnlyList<GameCommand> Commands { get; init; } = [];
+
     /// <summary>The version string that --version prints and the platform reports.</summary>
     public string Version { get; init; } = VersionOf(typeof(GameDefinition).Assembly);
 

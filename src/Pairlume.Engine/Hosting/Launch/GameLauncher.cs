@@ -78,6 +78,8 @@ public static class GameLauncher
             case LaunchCommand.ListPrefs:
             case LaunchCommand.SetPref:
                 return RunPrefs(options, game, output, errors, getEnv);
+            case LaunchCommand.GameCommand:
+                return GameCommandRun.Run(options, game, output, errors, DataFolder(options, game, getEnv));
         }
 
         ScriptRunner? script = null;
@@ -163,14 +165,15 @@ public static class GameLauncher
             TemporaryCachePath = DesktopEnvironment.CacheFolder(game.FolderName, getEnv),
         };
         var log = new Log(errors);
-        using var store = SqliteStore.Open(DataFolder(options, game, getEnv), log);
+        var dataFolder = DataFolder(options, game, getEnv);
+        using var store = SqliteStore.Open(dataFolder, log);
         StartTrace.Step("store opened");
         Runtime? ran = null;
         void Prepare(Runtime runtime)
         {
             ran = runtime;
             runtime.StartWork = assetCheck;
-            PrepareRuntime(runtime, options, game);
+            PrepareRuntime(runtime, options, game, dataFolder);
         }
 
         var code = options.Headless
@@ -255,10 +258,10 @@ public static class GameLauncher
     }
 
     /// <summary>A new runtime: the house advert becomes the game's, then the game's hook runs.</summary>
-    private static void PrepareRuntime(Runtime runtime, LaunchOptions options, GameDefinition game)
+    private static void PrepareRuntime(Runtime runtime, LaunchOptions options, GameDefinition game, string? dataFolder)
     {
         game.DressHouseAd(runtime, options.AdOutcome);
-        game.OnRuntimeCreated?.Invoke(new LaunchContext(runtime, options));
+        game.OnRuntimeCreated?.Invoke(new LaunchContext(runtime, options) { DataFolder = dataFolder });
     }
 
     /// <summary>The folder of the store: the one the command line names, else the per-user data folder; null when there is none.</summary>

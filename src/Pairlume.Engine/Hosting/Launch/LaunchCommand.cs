@@ -17,4 +17,7 @@ public enum LaunchCommand
 
     /// <summary>Write one entry of the store (<c>prefs set</c>).</summary>
     SetPref,
+
+    /// <summary>Run one of the game's own commands (<see cref="GameDefinition.Commands"/>).</summary>
+    GameCommand,
 }

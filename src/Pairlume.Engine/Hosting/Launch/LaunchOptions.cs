@@ -48,4 +48,7 @@ public sealed record LaunchOptions
 
     /// <summary>The entry that <see cref="LaunchCommand.SetPref"/> writes.</summary>
     public StoredValue? PrefToSet { get; init; }
+
+    /// <summary>The game's command that <see cref="LaunchCommand.GameCommand"/> runs, and the words after its name.</summary>
+    public (GameCommand Command, IReadOnlyList<string> Words)? GameCommandToRun { get; init; }
 }

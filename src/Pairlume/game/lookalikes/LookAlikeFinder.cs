@@ -1,4 +1,4 @@
-namespace Pairlume.AssetGen.LookAlikes;
+namespace Pairlume;
 
 /// <summary>Compares every two pictures of a set and joins those that look alike into groups.</summary>
 public static class LookAlikeFinder

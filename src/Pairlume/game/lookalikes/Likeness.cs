@@ -1,4 +1,4 @@
-namespace Pairlume.AssetGen.LookAlikes;
+namespace Pairlume;
 
 /// <summary>
 /// How alike pictures <paramref name="First"/> and <paramref name="Second"/> of a set look on the smallest card:

@@ -1,4 +1,4 @@
-namespace Pairlume.AssetGen.LookAlikes;
+namespace Pairlume;
 
 /// <summary>
 /// How the second of two pictures is turned over before they are compared: a player keeps what a small picture

@@ -1,4 +1,4 @@
-namespace Pairlume.AssetGen.LookAlikes;
+namespace Pairlume;
 
 /// <summary>
 /// The smallest card the game draws, on which look-alikes are judged. The largest board is the last level of

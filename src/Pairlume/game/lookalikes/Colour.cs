@@ -1,4 +1,4 @@
-namespace Pairlume.AssetGen.LookAlikes;
+namespace Pairlume;
 
 /// <summary>
 /// The colour science of the look-alike check: sRGB to linear light and to CIELAB (D65), and the CIEDE2000

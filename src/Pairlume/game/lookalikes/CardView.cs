@@ -1,7 +1,7 @@
 using StbImageSharp;
 using StbImageWriteSharp;
 
-namespace Pairlume.AssetGen.LookAlikes;
+namespace Pairlume;
 
 /// <summary>
 /// A picture of a set as the smallest card shows it: fitted into its box as the board fits it, centred in a
@@ -59,10 +59,11 @@ public sealed class CardView
         return ((int)Math.Ceiling(boxes.Max(b => b.Width) - 1e-9), (int)Math.Ceiling(boxes.Max(b => b.Height) - 1e-9));
     }
 
-    public static CardView FromFile(string png, (int Width, int Height) frame)
+    /// <summary>A PNG file's picture on a face of colour <paramref name="face"/> ("#RRGGBB").</summary>
+    public static CardView FromFile(string png, (int Width, int Height) frame, string face)
     {
         var image = ImageResult.FromMemory(File.ReadAllBytes(png), StbImageSharp.ColorComponents.RedGreenBlueAlpha);
-        return FromRgba(image.Data, image.Width, image.Height, frame, Palette.Cream);
+        return FromRgba(image.Data, image.Width, image.Height, frame, face);
     }
 
     /// <summary>A picture given as 8-bit RGBA rows (sRGB, straight alpha) on a face of colour <paramref name="face"/> ("#RRGGBB").</summary>

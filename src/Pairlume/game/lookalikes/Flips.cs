@@ -1,4 +1,4 @@
-namespace Pairlume.AssetGen.LookAlikes;
+namespace Pairlume;
 
 /// <summary>Turns the pixels of a frame over as a <see cref="Flip"/> says.</summary>
 public static class Flips

@@ -1,4 +1,4 @@
-namespace Pairlume.AssetGen.LookAlikes;
+namespace Pairlume;
 
 /// <summary>
 /// Full red-green colour blindness as Machado, Oliveira and Fernandes (2009) simulate it: one 3 × 3 matrix on

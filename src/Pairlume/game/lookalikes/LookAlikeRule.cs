@@ -1,4 +1,4 @@
-namespace Pairlume.AssetGen.LookAlikes;
+namespace Pairlume;
 
 /// <summary>
 /// How the pictures of a set are compared and when two count as look-alikes.
