@@ -44,18 +44,21 @@ public static class FolderChooser
     {
         (null, null) => null,
         (_, null) => (title, cancel) => Zenity(zenity!, title, cancel),
-        _ => async (title, cancel) =>
-        {
-            try
-            {
-                return await PortalChooser.Ask(gdbus!, title, cancel);
-            }
-            catch (InvalidOperationException) when (zenity != null)
-            {
-                return await Zenity(zenity, title, cancel);
-            }
-        },
+        _ => (title, cancel) => PortalOrZenity(gdbus!, zenity, title, cancel),
     };
+
+    /// <summary>The desktop portal's chooser; zenity's where the portal does not answer and zenity is there.</summary>
+    private static async Task<string?> PortalOrZenity(string gdbus, string? zenity, string title, CancellationToken cancel)
+    {
+        try
+        {
+            return await PortalChooser.Ask(gdbus, title, cancel);
+        }
+        catch (InvalidOperationException) when (zenity != null)
+        {
+            return await Zenity(zenity, title, cancel);
+        }
+    }
 
     private static async Task<string?> Zenity(string program, string title, CancellationToken cancel)
     {
