@@ -22,7 +22,7 @@ public sealed class MonkeySoakTests
     [InlineData(SystemLanguage.English, PlatformKind.Desktop, 1334, 750, null, 5)]
     [InlineData(SystemLanguage.ChineseSimplified, PlatformKind.Android, 2340, 1080, 2200, 11)]
     [InlineData(SystemLanguage.English, PlatformKind.Android, 1280, 800, null, 3)]
-    [InlineData(SystemLanguage.ChineseSimplified, PlatformKind.Desktop, 1920, 1080, null, 8)]
+    [InlineData(SystemLanguage.ChineseSimplified, PlatformKind.Desktop, 1920, 1080, null, 9)]
     public void Random_play_on_every_screen_keeps_the_game_sound(
         SystemLanguage language, PlatformKind kind, int width, int height, int? safeWidth, int seed)
     {
