@@ -1,0 +1,10 @@
+namespace Pairlume.Tests.EndToEnd;
+
+/// <summary>
+/// Game processes, as <see cref="GameProcessCollection"/> describes them, that run beside the other three: full screen, the keyboard on a desktop, the locales and the menus' journey in a window.
+/// </summary>
+[CollectionDefinition(Name)]
+public sealed class FourthGameProcessCollection
+{
+    public const string Name = "Game processes, fourth";
+}
