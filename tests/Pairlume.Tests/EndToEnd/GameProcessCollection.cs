@@ -8,8 +8,8 @@ namespace Pairlume.Tests.EndToEnd;
 /// software OpenGL takes several cores. Each window test draws on a display of its own (<see cref="WindowDisplay"/>,
 /// or <see cref="DesktopSession"/> for a desktop with keys, pictures and a window manager), so tests in different
 /// collections never meet on a display. The five also run beside the tests that play the game in this process,
-/// with which a child process shares nothing. This one holds the scripted window runs, the executable's command
-/// line and the native build, and takes a new test unless another of the five ends sooner.
+/// with which a child process shares nothing. This one holds the scripted window runs, the keyboard on a desktop,
+/// the executable's command line and the native build, and takes a new test unless another of the five ends sooner.
 /// </summary>
 [CollectionDefinition(Name)]
 public sealed class GameProcessCollection

@@ -4,7 +4,7 @@ using System.Text;
 namespace Pairlume.Tests.EndToEnd;
 
 /// <summary>The keyboard as the X server gives it to the game's window, without a script.</summary>
-[Collection(FourthGameProcessCollection.Name)]
+[Collection(GameProcessCollection.Name)]
 public sealed class KeyboardWindowTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "pairlume-tests", Guid.NewGuid().ToString("N"));
