@@ -10,6 +10,7 @@ using Pairlume.Engine.Ui;
 
 namespace Pairlume.Engine.Tests.Hosting;
 
+[Collection(StartTraceCollection.Name)]
 public class GameLauncherTests : IDisposable
 {
     private readonly TempFolder folder = new();

@@ -4,6 +4,7 @@ using Pairlume.Engine.Ui;
 
 namespace Pairlume.Engine.Tests.Tweening;
 
+[Collection(AllocationCountCollection.Name)]
 public sealed class TweenAllocationTests
 {
     private static long BytesOverFrames(TweenStage stage, int frames)

@@ -4,6 +4,7 @@ using Pairlume.Engine.Ui;
 
 namespace Pairlume.Engine.Tests.Ui;
 
+[Collection(AllocationCountCollection.Name)]
 public class DrawListTests
 {
     [Fact]

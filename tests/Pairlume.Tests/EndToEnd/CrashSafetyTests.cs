@@ -10,7 +10,7 @@ namespace Pairlume.Tests.EndToEnd;
 /// The game's executable killed while it plays and stores results, and two of them sharing a data folder:
 /// the store must open cleanly afterwards and hold every result the game had logged as stored.
 /// </summary>
-[Collection(GameProcessCollection.Name)]
+[Collection(FifthGameProcessCollection.Name)]
 public sealed partial class CrashSafetyTests : IDisposable
 {
     private const int Kills = 50;

@@ -55,15 +55,17 @@ internal sealed class DesktopSession : IDisposable
     public ProcessStartInfo On(ProcessStartInfo info) => server.On(info);
 
     /// <summary>
-    /// Waits for a window whose name matches and returns its id. Another window that goes while xdotool looks at
-    /// the windows (BadWindow) makes it look again.
+    /// Waits for a shown window whose name matches and returns its id. Only a shown one: the game's first window,
+    /// which the graphics start on, may carry the name already, is never shown and goes at once (under load one
+    /// was found and every later look at it failed with BadWindow). Another window that goes while xdotool looks
+    /// at the windows (BadWindow) makes it look again.
     /// </summary>
     public string FindWindow(string name)
     {
         var found = "";
         Assert.True(Eventually(() =>
         {
-            found = Tool("xdotool", "search", "--sync", "--name", name).Split('\n')[0].Trim();
+            found = Tool("xdotool", "search", "--sync", "--onlyvisible", "--name", name).Split('\n')[0].Trim();
             return found.Length > 0;
         }), "no window named " + name);
         return found;

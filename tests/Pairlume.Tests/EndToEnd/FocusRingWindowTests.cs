@@ -3,7 +3,7 @@ using StbImageSharp;
 namespace Pairlume.Tests.EndToEnd;
 
 /// <summary>The focus ring in a real window: a script's keys show it, the pointer hides it.</summary>
-[Collection(GameProcessCollection.Name)]
+[Collection(ThirdGameProcessCollection.Name)]
 public sealed class FocusRingWindowTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "pairlume-tests", Guid.NewGuid().ToString("N"));

@@ -9,7 +9,7 @@ namespace Pairlume.Tests.EndToEnd;
 /// are what the X server shows in the game's window. Every picture must be the home screen whole, as the
 /// game draws it, filling the window one way: never the shifted, enlarged corner of it.
 /// </summary>
-[Collection(GameProcessCollection.Name)]
+[Collection(FourthGameProcessCollection.Name)]
 public sealed class FullScreenTests : IDisposable
 {
     private const int WindowWidth = 1334;

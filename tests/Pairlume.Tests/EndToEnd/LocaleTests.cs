@@ -4,7 +4,7 @@ namespace Pairlume.Tests.EndToEnd;
 /// The executable under every kind of locale variable: well formed, unknown, malformed, not even text. It
 /// always starts, picks its language from the variable alone and reads and writes numbers the same way.
 /// </summary>
-[Collection(GameProcessCollection.Name)]
+[Collection(FourthGameProcessCollection.Name)]
 public sealed class LocaleTests : IDisposable
 {
     private static readonly string[] LocaleVariables = ["LANGUAGE", "LC_ALL", "LC_MESSAGES", "LANG"];

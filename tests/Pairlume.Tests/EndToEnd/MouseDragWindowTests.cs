@@ -11,7 +11,7 @@ namespace Pairlume.Tests.EndToEnd;
 /// grab hand (a card not yet memorised the arrow), the closed one while pulled down, and letting go turns the
 /// cards up to be memorised.
 /// </summary>
-[Collection(GameProcessCollection.Name)]
+[Collection(SecondGameProcessCollection.Name)]
 public sealed class MouseDragWindowTests : IDisposable
 {
     private const int Width = 1334;

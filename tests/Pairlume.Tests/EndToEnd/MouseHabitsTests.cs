@@ -8,7 +8,7 @@ namespace Pairlume.Tests.EndToEnd;
 /// screen it is the arrow again, and a click there does nothing. The cursor is read from the X server
 /// (XFixes, through Python's ctypes). A press in a bar dragged onto the tile and released there is no click.
 /// </summary>
-[Collection(GameProcessCollection.Name)]
+[Collection(ThirdGameProcessCollection.Name)]
 public sealed class MouseHabitsTests : IDisposable
 {
     /// <summary>A window narrower than 4:3: the screen is 900 × 675 pixels (1000 × 750 units) between bars of 112 pixels above and below.</summary>

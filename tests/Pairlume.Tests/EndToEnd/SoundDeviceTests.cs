@@ -6,7 +6,7 @@ namespace Pairlume.Tests.EndToEnd;
 /// A window run on a machine without a sound card, made so on any machine: the game says so in one line of
 /// its own, and the sound libraries' own lines stay off the terminal.
 /// </summary>
-[Collection(GameProcessCollection.Name)]
+[Collection(ThirdGameProcessCollection.Name)]
 public sealed class SoundDeviceTests : IDisposable
 {
     /// <summary>An ALSA setup whose default device is a card that does not exist, so that alsa-lib complains.</summary>

@@ -6,7 +6,7 @@ namespace Pairlume.Tests.EndToEnd;
 /// overrides it; a kept size larger than the display opens at the default size, centred, and an asked size
 /// larger than the display opens fitted to it, its title bar on the screen.
 /// </summary>
-[Collection(GameProcessCollection.Name)]
+[Collection(ThirdGameProcessCollection.Name)]
 public sealed class WindowMemoryTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "pairlume-tests", Guid.NewGuid().ToString("N"));

@@ -4,7 +4,7 @@ using StbImageSharp;
 namespace Pairlume.Tests.Menus;
 
 /// <summary>The game's executable played by script through every screen, as a player would.</summary>
-[Collection(GameProcessCollection.Name)]
+[Collection(FourthGameProcessCollection.Name)]
 public sealed class JourneyTests : IDisposable
 {
     private const string Levels = "Canvas/Wrapper/Viewport/Content";
