@@ -6,7 +6,8 @@ namespace Pairlume;
 /// <summary>
 /// What the player's desktop asks of programs, read once as a window run starts: GNOME's
 /// <c>org.gnome.desktop.interface enable-animations</c>, through <c>gsettings</c> (an argument list, no
-/// shell, at most a second). Where it cannot be read (no gsettings, another desktop, a hung call) nothing is asked.
+/// shell, at most a second), where it may be asked (<see cref="GSettings.Available"/>). Where it cannot be read (no
+/// desktop session, no gsettings, another desktop, a hung call) nothing is asked.
 /// </summary>
 public static class DesktopPreferences
 {
@@ -22,7 +23,7 @@ public static class DesktopPreferences
     /// <summary>Reads the desktop's animation setting into <see cref="AnimationsOff"/>.</summary>
     public static void ReadDesktop()
     {
-        if (!OperatingSystem.IsLinux())
+        if (!GSettings.Available)
             return;
         var answer = SystemLauncher.Read("gsettings", ["get", "org.gnome.desktop.interface", "enable-animations"], Patience);
         AnimationsOff = ParseAnimationsOff(answer);
