@@ -5,7 +5,7 @@ namespace Pairlume.Tests.EndToEnd;
 /// animation: it runs to the end, and every picture of the window shows the screen whole, scaled evenly and
 /// centred between bars.
 /// </summary>
-[Collection(GameProcessCollection.Name)]
+[Collection(FifthGameProcessCollection.Name)]
 public sealed class WindowResizeTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "pairlume-tests", Guid.NewGuid().ToString("N"));
