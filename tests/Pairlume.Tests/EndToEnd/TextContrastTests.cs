@@ -28,7 +28,7 @@ public sealed class TextContrastTests : IDisposable
     /// <summary>The screens the script visits, each shot and dumped under its name.</summary>
     private static readonly string[] Screens =
     [
-        "single-play", "single-result", "level", "home", "double-timer", "double-play", "settings-top", "settings-bottom", "reset-panel", "symbols",
+        "single-play", "single-result", "level", "home", "records", "help", "double-timer", "double-play", "settings-top", "settings-bottom", "reset-panel", "symbols",
         "language", "about", "advert-offer",
     ];
 
@@ -56,6 +56,18 @@ public sealed class TextContrastTests : IDisposable
             wait 1.5
             shot home.png
             dump home.json
+            tap-node Canvas/Records
+            wait 1.5
+            shot records.png
+            dump records.json
+            key escape
+            wait 1.5
+            tap-node Canvas/Help
+            wait 1.5
+            shot help.png
+            dump help.json
+            key escape
+            wait 1.5
             tap-node Canvas/Double
             wait 3.5
             press 587 295
