@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Security.Cryptography;
 using System.Text;
+using Pairlume.Engine.Platform;
 
 namespace Pairlume.Testing;
 
@@ -41,7 +42,7 @@ public sealed class XServer : IDisposable
     public string Authority => Path.Combine(folder, "authority");
 
     /// <summary>Whether Xvfb is installed here.</summary>
-    public static bool Available => FindOnPath("Xvfb") != null;
+    public static bool Available => SystemLauncher.Find("Xvfb") != null;
 
     /// <summary>
     /// Starts a server with one screen of this size and 24-bit colour, and more of Xvfb's options (such as
@@ -50,7 +51,7 @@ public sealed class XServer : IDisposable
     /// </summary>
     public static XServer Start(int width, int height, params string[] options)
     {
-        var program = FindOnPath("Xvfb") ?? throw new InvalidOperationException("Xvfb is not installed");
+        var program = SystemLauncher.Find("Xvfb") ?? throw new InvalidOperationException("Xvfb is not installed");
         var folder = Directory.CreateTempSubdirectory("pairlume-x-").FullName;
         WriteAuthority(Path.Combine(folder, "authority"));
         var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -117,10 +118,4 @@ public sealed class XServer : IDisposable
         // The folder is the user's alone (a temporary subfolder is made so), and so is the key in it.
         File.WriteAllBytes(file, stream.ToArray());
     }
-
-    private static string? FindOnPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "")
-        .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-        .Select(dir => Path.Combine(dir, program))
-        .FirstOrDefault(File.Exists);
 }

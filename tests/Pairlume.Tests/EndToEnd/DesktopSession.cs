@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using Pairlume.Engine.Platform;
 
 namespace Pairlume.Tests.EndToEnd;
 
@@ -36,7 +37,7 @@ internal sealed class DesktopSession : IDisposable
     /// <summary>A desktop of another size, its X server started with more of Xvfb's options.</summary>
     public static DesktopSession Start(int width, int height, string[] serverOptions, bool windowManager, params string[] alsoNeeded)
     {
-        var missing = new[] { "Xvfb", "xdotool", "import", "openbox", "xprop" }.Concat(alsoNeeded).Where(p => !OnPath(p)).ToList();
+        var missing = new[] { "Xvfb", "xdotool", "import", "openbox", "xprop" }.Concat(alsoNeeded).Where(p => SystemLauncher.Find(p) == null).ToList();
         if (missing.Count > 0)
         {
             var reason = "no desktop to test on: missing " + string.Join(", ", missing);
@@ -198,8 +199,4 @@ internal sealed class DesktopSession : IDisposable
         lock (said)
             said.AppendLine(line);
     }
-
-    private static bool OnPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-            .Any(dir => File.Exists(Path.Combine(dir, program)));
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Pairlume.Engine.Platform;
 
 namespace Pairlume.Tests.EndToEnd;
 
@@ -25,7 +26,7 @@ public sealed class NativeBuild : IDisposable
     {
         if (Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } given)
             return given;
-        if (!OperatingSystem.IsLinux() || FindOnPath("clang") == null)
+        if (!OperatingSystem.IsLinux() || SystemLauncher.Find("clang") == null)
         {
             const string reason = "no native build: it is made on Linux with clang (and zlib1g-dev) installed";
             if (Environment.GetEnvironmentVariable("CI") == "true")
@@ -79,10 +80,4 @@ public sealed class NativeBuild : IDisposable
 
         throw new DirectoryNotFoundException("No Pairlume.slnx above " + AppContext.BaseDirectory);
     }
-
-    private static string? FindOnPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "")
-        .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-        .Select(dir => Path.Combine(dir, program))
-        .FirstOrDefault(File.Exists);
 }
