@@ -22,15 +22,16 @@ public static class LevelStart
 
     /// <summary>
     /// The level a player goes on with at the current pair size: the highest open one, or below it the highest
-    /// that the chosen set has pictures enough for.
+    /// that the chosen set has pictures enough for; null when the set has too few for any (the player's own
+    /// pictures, fewer kinds than the first level's groups).
     /// </summary>
-    public static GameConfig NextOpen()
+    public static GameConfig? NextOpen()
     {
         var pairSize = SaveData.GetPairSizeSetting();
         var level = Math.Min(SaveData.GetUnlockLevel(pairSize), Config.Levels[pairSize]);
         while (level > 1 && MyPictures.Missing(level + 1) > 0)
             level--;
-        return For(pairSize, level);
+        return MyPictures.Missing(level + 1) > 0 ? null : For(pairSize, level);
     }
 
     /// <summary>Plays <paramref name="config"/> after the fade.</summary>

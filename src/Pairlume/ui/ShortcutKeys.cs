@@ -44,7 +44,8 @@ public sealed class ShortcutKeys : Component
                 FadeTransition.Initialize().LoadScene(Runtime.Current.Stage.SceneName);
                 break;
             default:
-                LevelStart.Play(LevelStart.NextOpen());
+                if (LevelStart.NextOpen() is { } level)
+                    LevelStart.Play(level);
                 break;
         }
     }

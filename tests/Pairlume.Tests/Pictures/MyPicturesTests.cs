@@ -1,7 +1,9 @@
 using Pairlume.Engine.Hosting.Headless;
+using Pairlume.Engine.Input;
 using Pairlume.Engine.Storage;
 using Pairlume.Engine.Ui;
 using Pairlume.Tests.Menus;
+using Pairlume.Tests.Support;
 
 namespace Pairlume.Tests.Pictures;
 
@@ -89,6 +91,32 @@ public class MyPicturesTests
         var said = "";
         host.Runtime.RunAsCurrent(() => said = CardSpeech.NameOf(MyPictures.Item(GameLanguage.English)!.Value, board, 0));
         Assert.Matches(@"^picture [1-4]$", said);
+    }
+
+    /// <summary>Ctrl+N starts the highest open level the set has pictures for, and nothing when it has too few for the first.</summary>
+    [Theory]
+    [InlineData(4, 3)]
+    [InlineData(1, null)]
+    public void Ctrl_n_starts_only_a_level_the_set_has_pictures_for(int kinds, int? level)
+    {
+        using var folder = new TempFolder();
+        var host = Game(folder, out _, realGames: true);
+        Install(host, folder, Photos(folder, kinds));
+        host.Store.SetInt("2_unlock_level", 15);
+        host.Open(nameof(HomeScene));
+        var loads = host.Stage.LoadCount;
+
+        host.Keys(Key.CtrlN);
+        if (level is { } started)
+        {
+            host.WaitForScreen(loads, "Ctrl+N to start a level");
+            Assert.Equal((nameof(SingleScene), started, false), (host.Stage.SceneName, Global.gameConfig!.level, Global.gameConfig.nextable));
+        }
+        else
+        {
+            host.StepSeconds(1);
+            Assert.Equal((nameof(HomeScene), loads), (host.Stage.SceneName, host.Stage.LoadCount));
+        }
     }
 
     [Fact]
