@@ -40,12 +40,7 @@ public sealed class RecordsScene : Component
         greyStar = Runtime.Assets.LoadSprite("Images/grey-star");
         goldStar = Runtime.Assets.LoadSprite("Images/gold-star");
 
-        var list = new Node("Records");
-        Utils.SetParent(list, Node);
-        var scroll = list.AddComponent<ScrollView>();
-        scroll.width = Width;
-        scroll.height = Env.ScreenHeight;
-        scroll.horizontal = false;
+        var scroll = Common.AddVerticalScroll(Node, "Records", Width, Env.ScreenHeight);
 
         var content = new Node("Content");
         Utils.SetSize(content, Width, -1);

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Pairlume.Engine;
 using Pairlume.Engine.Scene;
-using Pairlume.Engine.Ui;
 
 namespace Pairlume;
 
@@ -24,19 +21,8 @@ public sealed partial class SettingScene
     private RadioGroup AddOnOffRow(Node content, string key, string name, bool on, Action<bool> set)
     {
         var row = AddSettingItem(content, Localization.Value(key), false, false);
-        var line = Utils.CreateImageFromColor("SplitLine", Rgba.Black, contentWidth, 2);
-        Utils.SetParent(line, row);
-        line.LocalPosition = new Vector3(0, 40, 0);
-
-        var node = new Node(name);
-        Utils.SetParent(node, row);
-        var options = node.AddComponent<RadioGroup>();
-        options.options = new[] { new RadioOption(LookOn, Localization.Value("sound_on")), new RadioOption(LookOff, Localization.Value("sound_off")) };
-        options.selected = on ? LookOn : LookOff;
-        options.width = 100;
-        options.onSelect = id => set(id == LookOn);
-        node.LocalPosition = new Vector3(contentWidth * 0.5f - 100 * 2 * 0.5f, 0, 0);
-        return options;
+        AddTopLine(row, contentWidth);
+        return AddChoices(row, name, OnOff(LookOn, LookOff), on ? LookOn : LookOff, ShortOptionWidth, contentWidth, id => set(id == LookOn));
     }
 
     /// <summary>Stores the choice and builds this screen again in the new colours.</summary>

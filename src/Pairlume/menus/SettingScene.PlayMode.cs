@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pairlume.Engine;
 using Pairlume.Engine.Scene;
 using Pairlume.Engine.Ui;
 
@@ -26,28 +25,18 @@ public sealed partial class SettingScene
     /// </summary>
     private void AddPlayModeRow(Node row)
     {
-        var line = Utils.CreateImageFromColor("SplitLine", Rgba.Black, contentWidth, 2);
-        Utils.SetParent(line, row);
-        line.LocalPosition = new Vector3(0, 40, 0);
-
-        var options = new Node("PlayModeOptions");
-        Utils.SetParent(options, row);
-        playModeOptions = options.AddComponent<RadioGroup>();
-        playModeOptions.options = new[]
+        AddTopLine(row, contentWidth);
+        var options = new[]
         {
             new RadioOption((int)PlayMode.Pictures, Localization.Value("play_pictures")),
             new RadioOption((int)PlayMode.PictureAndWord, Localization.Value("play_picture_word")),
         };
-        var title = row.FindChild("Title")!.Require<Text>().PreferredSize.X;
-        var width = Math.Min(PlayModeOptionWidth, (contentWidth - title - PlayModeTitleGap) / playModeOptions.options.Length);
-        playModeOptions.selected = (int)PlayModeSetting.Get();
-        playModeOptions.width = width;
-        playModeOptions.onSelect = id =>
+        var width = FittedOptionWidth(row, PlayModeOptionWidth, PlayModeTitleGap, options.Length);
+        playModeOptions = AddChoices(row, "PlayModeOptions", options, (int)PlayModeSetting.Get(), width, contentWidth, id =>
         {
             PlayModeSetting.Set((PlayMode)id);
             ShowPairSizes();
-        };
-        options.LocalPosition = new Vector3(contentWidth * 0.5f - width * playModeOptions.options.Length * 0.5f, 0, 0);
+        });
     }
 
     /// <summary>Builds the pair size choices again for the way to play chosen now.</summary>

@@ -65,12 +65,7 @@ public sealed partial class SettingScene : Component
         Common.AddBackButton(Node, nameof(HomeScene));
         arrowRightSprite = Runtime.Assets.LoadSprite("Images/arrow-right");
 
-        var list = new Node("ScrollContent");
-        Utils.SetParent(list, Node);
-        var scroll = list.AddComponent<ScrollView>();
-        scroll.width = contentWidth;
-        scroll.height = Env.ScreenHeight;
-        scroll.horizontal = false;
+        var scroll = Common.AddVerticalScroll(Node, "ScrollContent", contentWidth, Env.ScreenHeight);
 
         var content = new Node("Content");
         Utils.SetSize(content, contentWidth, -1);
@@ -179,15 +174,8 @@ public sealed partial class SettingScene : Component
     /// <summary>The pair sizes of the way to play chosen; with a picture and its name only 2, and a note that says so.</summary>
     private void AddPairSizeRow(Node row)
     {
-        var options = new Node("PairSizeOptions");
-        Utils.SetParent(options, row);
-        pairSizeOptions = options.AddComponent<RadioGroup>();
-        pairSizeOptions.options = PairSizeChoices();
-        pairSizeOptions.selected = SaveData.GetPairSizeSetting();
-        pairSizeOptions.width = 100;
-        pairSizeOptions.onSelect = SaveData.SetPairSizeSetting;
-        options.LocalPosition = new Vector3(contentWidth * 0.5f - 100 * pairSizeOptions.options.Length * 0.5f, 0, 0);
-        AddPairSizeNote(row, 100 * pairSizeOptions.options.Length);
+        pairSizeOptions = AddChoices(row, "PairSizeOptions", PairSizeChoices(), SaveData.GetPairSizeSetting(), ShortOptionWidth, contentWidth, SaveData.SetPairSizeSetting);
+        AddPairSizeNote(row, ShortOptionWidth * pairSizeOptions.options.Length);
     }
 
     /// <summary>
@@ -197,18 +185,8 @@ public sealed partial class SettingScene : Component
     /// </summary>
     private void AddSoundRow(Node row)
     {
-        var line = Utils.CreateImageFromColor("SplitLine", Rgba.Black, contentWidth, 2);
-        Utils.SetParent(line, row);
-        line.LocalPosition = new Vector3(0, 40, 0);
-
-        var options = new Node("SoundOptions");
-        Utils.SetParent(options, row);
-        soundOptions = options.AddComponent<RadioGroup>();
-        soundOptions.options = new[] { new RadioOption(SoundOn, Localization.Value("sound_on")), new RadioOption(SoundOff, Localization.Value("sound_off")) };
-        soundOptions.selected = SoundOption();
-        soundOptions.width = 100;
-        soundOptions.onSelect = id => SoundSwitch.Set(id == SoundOn);
-        options.LocalPosition = new Vector3(contentWidth * 0.5f - 100 * 2 * 0.5f, 0, 0);
+        AddTopLine(row, contentWidth);
+        soundOptions = AddChoices(row, "SoundOptions", OnOff(SoundOn, SoundOff), SoundOption(), ShortOptionWidth, contentWidth, id => SoundSwitch.Set(id == SoundOn));
         if (Node.GetComponent<SoundSwitch>() is { } sound)
             sound.onChange = _ => soundOptions.selected = SoundOption();
     }
@@ -218,22 +196,15 @@ public sealed partial class SettingScene : Component
     /// <summary>Who plays second in a two-player game: a person, or the computer at one of three strengths.</summary>
     private void AddPlayer2Row(Node row)
     {
-        var options = new Node("Player2Options");
-        Utils.SetParent(options, row);
-        player2Options = options.AddComponent<RadioGroup>();
-        player2Options.options = new[]
+        var options = new[]
         {
             new RadioOption((int)Opponent.Person, Localization.Value("player2_person")),
             new RadioOption((int)Opponent.Easy, Localization.Value("player2_easy")),
             new RadioOption((int)Opponent.Normal, Localization.Value("player2_normal")),
             new RadioOption((int)Opponent.Hard, Localization.Value("player2_hard")),
         };
-        var title = row.FindChild("Title")!.Require<Text>().PreferredSize.X;
-        var width = Math.Min(Player2OptionWidth, (contentWidth - title - Player2TitleGap) / player2Options.options.Length);
-        player2Options.selected = (int)SaveData.GetPlayer2Setting();
-        player2Options.width = width;
-        player2Options.onSelect = SaveData.SetPlayer2Setting;
-        options.LocalPosition = new Vector3(contentWidth * 0.5f - width * player2Options.options.Length * 0.5f, 0, 0);
+        var width = FittedOptionWidth(row, Player2OptionWidth, Player2TitleGap, options.Length);
+        player2Options = AddChoices(row, "Player2Options", options, (int)SaveData.GetPlayer2Setting(), width, contentWidth, SaveData.SetPlayer2Setting);
     }
 
     private void CreateResetModal()

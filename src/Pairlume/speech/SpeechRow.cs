@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pairlume.Engine;
 using Pairlume.Engine.Scene;
 
@@ -12,22 +11,12 @@ public static class SpeechRow
 {
     private const int On = 1;
     private const int Off = 0;
-    private const float OptionWidth = 100;
 
     /// <summary>The row's choices, with a line along its top edge that parts it from the sound's row.</summary>
     public static RadioGroup Add(Node row, float contentWidth, Alert alert)
     {
-        var line = Utils.CreateImageFromColor("SplitLine", Rgba.Black, contentWidth, 2);
-        Utils.SetParent(line, row);
-        line.LocalPosition = new Vector3(0, 40, 0);
-
-        var options = new Node("SpeechOptions");
-        Utils.SetParent(options, row);
-        var group = options.AddComponent<RadioGroup>();
-        group.options = new[] { new RadioOption(On, Localization.Value("sound_on")), new RadioOption(Off, Localization.Value("sound_off")) };
-        group.selected = Selected();
-        group.width = OptionWidth;
-        group.onSelect = id =>
+        SettingScene.AddTopLine(row, contentWidth);
+        return SettingScene.AddChoices(row, "SpeechOptions", SettingScene.OnOff(On, Off), Selected(), SettingScene.ShortOptionWidth, contentWidth, id =>
         {
             SpeechSetting.Set(id == On);
             if (id != On)
@@ -36,9 +25,7 @@ public static class SpeechRow
                 Narrator.Say(Localization.Value("say_speech_on"));
             else
                 alert.Info(Localization.Value("speech_unavailable"), null);
-        };
-        options.LocalPosition = new Vector3(contentWidth * 0.5f - OptionWidth * 2 * 0.5f, 0, 0);
-        return group;
+        });
     }
 
     /// <summary>The option the setting in force stands for, read from the store again (as after a reset).</summary>
