@@ -182,24 +182,11 @@ public static partial class Common
         return new AvailableLayout(r, c, new Vector2(w, w / Config.CardRatio), GapShare * w, content, content.X * content.Y);
     }
 
-    /// <summary>The folder and last picture number of the stored symbol set, or of the first set when none has its id.</summary>
-    internal static (string Path, int Index) ChosenSymbolSet()
-    {
-        var set = ChosenSet();
-        return (set.path, set.index);
-    }
-
-    /// <summary>The stored symbol set, or the first set when none has its id.</summary>
+    /// <summary>The stored symbol set, or the first set when none has its id (as <see cref="SaveData.GetSymbolSetting"/> says).</summary>
     public static SymbolItem ChosenSet()
     {
         var id = SaveData.GetSymbolSetting();
-        foreach (var set in Config.Symbols)
-        {
-            if (set.id == id)
-                return set;
-        }
-
-        return Config.Symbols[0];
+        return Config.Symbols.First(set => set.id == id);
     }
 
     private static Card[] BuildBoard(AvailableLayout layout, int[] values, Func<int, float, float, Node> face, Sprite down, Node transform)

@@ -51,11 +51,10 @@ public sealed class RecordsScene : Component
         AddHeading(content, Localization.Value("records_daily"));
         AddDailyStrip(content);
 
-        var (mode, pairSize, setId) = (PlayModeSetting.Get(), SaveData.GetPairSizeSetting(), SaveData.GetSymbolSetting());
-        var setName = Config.Symbols.First(s => s.id == setId).name;
-        AddHeading(content, setName + " · " + Localization.Value("setting_pair_size") + " " + pairSize.ToString(CultureInfo.InvariantCulture));
+        var (mode, pairSize, set) = (PlayModeSetting.Get(), SaveData.GetPairSizeSetting(), Common.ChosenSet());
+        AddHeading(content, set.name + " · " + Localization.Value("setting_pair_size") + " " + pairSize.ToString(CultureInfo.InvariantCulture));
         for (var level = 1; level <= Config.Levels[pairSize]; level++)
-            AddLevelRow(content, level, LevelRecords.Games(LevelRecords.Key(mode, pairSize, setId, level)));
+            AddLevelRow(content, level, LevelRecords.Games(LevelRecords.Key(mode, pairSize, set.id, level)));
 
         var height = 2 * ListPadding + 2 * RowHeight * 0.6f + StripHeight + Config.Levels[pairSize] * RowHeight;
         scroll.contentPosition = ScrollView.TopOf(Env.ScreenHeight, height);

@@ -30,7 +30,7 @@ internal sealed class ModelDeck
     private static ModelDeck Read()
     {
         var host = TestGame.Create(1334, 750);
-        var (path, index) = Common.ChosenSymbolSet();
-        return new ModelDeck(index, LookAlikeGroups.Load(host.Runtime.Assets, path, index + 1), Config.MaxPairs);
+        var set = Common.ChosenSet();
+        return new ModelDeck(set.index, LookAlikeGroups.Load(host.Runtime.Assets, set.path, set.index + 1), Config.MaxPairs);
     }
 }
