@@ -42,11 +42,7 @@ public sealed class RecordsScene : Component
 
         var scroll = Common.AddVerticalScroll(Node, "Records", Width, Env.ScreenHeight);
 
-        var content = new Node("Content");
-        Utils.SetSize(content, Width, -1);
-        content.AddComponent<VerticalLayout>().Padding = new Padding(0, 0, ListPadding, ListPadding);
-        content.AddComponent<SizeFitter>().Vertical = FitMode.Preferred;
-        scroll.content = content;
+        var content = Common.AddRowList(scroll, Width, ListPadding);
 
         AddHeading(content, Localization.Value("records_daily"));
         AddDailyStrip(content);

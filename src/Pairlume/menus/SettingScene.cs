@@ -67,11 +67,7 @@ public sealed partial class SettingScene : Component
 
         var scroll = Common.AddVerticalScroll(Node, "ScrollContent", contentWidth, Env.ScreenHeight);
 
-        var content = new Node("Content");
-        Utils.SetSize(content, contentWidth, -1);
-        content.AddComponent<VerticalLayout>().Padding = new Padding(0, 0, ListPadding, ListPadding);
-        content.AddComponent<SizeFitter>().Vertical = FitMode.Preferred;
-        scroll.content = content;
+        var content = Common.AddRowList(scroll, contentWidth, ListPadding);
 
         pairSizeRow = AddSettingItem(content, Localization.Value("setting_pair_size"), false, true);
         AddPairSizeRow(pairSizeRow);

@@ -52,6 +52,20 @@ public static partial class Common
     }
 
     /// <summary>
+    /// The content of <paramref name="scroll"/> as a column of rows, <paramref name="width"/> wide and as tall as its
+    /// rows with <paramref name="padding"/> above the first and below the last; the rows go under the node returned.
+    /// </summary>
+    public static Node AddRowList(ScrollView scroll, float width, int padding)
+    {
+        var content = new Node("Content");
+        Utils.SetSize(content, width, -1);
+        content.AddComponent<VerticalLayout>().Padding = new Padding(0, 0, padding, padding);
+        content.AddComponent<SizeFitter>().Vertical = FitMode.Preferred;
+        scroll.content = content;
+        return content;
+    }
+
+    /// <summary>
     /// The back icon in the top-left corner of the safe area; a tap fades to <paramref name="backScene"/>. It is
     /// the screen's back control: Back (Escape on the desktop) does what a tap on it does.
     /// </summary>
